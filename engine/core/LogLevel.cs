@@ -1,0 +1,3 @@
+namespace SchoolGame.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }
