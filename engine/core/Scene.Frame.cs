@@ -1,0 +1,116 @@
+namespace SchoolGame.Engine;
+
+public sealed partial class Scene
+{
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        // Starts may add components; those wait for the next flush.
+        _starting.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _starting)
+        {
+            if (c.Started || !c.IsLive) continue;
+            c.Started = true;
+            c.Start();
+        }
+        _starting.Clear();
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int count = _fixed.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _fixed[i];
+            if (c.IsLive && c.Started) c.FixedUpdate();
+        }
+        foreach (var s in _systems) s.AfterFixedStep();
+    }
+
+    internal void RunUpdate()
+    {
+        int count = _update.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _update[i];
+            if (c.IsLive && c.Started) c.Update();
+        }
+        foreach (var s in _systems) s.Update();
+    }
+
+    internal void RunLateUpdate()
+    {
+        int count = _late.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _late[i];
+            if (c.IsLive && c.Started) c.LateUpdate();
+        }
+        foreach (var s in _systems) s.LateUpdate();
+    }
+
+    /// <summary>Applies the destroys requested during the frame. Returns true if any happened.</summary>
+    internal void EndFrame()
+    {
+        // A destroy callback may destroy more objects: keep going until the queue is empty.
+        for (int i = 0; i < _pendingDestroy.Count; i++) _pendingDestroy[i].DestroyNow();
+        _pendingDestroy.Clear();
+        if (_componentsRemoved)
+        {
+            _componentsRemoved = false;
+            _fixed.RemoveAll(static c => c.Destroyed);
+            _update.RemoveAll(static c => c.Destroyed);
+            _late.RemoveAll(static c => c.Destroyed);
+            _pendingStart.RemoveAll(static c => c.Destroyed);
+        }
+        foreach (var s in _systems) s.EndFrame();
+    }
+
+    internal void Broadcast(Action<Component> call)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var components = _all[i].Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j].IsLive) call(components[j]);
+        }
+    }
+
+    /// <summary>Destroys every object that does not survive a reload; returns the survivors.</summary>
+    internal void Unload(List<SceneObject> survivors)
+    {
+        foreach (var r in _roots)
+            if (r.SurvivesReload) survivors.Add(r);
+        for (int i = _roots.Count - 1; i >= 0; i--)
+            if (!_roots[i].SurvivesReload) _roots[i].DestroyNow();
+        foreach (var s in _systems) s.OnUnload();
+        foreach (var survivor in survivors) DetachSurvivor(survivor);
+    }
+
+    internal void DestroyAll()
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].DestroyNow();
+        foreach (var s in _systems) s.OnUnload();
+    }
+
+    private void DetachSurvivor(SceneObject obj)
+    {
+        _all.Remove(obj);
+        _roots.Remove(obj);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) DetachSurvivor(obj.Transform.GetChild(i).SceneObject);
+    }
+
+    internal void Adopt(SceneObject obj, bool isRoot)
+    {
+        obj.Scene = this;
+        _all.Add(obj);
+        if (isRoot) _roots.Add(obj);
+        foreach (var c in obj.Components)
+        {
+            Register(c);
+            if (c.IsLive && !c.Started) ScheduleStart(c);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Adopt(obj.Transform.GetChild(i).SceneObject, false);
+    }
+}

@@ -1,0 +1,16 @@
+namespace SchoolGame.Engine.Rendering;
+
+/// <summary>The live renderers and labels of a scene, in the order they were enabled; the host draws these.</summary>
+public sealed class RenderRegistry : SceneSystem
+{
+    private readonly List<MeshRenderer> _meshes = new();
+    private readonly List<TextLabel> _labels = new();
+
+    public IReadOnlyList<MeshRenderer> Meshes => _meshes;
+    public IReadOnlyList<TextLabel> Labels => _labels;
+
+    internal void Add(MeshRenderer r) => _meshes.Add(r);
+    internal void Remove(MeshRenderer r) => _meshes.Remove(r);
+    internal void Add(TextLabel l) => _labels.Add(l);
+    internal void Remove(TextLabel l) => _labels.Remove(l);
+}
