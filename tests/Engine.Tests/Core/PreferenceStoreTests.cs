@@ -1,0 +1,68 @@
+using SchoolGame.Engine.IO;
+
+namespace SchoolGame.Engine.Tests.Core;
+
+public class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+    private string PrefsPath => Path.Combine(_dir, "preferences.json");
+
+    public PreferenceStoreTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void Values_survive_a_save_and_reload_by_type()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("Cash", 1200);
+        store.SetFloat("Volume", 0.25f);
+        store.SetString("Name", "Ünïcode ✓");
+        store.SetInt("Gone", 1);
+        store.DeleteKey("Gone");
+        store.Save();
+
+        var again = new PreferenceStore(PrefsPath);
+        Assert.Equal(1200, again.GetInt("Cash"));
+        Assert.Equal(0.25f, again.GetFloat("Volume"));
+        Assert.Equal("Ünïcode ✓", again.GetString("Name"));
+        Assert.False(again.HasKey("Gone"));
+        Assert.Equal(7, again.GetInt("Missing", 7));
+        Assert.Equal(7, again.GetInt("Name", 7)); // wrong type reads the default
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("")]
+    public void A_damaged_file_yields_defaults_and_is_kept_aside(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var warnings = new List<string>();
+        void Capture(LogLevel l, string m) { if (l == LogLevel.Warning) warnings.Add(m); }
+        Log.LineWritten += Capture;
+        try
+        {
+            var store = new PreferenceStore(PrefsPath);
+            Assert.False(store.HasKey("Cash"));
+            Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
+            Assert.Contains(warnings, w => w.Contains(PrefsPath) && w.Contains(".corrupt"));
+            store.SetInt("Cash", 5);
+            store.Save();
+            Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("Cash"));
+        }
+        finally { Log.LineWritten -= Capture; }
+    }
+
+    [Fact]
+    public void Runtime_saves_preferences_on_pause_and_quit()
+    {
+        using var t = new TestHost();
+        t.Runtime.Preferences.SetInt("A", 1);
+        t.Runtime.SetPaused(true);
+        Assert.Equal(1, new PreferenceStore(t.Runtime.Preferences.Path).GetInt("A"));
+        t.Runtime.Preferences.SetInt("A", 2);
+        t.Runtime.Quit();
+        Assert.Equal(2, new PreferenceStore(t.Runtime.Preferences.Path).GetInt("A"));
+    }
+}
