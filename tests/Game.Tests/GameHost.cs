@@ -34,6 +34,7 @@ public sealed class GameHost : IDisposable
         if (SplashScreenManager.isLoading && SplashScreenManager.Instance != null)
         {
             SplashScreenManager.DataManagerUpdated = static () => true;
+            SplashScreenManager.Instance.splashTime = Math.Min(SplashScreenManager.Instance.splashTime, 1f);
             Host.StepUntil(static () => !SplashScreenManager.isLoading, 5000);
         }
         SplashScreenManager.DataManagerUpdated = null;
