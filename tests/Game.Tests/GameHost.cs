@@ -1,0 +1,45 @@
+using SchoolGame.AddOns;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Hosting;
+
+namespace SchoolGame.Game.Tests;
+
+/// <summary>
+/// A headless host in a temporary data folder with the game's ambient services bound to it. Disposing it
+/// finishes a splash that is still up, so the loading flag never leaks into the next test.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost(Folder, seed, frameTime);
+        SplashScreenManager.DataManagerUpdated = null;
+        Extensions.Flights = null;
+        Extensions.MainCamera = null;
+        AmbientServices.Bind(Host.Runtime);
+        Host.Load("Test", build ?? (_ => { }));
+    }
+
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public Scene Scene => Host.Scene;
+
+    public void StepFrames(int frames) => Host.StepFrames(frames);
+
+    public void Dispose()
+    {
+        if (SplashScreenManager.isLoading && SplashScreenManager.Instance != null)
+        {
+            SplashScreenManager.DataManagerUpdated = static () => true;
+            SplashScreenManager.Instance.splashTime = Math.Min(SplashScreenManager.Instance.splashTime, 1f);
+            Host.StepUntil(static () => !SplashScreenManager.isLoading, 5000);
+        }
+        SplashScreenManager.DataManagerUpdated = null;
+        Extensions.Flights = null;
+        Extensions.MainCamera = null;
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
