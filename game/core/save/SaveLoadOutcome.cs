@@ -1,0 +1,14 @@
+namespace SchoolGame.Core;
+
+/// <summary>Where a loaded school came from.</summary>
+public enum SaveLoadOutcome
+{
+    /// <summary>No save file: the zeroed record of a new school.</summary>
+    NoSaveFile,
+    /// <summary>The save file read cleanly.</summary>
+    Loaded,
+    /// <summary>The save file was damaged and kept aside; the backup read cleanly.</summary>
+    RestoredFromBackup,
+    /// <summary>Neither the save file nor its backup read; both are kept aside and a new school starts.</summary>
+    DamagedStartedNew,
+}
