@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Formats.Nrbf;
 
 namespace SchoolGame.Core;
@@ -14,12 +15,51 @@ public static partial class SchoolRecordReader
     public static School Read(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes, writable: false);
-        SerializationRecord root = NrbfDecoder.Decode(stream, options: null, leaveOpen: true);
+        SerializationRecord root = NrbfDecoder.Decode(stream, out var records, options: null, leaveOpen: true);
         if (stream.Position != stream.Length)
             throw new InvalidDataException($"{stream.Length - stream.Position} bytes after the end of the stream");
+        // The decoder skips these; a flipped bit in either would otherwise load a different school.
+        if (BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(5)) != -1)
+            throw new InvalidDataException("The header id is not -1");
+        if (CountReachable(root) != CountObjects(records))
+            throw new InvalidDataException("The stream holds records that the root does not reach");
         if (root is not ClassRecord school || school.TypeName.FullName != "School")
             throw new InvalidDataException($"The root is {root.TypeName.FullName}, not School");
         return ReadSchool(school);
+    }
+
+    private static int CountObjects(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
+    {
+        int count = 0;
+        foreach (var record in records.Values)
+            if (record.RecordType != SerializationRecordType.BinaryLibrary) count++;
+        return count;
+    }
+
+    /// <summary>Walks every member and element from the root, without recursion so a deep stream cannot
+    /// exhaust the stack.</summary>
+    private static int CountReachable(SerializationRecord root)
+    {
+        var seen = new HashSet<SerializationRecordId>();
+        var pending = new Stack<SerializationRecord>();
+        pending.Push(root);
+        while (pending.Count > 0)
+        {
+            SerializationRecord record = pending.Pop();
+            if (!seen.Add(record.Id)) continue;
+            switch (record)
+            {
+                case ClassRecord c:
+                    foreach (string name in c.MemberNames)
+                        if (c.GetRawValue(name) is SerializationRecord member) pending.Push(member);
+                    break;
+                case SZArrayRecord<SerializationRecord> array:
+                    foreach (SerializationRecord? item in array.GetArray())
+                        if (item != null) pending.Push(item);
+                    break;
+            }
+        }
+        return seen.Count;
     }
 
     private static byte Byte(ClassRecord r, string name) => r.HasMember(name) ? r.GetByte(name) : (byte)0;
