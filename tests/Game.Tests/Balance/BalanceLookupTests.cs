@@ -165,3 +165,31 @@ public sealed class BalanceLookupTests : IDisposable
 
 [CollectionDefinition(nameof(ClassroomLimitCollection), DisableParallelization = true)]
 public sealed class ClassroomLimitCollection;
+
+[Collection(nameof(ClassroomLimitCollection))]
+public class MaximumUpgradeableLevelTests
+{
+    [Fact]
+    public void Each_kind_takes_the_price_count_of_its_first_record()
+    {
+        byte saved = Classroom.MaximumUpgradeableLevel;
+        try
+        {
+            string path = Path.Combine(BalanceTableImport.DefaultFolder, EconomyVariants.JsonFileName(0));
+            Pricings pricings = BalanceTableImport.ReadFile(path).pricings;
+            pricings.librarianPricing.pricingRecord = new PricingRecord { pricingLevels = [1, 2] };
+            pricings.toiletPricing.pricingRecords[0] = new PricingRecord { pricingLevels = [5, 6, 7, 8] };
+
+            pricings.SetMaximumUpgradeableLevels();
+
+            Assert.Equal(3, Classroom.MaximumUpgradeableLevel);
+            Assert.Equal(2, Librarian.MaximumUpgradeableLevel);
+            Assert.Equal(4, Toilet.MaximumUpgradeableLevel);
+            Assert.Equal(1, Department.MaximumUpgradeableLevel);
+        }
+        finally
+        {
+            Classroom.MaximumUpgradeableLevel = saved;
+        }
+    }
+}
