@@ -47,22 +47,30 @@ public sealed class SaveFile
         }
     }
 
-    /// <summary>Reads the school; always completes with some record. No file gives the zeroed record.</summary>
+    /// <summary>Reads the school; always completes with some record. No file and no backup give the zeroed record.</summary>
     public SaveLoadResult Load()
     {
-        if (!File.Exists(Path)) return new SaveLoadResult(default, SaveLoadOutcome.NoSaveFile, null);
+        School school;
+        string? keptAt = null;
+        bool mainExists = File.Exists(Path);
+        if (mainExists)
+        {
+            if (TryRead(Path, out school)) return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null);
+            keptAt = KeepAside(Path);
+        }
 
-        if (TryRead(Path, out School school)) return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null);
-        string? keptAt = KeepAside(Path);
-
+        // Also when the file is missing: the backup may be the only copy left, and two saves of a new
+        // school would rotate it away.
         if (File.Exists(BackupPath))
         {
             if (TryRead(BackupPath, out school))
-                return new SaveLoadResult(school, SaveLoadOutcome.RestoredFromBackup, keptAt);
+                return new SaveLoadResult(school,
+                    mainExists ? SaveLoadOutcome.RestoredFromBackup : SaveLoadOutcome.RestoredMissingFromBackup, keptAt);
             // A later save would rotate the damaged backup away; keep it too.
             KeepAside(BackupPath);
+            return new SaveLoadResult(default, SaveLoadOutcome.DamagedStartedNew, keptAt);
         }
-        return new SaveLoadResult(default, SaveLoadOutcome.DamagedStartedNew, keptAt);
+        return new SaveLoadResult(default, mainExists ? SaveLoadOutcome.DamagedStartedNew : SaveLoadOutcome.NoSaveFile, keptAt);
     }
 
     private static bool TryRead(string path, out School school)

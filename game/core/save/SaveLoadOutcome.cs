@@ -9,6 +9,9 @@ public enum SaveLoadOutcome
     Loaded,
     /// <summary>The save file was damaged and kept aside; the backup read cleanly.</summary>
     RestoredFromBackup,
+    /// <summary>The save file was missing but a backup was there (a run that restored from it ended before its
+    /// first save); the backup read cleanly.</summary>
+    RestoredMissingFromBackup,
     /// <summary>Neither the save file nor its backup read; both are kept aside and a new school starts.</summary>
     DamagedStartedNew,
 }

@@ -145,6 +145,20 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_restored_and_ended_before_saving_restores_again()
+    {
+        _file.Save(SchoolSamples.Mixed());
+        _file.Save(SchoolSamples.Realistic());
+        File.WriteAllBytes(_file.Path, [7]);
+        Assert.Equal(SaveLoadOutcome.RestoredFromBackup, _file.Load().Outcome);
+
+        SaveLoadResult next = _file.Load(); // no save happened in between: only the backup is left
+
+        Assert.Equal(SaveLoadOutcome.RestoredMissingFromBackup, next.Outcome);
+        Assert.Equivalent(SchoolSamples.Mixed(), next.School, strict: true);
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_gets_its_own_name()
     {
         File.WriteAllBytes(_file.Path, [9]);
