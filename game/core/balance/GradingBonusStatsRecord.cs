@@ -1,0 +1,7 @@
+namespace SchoolGame.Core;
+
+/// <summary>The tip thrown for one grading.</summary>
+public struct GradingBonusStatsRecord
+{
+    public int bonusCash;
+}

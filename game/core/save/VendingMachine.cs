@@ -1,0 +1,14 @@
+namespace SchoolGame.Core;
+
+/// <summary>One vending machine.</summary>
+public struct VendingMachine
+{
+    public byte level;
+    public int spentAmountOnLevelUp;
+    public int totalAmountToLevelUp;
+    public bool isUnlockerVisible;
+    public CashContainer cashContainer;
+
+    /// <summary>Number of prices in the kind's first price record; set by the data store at every load, never saved.</summary>
+    public static byte MaximumUpgradeableLevel;
+}

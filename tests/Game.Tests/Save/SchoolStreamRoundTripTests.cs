@@ -1,0 +1,94 @@
+using System.Formats.Nrbf;
+using System.Text;
+using FsCheck.Xunit;
+using SchoolGame.Core;
+using SchoolGame.Game.Tests.Support;
+
+namespace SchoolGame.Game.Tests.Save;
+
+public class SchoolStreamRoundTripTests
+{
+    public static TheoryData<string> Samples => ["zeroed", "mixed", "realistic"];
+
+    private static School Sample(string name) => name switch
+    {
+        "zeroed" => default,
+        "mixed" => SchoolSamples.Mixed(),
+        _ => SchoolSamples.Realistic(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void Every_field_reads_back(string sample)
+    {
+        School school = Sample(sample);
+
+        Assert.Equivalent(school, SchoolRecordReader.Read(SchoolRecordWriter.Write(school)), strict: true);
+    }
+
+    [Property(MaxTest = 300)]
+    public void The_decoder_sees_every_field_the_writer_wrote(int seed)
+    {
+        School school = RandomSchool.Create(seed);
+        byte[] bytes = SchoolRecordWriter.Write(school);
+
+        DecodedView.AssertMatches(school, NrbfDecoder.Decode(new MemoryStream(bytes)) as ClassRecord, "School");
+        Assert.Equivalent(school, SchoolRecordReader.Read(bytes), strict: true);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_array_at_one_length_matches_the_decoder(int length)
+    {
+        for (int seed = 0; seed < 20; seed++)
+        {
+            School school = RandomSchool.Create(new Random(seed), () => length);
+
+            DecodedView.AssertMatches(school, NrbfDecoder.Decode(new MemoryStream(SchoolRecordWriter.Write(school))) as ClassRecord, "School");
+        }
+    }
+
+    [Fact]
+    public void An_array_shared_by_two_stations_is_written_once()
+    {
+        CashHolder[] shared = [new CashHolder { physicalCount = 1, cashValue = 2 }];
+        var school = new School
+        {
+            admissionDesk = [new AdmissionDesk { cashContainer = new CashContainer { cashHolders = shared } }],
+            library = new Library { cashContainer = new CashContainer { cashHolders = shared } },
+        };
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SchoolRecordWriter.Write(school)));
+
+        var desk = (ClassRecord)((SZArrayRecord<SerializationRecord>)root.GetArrayRecord("admissionDesk")!).GetArray()[0]!;
+        Assert.Equal(
+            root.GetClassRecord("library")!.GetClassRecord("cashContainer")!.GetArrayRecord("cashHolders")!.Id,
+            desk.GetClassRecord("cashContainer")!.GetArrayRecord("cashHolders")!.Id);
+    }
+
+    [Fact]
+    public void The_reader_maps_by_name_ignores_the_library_and_reads_any_nonzero_bool_as_true()
+    {
+        var school = new School { cafeteria = new Cafeteria { level = 3, spentAmountOnLevelUp = 5, isUnlockerVisible = true } };
+        byte[] bytes = SchoolRecordWriter.Write(school, "SomeOlderLibrary");
+        // The first "isUnlockerVisible" is the Cafeteria class's: renaming it makes that member unknown and the
+        // real one missing. The staff record has its own metadata and keeps the name.
+        byte[] name = Encoding.UTF8.GetBytes("isUnlockerVisible");
+        int at = SchoolStreamLayoutTests.IndexOf(bytes, name);
+        bytes[at + name.Length - 1] = (byte)'X';
+
+        School read = SchoolRecordReader.Read(bytes);
+        Assert.Equal(3, read.cafeteria.level);
+        Assert.Equal(5, read.cafeteria.spentAmountOnLevelUp);
+        Assert.False(read.cafeteria.isUnlockerVisible);
+
+        byte[] staffTrue = SchoolRecordWriter.Write(new School { cafeteriaStaff = new CafeteriaStaff { level = 1, isUnlockerVisible = true } });
+        // The staff's last value byte is its bool; it precedes the ObjectNull of vendingMachines.
+        int staffEnd = 666 + 112 - 1;
+        Assert.Equal(1, staffTrue[staffEnd]);
+        staffTrue[staffEnd] = 2;
+        Assert.True(SchoolRecordReader.Read(staffTrue).cafeteriaStaff.isUnlockerVisible);
+    }
+}
