@@ -1,3 +1,4 @@
+using SchoolGame.Game.Tests.Support;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;

@@ -1,3 +1,4 @@
+using SchoolGame.Game.Tests.Support;
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Core;

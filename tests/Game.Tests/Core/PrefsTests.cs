@@ -1,3 +1,4 @@
+using SchoolGame.Game.Tests.Support;
 using System.Globalization;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;

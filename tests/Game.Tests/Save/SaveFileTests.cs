@@ -107,7 +107,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(cases > 0);
         Assert.Equal(cases, log.Lines.Count);
         Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
-        Assert.All(log.Lines, l => Assert.StartsWith("Exception while loading File => ", l.Line));
+        Assert.All(log.Lines, l => Assert.StartsWith("Exception while loading File => ", l.Text));
     }
 
     [Fact]
