@@ -16,13 +16,13 @@ public sealed partial class Animator
     private Vector3[] _layerPosition = [], _layerEuler = [], _layerScale = [];
     private bool[] _touched = [];
     private Vector3 _rootPosition, _rootEuler, _layerRootPosition, _layerRootEuler, _lastRootPosition, _lastRootEuler;
-    private bool _rootTouched, _rootTracked;
+    private bool _rootTouched;
 
     private void BindBones()
     {
         _bones.Clear();
         _clipBones.Clear();
-        _rootTracked = false;
+        _lastRootPosition = _lastRootEuler = Vector3.Zero;
         var layers = Controller?.Layers;
         if (layers != null)
         {
@@ -130,7 +130,7 @@ public sealed partial class Animator
     // Root channels move the object by their change since last frame, so turning root motion on never jumps.
     private void ApplyRoot()
     {
-        if (ApplyRootMotion && _rootTracked)
+        if (ApplyRootMotion)
         {
             var t = Transform;
             var rotation = t.LocalRotation;
@@ -140,7 +140,6 @@ public sealed partial class Animator
         }
         _lastRootPosition = _rootPosition;
         _lastRootEuler = _rootEuler;
-        _rootTracked = true;
     }
 
     private void Sample(AnimationClip? clip, double time, float weight)
