@@ -120,7 +120,8 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (_parameterIndex.TryGetValue(c.Parameter, out int i) && _types[i] == AnimatorParameterType.Trigger) _bools[i] = false;
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (_parameterIndex.TryGetValue(conditions[k].Parameter, out int i) && _types[i] == AnimatorParameterType.Trigger) _bools[i] = false;
     }
 }

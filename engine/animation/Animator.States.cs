@@ -83,14 +83,19 @@ public sealed partial class Animator
 
     private void TakeTransition(int layer, AnimatorLayer def, AnimatorState state)
     {
-        foreach (var t in def.AnyStateTransitions)
+        // Index loops: foreach over an IReadOnlyList boxes its enumerator every frame.
+        var any = def.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == state || !Ready(t, layer, state)) continue;
             Take(layer, t);
             return;
         }
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (!Ready(t, layer, state)) continue;
             Take(layer, t);
             return;
@@ -106,8 +111,9 @@ public sealed partial class Animator
             if (normalized < exit) return false;
         }
         else if (t.Conditions.Count == 0) return false; // no condition and no exit time would fire every frame
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 

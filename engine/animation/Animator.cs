@@ -56,9 +56,12 @@ public sealed partial class Animator : Component
     internal void Advance(float deltaTime)
     {
         if (!_bound) Rebind();
-        float dt = Math.Max(0f, deltaTime * Speed);
-        for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
-        WritePose();
+        if (Controller != null)
+        {
+            float dt = Math.Max(0f, deltaTime * Speed);
+            for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
+            WritePose();
+        }
         RunIK();
     }
 

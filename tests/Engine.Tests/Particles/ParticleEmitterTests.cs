@@ -41,15 +41,16 @@ public class ParticleEmitterTests
     }
 
     [Theory]
-    [InlineData(false, 1f, 10)] // ten a second for its one-second duration
-    [InlineData(true, 2f, 20)]  // looping keeps streaming
-    public void Rate_streams_particles_while_emitting(bool looping, float seconds, int expected)
+    [InlineData(false, 64, 10)]  // ten a second for its one-second duration
+    [InlineData(false, 192, 10)]
+    [InlineData(true, 192, 30)] // looping keeps streaming
+    public void Rate_streams_particles_while_emitting(bool looping, int frames, int expected)
     {
         using var f = new TweenFixture(Frame);
         var e = Emitter(f, e => { e.BurstCount = 0; e.Rate = 10f; e.Lifetime = 5f; e.Looping = looping; e.MaxParticles = 100; });
         e.Play();
-        f.Step((int)(seconds / Frame) + 64);
-        Assert.Equal(looping ? 30 : expected, e.TotalEmitted);
+        f.Step(frames);
+        Assert.Equal(expected, e.TotalEmitted);
     }
 
     [Fact]

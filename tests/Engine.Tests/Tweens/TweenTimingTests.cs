@@ -157,9 +157,3 @@ public class TweenTimingTests
         }
     }
 }
-
-public sealed class FakeImage : Component, IFadeTarget, IFillTarget
-{
-    public float Alpha { get; set; } = 1f;
-    public float FillAmount { get; set; }
-}
