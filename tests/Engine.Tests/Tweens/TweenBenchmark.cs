@@ -28,7 +28,7 @@ public class TweenBenchmark(ITestOutputHelper output)
                 default: boxes[i].DoLocalMoveX(3f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(AnimationCurve.EaseInOut(0, 0, 1, 1)); break;
             }
         }
-        f.Step(120); // warm-up: JIT, first captures
+        f.Step(3000); // warm-up: long enough for the JIT to reach its optimised tier
 
         const int frames = 600;
         var watch = new Stopwatch();
