@@ -1,0 +1,127 @@
+namespace SchoolGame.Engine.Animation;
+
+public sealed partial class Animator
+{
+    private readonly Dictionary<int, int> _parameterIndex = new();
+    private readonly HashSet<int> _warnedParameters = new();
+    private AnimatorParameterType[] _types = [];
+    private float[] _floats = [];
+    private float[] _velocities = [];
+    private int[] _ints = [];
+    private bool[] _bools = [];
+
+    private void BindParameters()
+    {
+        _parameterIndex.Clear();
+        var defs = Controller?.Parameters;
+        int n = defs?.Count ?? 0;
+        _types = new AnimatorParameterType[n];
+        _floats = new float[n];
+        _velocities = new float[n];
+        _ints = new int[n];
+        _bools = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            var p = defs![i];
+            _parameterIndex[p.Hash] = i;
+            _types[i] = p.Type;
+            _floats[i] = p.DefaultValue;
+            _ints[i] = (int)p.DefaultValue;
+            _bools[i] = p.DefaultValue != 0f && p.Type != AnimatorParameterType.Trigger;
+        }
+    }
+
+    public bool HasParameter(int hash) => _parameterIndex.ContainsKey(hash);
+
+    public float GetFloat(int hash) => Find(hash, AnimatorParameterType.Float) is var i and >= 0 ? _floats[i] : 0f;
+    public int GetInteger(int hash) => Find(hash, AnimatorParameterType.Int) is var i and >= 0 ? _ints[i] : 0;
+    public bool GetBool(int hash) => Find(hash, AnimatorParameterType.Bool) is var i and >= 0 && _bools[i];
+    /// <summary>True while a trigger waits for a transition to take it.</summary>
+    public bool IsTriggerSet(int hash) => Find(hash, AnimatorParameterType.Trigger) is var i and >= 0 && _bools[i];
+
+    public void SetFloat(int hash, float value)
+    {
+        int i = Find(hash, AnimatorParameterType.Float);
+        if (i < 0) return;
+        _floats[i] = value;
+        _velocities[i] = 0f;
+    }
+
+    /// <summary>Moves the float towards <paramref name="value"/>, critically damped over about <paramref name="dampTime"/>
+    /// seconds; call it every frame with that frame's time.</summary>
+    public void SetFloat(int hash, float value, float dampTime, float deltaTime)
+    {
+        int i = Find(hash, AnimatorParameterType.Float);
+        if (i < 0) return;
+        if (dampTime <= 0f) { _floats[i] = value; _velocities[i] = 0f; return; }
+        _floats[i] = MathUtil.SmoothDamp(_floats[i], value, ref _velocities[i], dampTime, Math.Max(0f, deltaTime));
+    }
+
+    public void SetInteger(int hash, int value)
+    {
+        int i = Find(hash, AnimatorParameterType.Int);
+        if (i >= 0) _ints[i] = value;
+    }
+
+    public void SetBool(int hash, bool value)
+    {
+        int i = Find(hash, AnimatorParameterType.Bool);
+        if (i >= 0) _bools[i] = value;
+    }
+
+    public void SetTrigger(int hash)
+    {
+        int i = Find(hash, AnimatorParameterType.Trigger);
+        if (i >= 0) _bools[i] = true;
+    }
+
+    public void ResetTrigger(int hash)
+    {
+        int i = Find(hash, AnimatorParameterType.Trigger);
+        if (i >= 0) _bools[i] = false;
+    }
+
+    // By-name forms hash on each call: fine for rare calls, callers in hot paths keep the hash.
+    public float GetFloat(string name) => GetFloat(StringToHash(name));
+    public bool GetBool(string name) => GetBool(StringToHash(name));
+    public int GetInteger(string name) => GetInteger(StringToHash(name));
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
+    public void SetTrigger(string name) => SetTrigger(StringToHash(name));
+    public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));
+
+    private int Find(int hash, AnimatorParameterType type)
+    {
+        if (!_bound) Rebind();
+        if (_parameterIndex.TryGetValue(hash, out int i) && _types[i] == type) return i;
+        // A typo in a parameter name would otherwise fail silently; say so once per name.
+        if (_warnedParameters.Add(hash))
+            Log.Warning($"Animator on '{Name}': no {type} parameter with hash {hash} in controller '{Controller?.Name}'.");
+        return -1;
+    }
+
+    private bool Holds(in AnimatorCondition c)
+    {
+        if (!_parameterIndex.TryGetValue(c.Parameter, out int i)) return false;
+        var type = _types[i];
+        float v = type == AnimatorParameterType.Float ? _floats[i] : type == AnimatorParameterType.Int ? _ints[i] : _bools[i] ? 1f : 0f;
+        return c.Mode switch
+        {
+            ConditionMode.If => _bools[i],
+            ConditionMode.IfNot => !_bools[i],
+            ConditionMode.Greater => v > c.Threshold,
+            ConditionMode.Less => v < c.Threshold,
+            ConditionMode.Equals => v == c.Threshold,
+            ConditionMode.NotEqual => v != c.Threshold,
+            _ => false,
+        };
+    }
+
+    private void ConsumeTriggers(AnimatorTransition t)
+    {
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (_parameterIndex.TryGetValue(conditions[k].Parameter, out int i) && _types[i] == AnimatorParameterType.Trigger) _bools[i] = false;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace SchoolGame.Engine.Animation;
+
+public sealed partial class Animator
+{
+    private const int RootBone = -2;
+    private const int MissingBone = -1;
+
+    private readonly List<Transform> _bones = new();
+    private readonly Dictionary<AnimationClip, int[]> _clipBones = new();
+    private Vector3[] _restPosition = [], _restScale = [];
+    private Quaternion[] _restRotation = [];
+    // Offsets from rest: the sum over layers, and one layer's while it is sampled.
+    private Vector3[] _position = [], _euler = [], _scale = [];
+    private Vector3[] _layerPosition = [], _layerEuler = [], _layerScale = [];
+    private bool[] _touched = [];
+    private Vector3 _rootPosition, _rootEuler, _layerRootPosition, _layerRootEuler, _lastRootPosition, _lastRootEuler;
+    private bool _rootTouched;
+
+    private void BindBones()
+    {
+        _bones.Clear();
+        _clipBones.Clear();
+        _lastRootPosition = _lastRootEuler = Vector3.Zero;
+        var layers = Controller?.Layers;
+        if (layers != null)
+        {
+            foreach (var layer in layers)
+                foreach (var state in layer.States)
+                    if (state.Clip != null && !_clipBones.ContainsKey(state.Clip)) _clipBones[state.Clip] = BindClip(state.Clip);
+        }
+        int n = _bones.Count;
+        _restPosition = new Vector3[n];
+        _restScale = new Vector3[n];
+        _restRotation = new Quaternion[n];
+        _position = new Vector3[n]; _euler = new Vector3[n]; _scale = new Vector3[n];
+        _layerPosition = new Vector3[n]; _layerEuler = new Vector3[n]; _layerScale = new Vector3[n];
+        _touched = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            _restPosition[i] = _bones[i].LocalPosition;
+            _restRotation[i] = _bones[i].LocalRotation;
+            _restScale[i] = _bones[i].LocalScale;
+        }
+        _leftHand = FindBone(Transform, LeftHandBone);
+        _rightHand = FindBone(Transform, RightHandBone);
+    }
+
+    private int[] BindClip(AnimationClip clip)
+    {
+        var map = new int[clip.Channels.Count];
+        for (int c = 0; c < map.Length; c++)
+        {
+            string bone = clip.Channels[c].Bone;
+            if (bone.Length == 0) { map[c] = RootBone; continue; }
+            var t = FindBone(Transform, bone);
+            if (t == null)
+            {
+                Log.Warning($"Animator on '{Name}': clip '{clip.Name}' moves bone '{bone}', which is not under it.");
+                map[c] = MissingBone;
+                continue;
+            }
+            int index = _bones.IndexOf(t);
+            if (index < 0) { index = _bones.Count; _bones.Add(t); }
+            map[c] = index;
+        }
+        return map;
+    }
+
+    private static Transform? FindBone(Transform parent, string name)
+    {
+        if (name.Length == 0) return null;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            var deeper = FindBone(child, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    private void WritePose()
+    {
+        int n = _bones.Count;
+        Array.Clear(_position); Array.Clear(_euler); Array.Clear(_scale);
+        _rootPosition = _rootEuler = Vector3.Zero;
+        var layers = Controller!.Layers;
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            float weight = i == 0 ? 1f : _layers[i].Weight;
+            var def = layers[i];
+            if (weight <= 0f || def.States.Count == 0) continue;
+            Array.Clear(_layerPosition); Array.Clear(_layerEuler); Array.Clear(_layerScale); Array.Clear(_touched);
+            _layerRootPosition = _layerRootEuler = Vector3.Zero;
+            _rootTouched = false;
+            var l = _layers[i];
+            float blend = l.Blend;
+            Sample(def.States[l.Current].Clip, l.Time, blend);
+            if (l.Previous >= 0) Sample(def.States[l.Previous].Clip, l.PreviousTime, 1f - blend);
+            bool additive = i > 0 && def.Blending == LayerBlending.Additive;
+            for (int b = 0; b < n; b++)
+            {
+                if (additive) { _position[b] += _layerPosition[b] * weight; _euler[b] += _layerEuler[b] * weight; _scale[b] += _layerScale[b] * weight; }
+                else if (i == 0 || _touched[b])
+                {
+                    _position[b] = Vector3.Lerp(_position[b], _layerPosition[b], weight);
+                    _euler[b] = Vector3.Lerp(_euler[b], _layerEuler[b], weight);
+                    _scale[b] = Vector3.Lerp(_scale[b], _layerScale[b], weight);
+                }
+            }
+            if (additive) { _rootPosition += _layerRootPosition * weight; _rootEuler += _layerRootEuler * weight; }
+            else if (i == 0 || _rootTouched)
+            {
+                _rootPosition = Vector3.Lerp(_rootPosition, _layerRootPosition, weight);
+                _rootEuler = Vector3.Lerp(_rootEuler, _layerRootEuler, weight);
+            }
+        }
+        for (int b = 0; b < n; b++)
+        {
+            var bone = _bones[b];
+            bone.LocalPosition = _restPosition[b] + _position[b];
+            bone.LocalRotation = _restRotation[b] * Euler(_euler[b]);
+            bone.LocalScale = _restScale[b] * (Vector3.One + _scale[b]);
+        }
+        ApplyRoot();
+    }
+
+    // Root channels move the object by their change since last frame, so turning root motion on never jumps.
+    private void ApplyRoot()
+    {
+        if (ApplyRootMotion)
+        {
+            var t = Transform;
+            var rotation = t.LocalRotation;
+            t.LocalPosition += Vector3.Transform(_rootPosition - _lastRootPosition, rotation);
+            var turn = _rootEuler - _lastRootEuler;
+            if (turn != Vector3.Zero) t.LocalRotation = rotation * Euler(turn);
+        }
+        _lastRootPosition = _rootPosition;
+        _lastRootEuler = _rootEuler;
+    }
+
+    private void Sample(AnimationClip? clip, double time, float weight)
+    {
+        if (clip == null || weight <= 0f || !_clipBones.TryGetValue(clip, out var map)) return;
+        float t = clip.NormalizedAt(time);
+        var channels = clip.Channels;
+        for (int c = 0; c < map.Length; c++)
+        {
+            int b = map[c];
+            if (b == MissingBone) continue;
+            var ch = channels[c];
+            float v = ch.Sample(t) * weight;
+            if (b == RootBone)
+            {
+                _rootTouched = true;
+                Add(ref _layerRootPosition, ref _layerRootEuler, ch.Property, v);
+                continue;
+            }
+            _touched[b] = true;
+            if (ch.Property == ChannelProperty.Scale) _layerScale[b] += new Vector3(v);
+            else Add(ref _layerPosition[b], ref _layerEuler[b], ch.Property, v);
+        }
+    }
+
+    private static void Add(ref Vector3 position, ref Vector3 euler, ChannelProperty property, float v)
+    {
+        switch (property)
+        {
+            case ChannelProperty.PositionX: position.X += v; break;
+            case ChannelProperty.PositionY: position.Y += v; break;
+            case ChannelProperty.PositionZ: position.Z += v; break;
+            case ChannelProperty.RotationX: euler.X += v; break;
+            case ChannelProperty.RotationY: euler.Y += v; break;
+            case ChannelProperty.RotationZ: euler.Z += v; break;
+        }
+    }
+}

@@ -1,0 +1,125 @@
+namespace SchoolGame.Engine.Animation;
+
+public sealed partial class Animator
+{
+    private AnimatorLayerState[] _layers = [];
+
+    private void BindLayers()
+    {
+        var layers = Controller?.Layers;
+        int n = layers?.Count ?? 0;
+        _layers = new AnimatorLayerState[n];
+        for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState { Weight = layers![i].DefaultWeight };
+    }
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer)
+    {
+        if (!_bound) Rebind();
+        if (!ValidLayer(layer) || Controller!.Layers[layer].States.Count == 0) return default;
+        var l = _layers[layer];
+        var s = Controller.Layers[layer].States[l.Current];
+        float length = s.Clip?.Length ?? 0f;
+        return new AnimatorStateInfo(s.NameHash, length > 0f ? (float)(l.Time / length) : 0f, length, s.Clip?.Loop ?? false);
+    }
+
+    public bool IsInTransition(int layer) => ValidLayer(layer) && _layers[layer].InTransition;
+
+    /// <summary>Jumps to a state at once (no fade), at a normalised time into it. An unknown state is logged and ignored.</summary>
+    public void Play(int stateHash, int layer = 0, float normalizedTime = 0f) => Enter(stateHash, layer, normalizedTime, 0f);
+
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f) => Play(StringToHash(stateName), layer, normalizedTime);
+
+    /// <summary>Fades from the playing state into another over <paramref name="duration"/> seconds.</summary>
+    public void CrossFade(int stateHash, float duration, int layer = 0, float normalizedTime = 0f) => Enter(stateHash, layer, normalizedTime, duration);
+
+    public void CrossFade(string stateName, float duration, int layer = 0, float normalizedTime = 0f) =>
+        CrossFade(StringToHash(stateName), duration, layer, normalizedTime);
+
+    private void Enter(int stateHash, int layer, float normalizedTime, float fade)
+    {
+        if (!_bound) Rebind();
+        int state = ValidLayer(layer) ? Controller!.Layers[layer].FindState(stateHash) : -1;
+        if (state < 0)
+        {
+            Log.Warning($"Animator on '{Name}': no state with hash {stateHash} on layer {layer}.");
+            return;
+        }
+        Switch(layer, state, fade, normalizedTime);
+    }
+
+    private void Switch(int layer, int state, float fade, float normalizedTime)
+    {
+        var l = _layers[layer];
+        var clip = Controller!.Layers[layer].States[state].Clip;
+        if (fade > 0f)
+        {
+            l.Previous = l.Current;
+            l.PreviousTime = l.Time;
+            l.FadeElapsed = 0f;
+            l.FadeDuration = fade;
+        }
+        else l.Previous = -1;
+        l.Current = state;
+        l.Time = normalizedTime * (double)(clip?.Length ?? 0f);
+    }
+
+    private void StepLayer(int layer, float dt)
+    {
+        var def = Controller!.Layers[layer];
+        if (def.States.Count == 0) return;
+        var l = _layers[layer];
+        var state = def.States[l.Current];
+        double from = l.Time;
+        l.Time += dt * state.Speed;
+        if (l.Previous >= 0)
+        {
+            l.PreviousTime += dt * def.States[l.Previous].Speed;
+            l.FadeElapsed += dt;
+            if (l.FadeElapsed >= l.FadeDuration) l.Previous = -1;
+        }
+        if (state.Clip != null && (layer == 0 || l.Weight > 0f)) FireEvents(state.Clip, from, l.Time);
+        if (!l.InTransition) TakeTransition(layer, def, state);
+    }
+
+    private void TakeTransition(int layer, AnimatorLayer def, AnimatorState state)
+    {
+        // Index loops: foreach over an IReadOnlyList boxes its enumerator every frame.
+        var any = def.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if (t.Destination == state || !Ready(t, layer, state)) continue;
+            Take(layer, t);
+            return;
+        }
+        var own = state.Transitions;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var t = own[i];
+            if (!Ready(t, layer, state)) continue;
+            Take(layer, t);
+            return;
+        }
+    }
+
+    private bool Ready(AnimatorTransition t, int layer, AnimatorState state)
+    {
+        if (t.ExitTime is float exit)
+        {
+            float length = state.Clip?.Length ?? 0f;
+            double normalized = length > 0f ? _layers[layer].Time / length : 1.0;
+            if (normalized < exit) return false;
+        }
+        else if (t.Conditions.Count == 0) return false; // no condition and no exit time would fire every frame
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        return true;
+    }
+
+    private void Take(int layer, AnimatorTransition t)
+    {
+        ConsumeTriggers(t);
+        Switch(layer, t.Destination.Index, t.Duration, 0f);
+    }
+}

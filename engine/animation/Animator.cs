@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace SchoolGame.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on the bones (children found by name) of its object. Callers address
+/// parameters by <see cref="StringToHash"/> computed once. Each frame, after Update: transitions are taken, clip
+/// events fire, the pose is written, IK handlers on this object run, then the hands go to their IK goals.
+/// </summary>
+public sealed partial class Animator : Component
+{
+    // Designer fields.
+    /// <summary>The state machine; set before the object wakes, or call <see cref="Rebind"/> after changing it.</summary>
+    public AnimatorController? Controller { get; set; }
+    /// <summary>When on, motion of the clips' root channels ("" bone) moves this object; when off it is dropped.</summary>
+    public bool ApplyRootMotion { get; set; }
+    /// <summary>Plays on real time (interface animators that run while the game is paused).</summary>
+    public bool UnscaledTime { get; set; }
+    /// <summary>Playback rate of every layer.</summary>
+    public float Speed { get; set; } = 1f;
+    public string LeftHandBone { get; set; } = "LeftHand";
+    public string RightHandBone { get; set; } = "RightHand";
+
+    private bool _bound;
+
+    /// <summary>A stable 32-bit hash of a parameter or state name (FNV-1a over its characters).</summary>
+    public static int StringToHash(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name)
+        {
+            h ^= c;
+            h *= 16777619;
+        }
+        return (int)h;
+    }
+
+    protected internal override void Awake() => Rebind();
+
+    protected internal override void OnEnable() => Scene.GetSystem<AnimatorSystem>().Add(this);
+
+    protected internal override void OnDisable()
+    {
+        if (SceneObject.Scene != null) Scene.GetSystem<AnimatorSystem>().Remove(this);
+    }
+
+    /// <summary>Rebuilds parameters, layers and bone bindings from <see cref="Controller"/>; parameter values return to their defaults.</summary>
+    public void Rebind()
+    {
+        BindParameters();
+        BindLayers();
+        BindBones();
+        _bound = true;
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        if (!_bound) Rebind();
+        if (Controller != null)
+        {
+            float dt = Math.Max(0f, deltaTime * Speed);
+            for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
+            WritePose();
+        }
+        RunIK();
+    }
+
+    public int LayerCount => _layers.Length;
+
+    public float GetLayerWeight(int layer) => layer == 0 ? 1f : ValidLayer(layer) ? _layers[layer].Weight : 0f;
+
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (ValidLayer(layer)) _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+    }
+
+    public int GetLayerIndex(string layerName)
+    {
+        var layers = Controller?.Layers;
+        if (layers == null) return -1;
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i].Name == layerName) return i;
+        return -1;
+    }
+
+    private bool ValidLayer(int layer) => (uint)layer < (uint)_layers.Length;
+
+    private static Quaternion Euler(Vector3 degrees) => MathUtil.FromEuler(degrees);
+}

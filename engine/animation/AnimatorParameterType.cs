@@ -1,0 +1,10 @@
+namespace SchoolGame.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that a transition clears when it takes it.</summary>
+    Trigger,
+}

@@ -1,0 +1,29 @@
+namespace SchoolGame.Engine.Animation;
+
+/// <summary>A state of a layer: the clip it plays (none holds the rest pose), a speed and its outgoing transitions.</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    internal AnimatorState(string name, AnimationClip? clip, int index)
+    {
+        Name = name;
+        NameHash = Animator.StringToHash(name);
+        Clip = clip;
+        Index = index;
+    }
+
+    public string Name { get; }
+    public int NameHash { get; }
+    public AnimationClip? Clip { get; }
+    public float Speed { get; set; } = 1f;
+    internal int Index { get; }
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    public AnimatorTransition AddTransition(AnimatorState destination, float duration = 0.15f)
+    {
+        var t = new AnimatorTransition(destination, duration);
+        _transitions.Add(t);
+        return t;
+    }
+}

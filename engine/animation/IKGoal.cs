@@ -1,0 +1,7 @@
+namespace SchoolGame.Engine.Animation;
+
+public enum IKGoal
+{
+    LeftHand,
+    RightHand,
+}
