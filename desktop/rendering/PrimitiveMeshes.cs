@@ -6,11 +6,14 @@ namespace SchoolGame.Desktop.Rendering;
 
 /// <summary>
 /// Unit-sized meshes for every shape, uploaded once: a 1×1×1 cube, a sphere of diameter 1, a cylinder of
-/// diameter 1 and height 1 (raylib builds it upwards from its base), and a 1×1 plane facing up.
+/// diameter 1 and height 1 (raylib builds it upwards from its base), and a 1×1 plane facing up; capsules of
+/// diameter 1 are built on first use for each height-to-width ratio, so their caps stay round.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
+    private const int CapsuleRatioSteps = 20;
     private static readonly Matrix4x4 CentreCylinder = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private readonly Dictionary<int, Mesh> _capsules = new();
 
     public PrimitiveMeshes()
     {
@@ -26,48 +29,48 @@ public sealed class PrimitiveMeshes : IDisposable
     public Mesh Plane { get; }
 
     /// <summary>
-    /// The meshes and engine-local matrices (row-vector convention) that draw <paramref name="shape"/> of
-    /// <paramref name="size"/> centred on <paramref name="offset"/>. A capsule is a cylinder between two spheres.
-    /// Returns how many parts were written (at most 3).
+    /// The mesh that draws <paramref name="shape"/> and the engine-local matrix (row-vector convention) that
+    /// gives it <paramref name="size"/>, centred on <paramref name="offset"/>.
     /// </summary>
-    public int Parts(Shape shape, Vector3 size, Vector3 offset, Span<Mesh> meshes, Span<Matrix4x4> locals)
+    public Mesh Select(Shape shape, Vector3 size, Vector3 offset, out Matrix4x4 local)
     {
         var place = Matrix4x4.CreateTranslation(offset);
         switch (shape)
         {
             case Shape.Sphere:
-                meshes[0] = Sphere;
-                locals[0] = Matrix4x4.CreateScale(size) * place;
-                return 1;
+                local = Matrix4x4.CreateScale(size) * place;
+                return Sphere;
             case Shape.Cylinder:
-                meshes[0] = Cylinder;
-                locals[0] = CentreCylinder * Matrix4x4.CreateScale(size) * place;
-                return 1;
+                local = CentreCylinder * Matrix4x4.CreateScale(size) * place;
+                return Cylinder;
             case Shape.Plane:
-                meshes[0] = Plane;
-                locals[0] = Matrix4x4.CreateScale(size.X, 1f, size.Z) * place;
-                return 1;
+                local = Matrix4x4.CreateScale(size.X, 1f, size.Z) * place;
+                return Plane;
             case Shape.Capsule:
-                float capHeight = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
-                float shaft = size.Y - capHeight;
-                float capCentre = shaft / 2f;
-                meshes[0] = Cylinder;
-                locals[0] = CentreCylinder * Matrix4x4.CreateScale(size.X, MathF.Max(shaft, 1e-4f), size.Z) * place;
-                var cap = Matrix4x4.CreateScale(size.X, capHeight, size.Z);
-                meshes[1] = Sphere;
-                locals[1] = cap * Matrix4x4.CreateTranslation(0f, capCentre, 0f) * place;
-                meshes[2] = Sphere;
-                locals[2] = cap * Matrix4x4.CreateTranslation(0f, -capCentre, 0f) * place;
-                return 3;
+                float width = MathF.Max(MathF.Max(size.X, size.Z), 1e-4f);
+                int ratio = Math.Clamp((int)MathF.Round(size.Y / width * CapsuleRatioSteps), CapsuleRatioSteps, 20 * CapsuleRatioSteps);
+                float meshHeight = (float)ratio / CapsuleRatioSteps;
+                local = Matrix4x4.CreateScale(size.X, size.Y / meshHeight, size.Z) * place;
+                return Capsule(ratio, meshHeight);
             default:
-                meshes[0] = Cube;
-                locals[0] = Matrix4x4.CreateScale(size) * place;
-                return 1;
+                local = Matrix4x4.CreateScale(size) * place;
+                return Cube;
         }
+    }
+
+    private Mesh Capsule(int ratio, float height)
+    {
+        if (!_capsules.TryGetValue(ratio, out var mesh))
+        {
+            mesh = CapsuleMesh.Generate(height);
+            _capsules.Add(ratio, mesh);
+        }
+        return mesh;
     }
 
     public void Dispose()
     {
+        foreach (var capsule in _capsules.Values) Raylib.UnloadMesh(capsule);
         Raylib.UnloadMesh(Cube);
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);

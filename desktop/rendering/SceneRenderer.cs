@@ -26,8 +26,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Material _shadowMaterial;
     private readonly Texture2D _shadowTexture;
     private readonly LabelPainter _labels;
-    private readonly Mesh[] _partMeshes = new Mesh[3];
-    private readonly Matrix4x4[] _partLocals = new Matrix4x4[3];
 
     public SceneRenderer(Fonts fonts)
     {
@@ -78,10 +76,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawShape(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;
-        int parts = _meshes.Parts(renderer.Shape, renderer.Size, renderer.Offset, _partMeshes, _partLocals);
+        var mesh = _meshes.Select(renderer.Shape, renderer.Size, renderer.Offset, out var local);
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(renderer.Color);
-        for (int p = 0; p < parts; p++)
-            Raylib.DrawMesh(_partMeshes[p], _litMaterial, RaylibConvert.ModelMatrix(_partLocals[p] * world));
+        Raylib.DrawMesh(mesh, _litMaterial, RaylibConvert.ModelMatrix(local * world));
     }
 
     private void DrawShadow(MeshRenderer renderer)

@@ -16,7 +16,7 @@ public sealed class FollowCamera : Component
     /// <summary>The camera's heading in degrees (0 looks along +z).</summary>
     public float Yaw { get; set; }
     /// <summary>Distance from the focus point to the camera.</summary>
-    public float Distance { get; set; } = 11f;
+    public float Distance { get; set; } = 16f;
     /// <summary>The point looked at, relative to the target's position (its chest rather than its feet).</summary>
     public Vector3 FocusOffset { get; set; } = new(0f, 1f, 0f);
     /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>

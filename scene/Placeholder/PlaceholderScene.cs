@@ -22,21 +22,21 @@ public static class PlaceholderScene
         AddMesh(floor, Shape.Box, new Vector3(40f, 0.2f, 40f), Color.FromHex("#a9c98a"));
 
         var yard = scene.CreateObject("Yard");
-        yard.Transform.Position = new Vector3(0f, 0.005f, 3f);
-        AddMesh(yard, Shape.Plane, new Vector3(9f, 1f, 14f), Color.FromHex("#e6dcc4"));
+        yard.Transform.Position = new Vector3(0f, 0.005f, 1.5f);
+        AddMesh(yard, Shape.Plane, new Vector3(7f, 1f, 19f), Color.FromHex("#e6dcc4"));
 
-        AddBlock(scene, "Office", new Vector3(-3.5f, 0f, 7f), new Vector3(3f, 2.2f, 2.5f), "#e8835a", 15f, "Office");
-        AddBlock(scene, "Classroom", new Vector3(3.5f, 0f, 6.5f), new Vector3(2.6f, 1.6f, 3.2f), "#5d9bd6", -10f, "Classroom");
-        AddBlock(scene, "Crate", new Vector3(-2.6f, 0f, 0.5f), new Vector3(1f, 1f, 1f), "#f2c14e", 30f, null);
-        AddBlock(scene, "Bench", new Vector3(2.8f, 0f, 0f), new Vector3(2f, 0.5f, 0.7f), "#9b6fc4", 0f, null);
+        AddBlock(scene, "Office", new Vector3(-2.3f, 0f, 6.3f), new Vector3(2.4f, 2f, 2.2f), "#e8835a", 15f, "Office");
+        AddBlock(scene, "Classroom", new Vector3(2.5f, 0f, 5.5f), new Vector3(2.2f, 1.6f, 3f), "#5d9bd6", -10f, "Classroom");
+        AddBlock(scene, "Crate", new Vector3(-2.2f, 0f, 1f), new Vector3(1f, 1f, 1f), "#f2c14e", 30f, null);
+        AddBlock(scene, "Bench", new Vector3(2.3f, 0f, -0.5f), new Vector3(0.7f, 0.5f, 2f), "#9b6fc4", 0f, null);
 
-        AddTree(scene, new Vector3(-6f, 0f, 2f), 1.1f);
-        AddTree(scene, new Vector3(6.2f, 0f, 2.5f), 0.9f);
-        AddTree(scene, new Vector3(-5.5f, 0f, -4f), 1f);
-        AddTree(scene, new Vector3(5.5f, 0f, -3.5f), 1.2f);
+        AddTree(scene, new Vector3(-4.3f, 0f, 3.5f), 1.1f);
+        AddTree(scene, new Vector3(4.4f, 0f, 2.5f), 0.9f);
+        AddTree(scene, new Vector3(-2.8f, 0f, -5.5f), 1f);
+        AddTree(scene, new Vector3(2.9f, 0f, -7f), 1.2f);
 
         var ball = scene.CreateObject("Ball");
-        ball.Transform.Position = new Vector3(0.8f, 0.35f, 3.5f);
+        ball.Transform.Position = new Vector3(0.9f, 0.35f, 2.5f);
         AddMesh(ball, Shape.Sphere, new Vector3(0.7f), Color.FromHex("#e0564f"), castsShadow: true, shadowRadius: 0.4f);
 
         var player = BuildPlayer(scene);
@@ -54,7 +54,7 @@ public static class PlaceholderScene
     {
         var player = scene.CreateObject(PlayerName);
         player.Tag = "Player";
-        player.Transform.Position = new Vector3(0f, 0f, -1f);
+        player.Transform.Position = new Vector3(0f, 0f, -2f);
         player.AddComponent<PlayerMover>();
 
         var body = scene.CreateObject("Body", player.Transform);
