@@ -9,7 +9,7 @@ namespace SchoolGame.Desktop;
 
 /// <summary>
 /// The window: each frame reads input, steps the runtime by the real frame time (the engine's clock caps
-/// it), then draws the world, the world labels, the drag stick and the UI. Closing the window, or the
+/// it), then draws the world, the world labels, the UI and the drag stick. Closing the window, or the
 /// <c>--seconds</c> limit, quits the runtime normally.
 /// </summary>
 public sealed class DesktopHost
@@ -30,12 +30,20 @@ public sealed class DesktopHost
 
     public int Run(GameSession session)
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("No display to open the game window on (DISPLAY is not set); use --headless to run without one.");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("Could not open the game window (is there a display?).");
+            // Closing a window that never opened crashes raylib, so just leave.
+            Log.Error("Could not open the game window.");
             return 1;
         }
         try
@@ -88,8 +96,8 @@ public sealed class DesktopHost
     {
         Raylib.BeginDrawing();
         renderer.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
-        StickPainter.Draw(_input.Drag);
         UiPainter.Draw(runtime);
+        StickPainter.Draw(_input.Drag);
         if (capture)
         {
             Screenshot.SavePng(_options.ScreenshotPath!);

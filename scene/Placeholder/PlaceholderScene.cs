@@ -71,7 +71,7 @@ public static class PlaceholderScene
         {
             l.Text = "You";
             l.Size = 0.45f;
-            l.Offset = new Vector3(0f, 2.35f, 0f);
+            l.Offset = new Vector3(0f, 2.5f, 0f);
         });
         return player;
     }

@@ -104,4 +104,14 @@ public sealed class PlaceholderSceneTests : IDisposable
         float lag = camera.Position.Z - before.Z;
         Assert.InRange(lag, 0.0001f, 4.5f / 60f);
     }
+
+    [Fact]
+    public void Walking_frames_allocate_nothing_once_warm()
+    {
+        _host.SetStick(0.6f, 0.8f);
+        _host.StepFrames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
