@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SchoolGame.Desktop.Input;
+using SchoolGame.Desktop.Rendering;
+using SchoolGame.Desktop.Ui;
+using SchoolGame.Engine;
+
+namespace SchoolGame.Desktop;
+
+/// <summary>
+/// The window: each frame reads input, steps the runtime by the real frame time (the engine's clock caps
+/// it), then draws the world, the world labels, the UI and the drag stick. Closing the window, or the
+/// <c>--seconds</c> limit, quits the runtime normally.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string Title = "School Game";
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 480;
+
+    private readonly LaunchOptions _options;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly InputBridge _input = new();
+    private bool _focused = true;
+
+    public DesktopHost(LaunchOptions options) => _options = options;
+
+    /// <summary>Seconds since the host started, the runtime's real-time source.</summary>
+    public double RealTime() => _clock.Elapsed.TotalSeconds;
+
+    public int Run(GameSession session)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("No display to open the game window on (DISPLAY is not set); use --headless to run without one.");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Closing a window that never opened crashes raylib, so just leave.
+            Log.Error("Could not open the game window.");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            using var fonts = Fonts.Load();
+            using var renderer = new SceneRenderer(fonts);
+            return Loop(session, renderer);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(GameSession session, SceneRenderer renderer)
+    {
+        var runtime = session.Runtime;
+        double last = RealTime();
+        while (!runtime.HasQuit)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                // The close button ends the run: show the world once more so a screenshot still has it.
+                if (_options.ScreenshotPath != null) DrawFrame(runtime, renderer, capture: true);
+                break;
+            }
+
+            UpdateScreenAndFocus(runtime);
+            _input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
+            double now = RealTime();
+            runtime.Step((float)(now - last));
+            last = now;
+            if (runtime.HasQuit)
+            {
+                if (_options.ScreenshotPath != null) Log.Warning("The game quit on its own; no screenshot was taken.");
+                break;
+            }
+
+            bool final = session.TimeIsUp;
+            DrawFrame(runtime, renderer, capture: final && _options.ScreenshotPath != null);
+            if (final) break;
+        }
+        return 0;
+    }
+
+    private void DrawFrame(Runtime runtime, SceneRenderer renderer, bool capture)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
+        UiPainter.Draw(runtime);
+        StickPainter.Draw(_input.Drag);
+        if (capture)
+        {
+            Screenshot.SavePng(_options.ScreenshotPath!);
+            Log.Info($"Screenshot written to {Path.GetFullPath(_options.ScreenshotPath!)}");
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void UpdateScreenAndFocus(Runtime runtime)
+    {
+        runtime.Screen.Width = Raylib.GetScreenWidth();
+        runtime.Screen.Height = Raylib.GetScreenHeight();
+
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == _focused) return;
+        _focused = focused;
+        runtime.SetFocus(focused);
+        runtime.SetPaused(!focused);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using SchoolGame.Engine.Rendering;
+
+namespace SchoolGame.Desktop.Rendering;
+
+/// <summary>
+/// Unit-sized meshes for every shape, uploaded once: a 1×1×1 cube, a sphere of diameter 1, a cylinder of
+/// diameter 1 and height 1 (raylib builds it upwards from its base), and a 1×1 plane facing up; capsules of
+/// diameter 1 are built on first use for each height-to-width ratio, so their caps stay round.
+/// </summary>
+public sealed class PrimitiveMeshes : IDisposable
+{
+    private const int CapsuleRatioSteps = 20;
+    private static readonly Matrix4x4 CentreCylinder = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private readonly Dictionary<int, Mesh> _capsules = new();
+
+    public PrimitiveMeshes()
+    {
+        Cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        Sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
+        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+    }
+
+    public Mesh Cube { get; }
+    public Mesh Sphere { get; }
+    public Mesh Cylinder { get; }
+    public Mesh Plane { get; }
+
+    /// <summary>
+    /// The mesh that draws <paramref name="shape"/> and the engine-local matrix (row-vector convention) that
+    /// gives it <paramref name="size"/>, centred on <paramref name="offset"/>.
+    /// </summary>
+    public Mesh Select(Shape shape, Vector3 size, Vector3 offset, out Matrix4x4 local)
+    {
+        var place = Matrix4x4.CreateTranslation(offset);
+        switch (shape)
+        {
+            case Shape.Sphere:
+                local = Matrix4x4.CreateScale(size) * place;
+                return Sphere;
+            case Shape.Cylinder:
+                local = CentreCylinder * Matrix4x4.CreateScale(size) * place;
+                return Cylinder;
+            case Shape.Plane:
+                local = Matrix4x4.CreateScale(size.X, 1f, size.Z) * place;
+                return Plane;
+            case Shape.Capsule:
+                float width = MathF.Max(MathF.Max(size.X, size.Z), 1e-4f);
+                int ratio = Math.Clamp((int)MathF.Round(size.Y / width * CapsuleRatioSteps), CapsuleRatioSteps, 20 * CapsuleRatioSteps);
+                float meshHeight = (float)ratio / CapsuleRatioSteps;
+                local = Matrix4x4.CreateScale(size.X, size.Y / meshHeight, size.Z) * place;
+                return Capsule(ratio, meshHeight);
+            default:
+                local = Matrix4x4.CreateScale(size) * place;
+                return Cube;
+        }
+    }
+
+    private Mesh Capsule(int ratio, float height)
+    {
+        if (!_capsules.TryGetValue(ratio, out var mesh))
+        {
+            mesh = CapsuleMesh.Generate(height);
+            _capsules.Add(ratio, mesh);
+        }
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var capsule in _capsules.Values) Raylib.UnloadMesh(capsule);
+        Raylib.UnloadMesh(Cube);
+        Raylib.UnloadMesh(Sphere);
+        Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Plane);
+    }
+}

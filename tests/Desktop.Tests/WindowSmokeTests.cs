@@ -1,0 +1,35 @@
+namespace SchoolGame.Desktop.Tests;
+
+/// <summary>Opens the real window under the current display, runs two seconds and checks the screenshot shows a scene.</summary>
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void Window_runs_two_seconds_and_writes_a_screenshot_that_is_not_blank()
+    {
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!hasDisplay)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("REQUIRE_DISPLAY") == "1",
+                "REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under a display (xvfb-run -a).");
+            Skip.If(true, "No display (DISPLAY is not set): the window smoke test was skipped. Run under xvfb-run -a, or set REQUIRE_DISPLAY=1 to make this a failure.");
+        }
+
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "shot.png");
+        var run = GameProcess.Run(data.Path, TimeSpan.FromSeconds(120), "--seconds", "2", "--screenshot", shot, "--data-dir", data.Path);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.True(File.Exists(shot), "No screenshot was written.");
+
+        var png = PngPixels.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var counts = new Dictionary<uint, int>();
+        foreach (uint p in png.Rgba)
+        {
+            uint coarse = p & 0xF0F0F000; // ignore alpha and the lowest bits of each channel
+            counts[coarse] = counts.GetValueOrDefault(coarse) + 1;
+        }
+        Assert.True(counts.Count >= 20, $"Only {counts.Count} distinct colours: the frame looks blank.");
+        int largest = counts.Values.Max();
+        Assert.True(largest < png.Rgba.Length * 0.9, $"One colour covers {100.0 * largest / png.Rgba.Length:F0}% of the frame.");
+    }
+}
