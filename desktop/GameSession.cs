@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.IO;
-using SchoolGame.Scene;
+using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SchoolGame.Engine;
 
-namespace SchoolGame.Scene;
+namespace SchoolGame.SchoolScene;
 
 /// <summary>
 /// Keeps its object behind and above a target at a fixed heading and pitch, looking at it, and eases

@@ -3,7 +3,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using EngineScene = SchoolGame.Engine.Scene;
 
-namespace SchoolGame.Scene;
+namespace SchoolGame.SchoolScene;
 
 /// <summary>
 /// A stand-in yard until the school is authored: a floor, a few blocks and trees, a walkable capsule and

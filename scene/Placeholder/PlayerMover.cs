@@ -2,7 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 
-namespace SchoolGame.Scene;
+namespace SchoolGame.SchoolScene;
 
 /// <summary>
 /// Walks its object over the ground plane from the stick, relative to the main camera's heading, and turns

@@ -9,9 +9,9 @@ public class ArchitectureTests
 {
     public static TheoryData<string, string[]> Layers => new()
     {
-        { "SchoolGame.Engine", ["SchoolGame.Game", "SchoolGame.Scene", "SchoolGame", "Raylib-cs"] },
-        { "SchoolGame.Game", ["SchoolGame.Scene", "SchoolGame", "Raylib-cs"] },
-        { "SchoolGame.Scene", ["SchoolGame", "Raylib-cs"] },
+        { "SchoolGame.Engine", ["SchoolGame.Game", "SchoolGame.SchoolScene", "SchoolGame", "Raylib-cs"] },
+        { "SchoolGame.Game", ["SchoolGame.SchoolScene", "SchoolGame", "Raylib-cs"] },
+        { "SchoolGame.SchoolScene", ["SchoolGame", "Raylib-cs"] },
     };
 
     [Theory]
@@ -27,14 +27,14 @@ public class ArchitectureTests
     public void Engine_types_use_no_game_scene_desktop_or_raylib_namespace()
     {
         var result = Types.InAssembly(typeof(Runtime).Assembly)
-            .ShouldNot().HaveDependencyOnAny("SchoolGame.Game", "SchoolGame.Scene", "SchoolGame.Desktop", "Raylib_cs")
+            .ShouldNot().HaveDependencyOnAny("SchoolGame.Game", "SchoolGame.SchoolScene", "SchoolGame.Desktop", "Raylib_cs")
             .GetResult();
         Assert.True(result.IsSuccessful, "Engine types with forbidden dependencies: " + string.Join(", ", result.FailingTypeNames ?? []));
     }
 
     [Theory]
     [InlineData("SchoolGame.Game")]
-    [InlineData("SchoolGame.Scene")]
+    [InlineData("SchoolGame.SchoolScene")]
     public void Game_and_scene_types_never_use_raylib(string assembly)
     {
         var result = Types.InAssembly(Assembly.Load(assembly)).ShouldNot().HaveDependencyOn("Raylib_cs").GetResult();

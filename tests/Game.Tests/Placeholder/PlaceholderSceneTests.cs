@@ -2,7 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Hosting;
 using SchoolGame.Engine.Rendering;
-using SchoolGame.Scene;
+using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Game.Tests.Placeholder;
 
