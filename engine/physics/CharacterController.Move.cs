@@ -20,10 +20,11 @@ public sealed partial class CharacterController
     private Vector3 _moveDirection;
     private float _travelled;
     private CollisionFlags _flags;
+    private Vector3 _lastNormal;
 
     /// <summary>
-    /// Moves by <paramref name="motion"/>, sliding along what it meets: up to a step's height first when
-    /// walking on the ground, then across, then back down. Returns the sides that touched something.
+    /// Moves by <paramref name="motion"/>, sliding along what it meets: up, then across (climbing ledges up to
+    /// <see cref="StepOffset"/> while grounded), then down. Returns the sides that touched something.
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
@@ -44,14 +45,19 @@ public sealed partial class CharacterController
         _moveDirection = length > MinMove ? motion / length : Vector3.Zero;
 
         var pos = start;
-        var across = new Vector3(motion.X, 0f, motion.Z);
         float rise = MathF.Max(motion.Y, 0f);
-        float step = StepOffset > 0f && IsGrounded && across.LengthSquared() > MinMove * MinMove ? StepOffset : 0f;
-        if (step + rise > 0f) pos = Slide(world, pos, new Vector3(0f, step + rise, 0f));
-        float undo = MathF.Min(step, pos.Y - start.Y);
-        if (undo < 0f) undo = 0f;
+        if (rise > 0f) pos = Slide(world, pos, new Vector3(0f, rise, 0f));
+        var across = new Vector3(motion.X, 0f, motion.Z);
+        var beforeAcross = pos;
+        int hitsBefore = _hitCount;
+        var flagsBefore = _flags;
+        float travelledBefore = _travelled;
         pos = Slide(world, pos, across);
-        float fall = undo - MathF.Min(motion.Y, 0f);
+        float fall = -MathF.Min(motion.Y, 0f);
+        bool blocked = new Vector2(pos.X - beforeAcross.X, pos.Z - beforeAcross.Z).Length() < across.Length() - 1e-4f;
+        if (blocked && StepOffset > 0f && IsGrounded
+            && TryStep(world, beforeAcross, across, fall, pos, hitsBefore, flagsBefore, travelledBefore, ref pos))
+            fall = 0f;
         if (fall > 0f) pos = Slide(world, pos, new Vector3(0f, -fall, 0f));
         pos = Depenetrate(world, pos);
 
@@ -62,6 +68,52 @@ public sealed partial class CharacterController
         IsGrounded = (_flags & CollisionFlags.Below) != 0 || TouchesGround(world, pos);
         DeliverHits();
         return _flags;
+    }
+
+    /// <summary>
+    /// Walking into something while grounded: try again a step higher and settle back down. Kept only when it
+    /// lands higher on walkable ground and gets further; the plain slide's contacts are then dropped.
+    /// </summary>
+    private bool TryStep(PhysicsWorld world, Vector3 from, Vector3 across, float fall, Vector3 plainEnd,
+        int hitsBefore, CollisionFlags flagsBefore, float travelledBefore, ref Vector3 pos)
+    {
+        int plainHits = _hitCount;
+        var plainFlags = _flags;
+        float plainTravelled = _travelled;
+        _flags = flagsBefore;
+        var p = Slide(world, from, new Vector3(0f, StepOffset, 0f));
+        float raised = p.Y - from.Y;
+        p = Slide(world, p, across);
+        _lastNormal = Vector3.Zero;
+        // Settle straight down without sliding, so a rounded foot can rest on the ledge's edge and walk onto it.
+        float drop = raised + fall;
+        if (Cast(world, p, -Vector3.UnitY, drop, out float t, out var n, out var q, out var c))
+        {
+            p.Y -= t;
+            _travelled += t;
+            Touch(n, q, c);
+        }
+        else
+        {
+            p.Y -= drop;
+            _travelled += drop;
+        }
+        var gainStep = new Vector2(p.X - from.X, p.Z - from.Z).LengthSquared();
+        var gainPlain = new Vector2(plainEnd.X - from.X, plainEnd.Z - from.Z).LengthSquared();
+        bool better = p.Y > from.Y + 1e-3f && _lastNormal.Y > FloorNormalY && gainStep > gainPlain + 1e-8f;
+        if (!better)
+        {
+            _hitCount = plainHits;
+            _flags = plainFlags;
+            _travelled = plainTravelled;
+            return false;
+        }
+        int stepHits = _hitCount - plainHits;
+        Array.Copy(_hits, plainHits, _hits, hitsBefore, stepHits);
+        _hitCount = hitsBefore + stepHits;
+        _travelled = travelledBefore + (_travelled - plainTravelled);
+        pos = p;
+        return true;
     }
 
     private Vector3 Slide(PhysicsWorld world, Vector3 pos, Vector3 motion)
@@ -199,6 +251,7 @@ public sealed partial class CharacterController
 
     private void Touch(Vector3 normal, Vector3 point, Collider? collider)
     {
+        _lastNormal = normal;
         _flags |= normal.Y > FloorNormalY ? CollisionFlags.Below : normal.Y < -FloorNormalY ? CollisionFlags.Above : CollisionFlags.Sides;
         if (collider == null || _hitCount == MaxHits) return;
         _hits[_hitCount++] = new ControllerColliderHit(this, collider, point, normal, _moveDirection, _travelled);
