@@ -28,8 +28,10 @@ public sealed partial class CharacterController
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        var world = RegisteredIn;
-        if (!IsActiveAndEnabled || world == null) return CollisionFlags.None;
+        if (!IsActiveAndEnabled) return CollisionFlags.None;
+        // Kept across a scene load into a scene whose physics has not started yet.
+        if (RegisteredIn == null) PhysicsWorld.Of(Scene).Add(this);
+        var world = RegisteredIn!;
         world.EnsureSynced();
 
         var start = Transform.Position;

@@ -12,7 +12,3 @@ internal struct TriggerPair
     /// <summary>Its enter was delivered, so its end owes an exit.</summary>
     public bool Entered;
 }
-
-internal enum TriggerEventKind : byte { Enter, Stay, Exit }
-
-internal readonly record struct TriggerEvent(TriggerEventKind Kind, Collider A, Collider B, int Slot, int Generation);

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace SchoolGame.Engine.Physics;
 
-internal enum ShapeKind : byte
-{
-    /// <summary>A segment with a radius: spheres (zero-length segment) and capsules.</summary>
-    Round,
-    /// <summary>An oriented box.</summary>
-    Box,
-}
-
 /// <summary>A collider's shape in world space, computed once per transform change.</summary>
 internal struct WorldShape
 {

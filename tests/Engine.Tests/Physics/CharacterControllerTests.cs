@@ -123,6 +123,19 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_fall_speed_grown_for_minutes_still_lands_on_a_thin_floor()
+    {
+        using var t = new PhysicsTestHost();
+        t.World.GroundHeight = null;
+        t.Box("Floor", new Vector3(0, -0.01f, 0), new Vector3(10, 0.02f, 10));
+        var cc = Controller(t, new Vector3(0, 3, 0));
+        // Gravity is never reset by the player, so after ten minutes one frame moves about 200 units down.
+        Assert.Equal(CollisionFlags.Below, cc.Move(new Vector3(0, -20.5f * 600f / 60f, 0)));
+        Assert.InRange(cc.Transform.Position.Y, 0f, Skin + 1e-3f);
+        Assert.True(cc.IsGrounded);
+    }
+
+    [Fact]
     public void Without_a_ground_plane_it_keeps_falling()
     {
         using var t = new PhysicsTestHost();
@@ -189,6 +202,22 @@ public class CharacterControllerTests
         for (int i = 0; i < 50; i++) cc.Move(new Vector3(0, 0, 0.1f));
         Assert.InRange(cc.Transform.Position.Z, 3f - 1f - Skin - 0.01f, 3f - 1f);
         Assert.Same(other, cc.GetComponent<HitRecorder>()!.Last.Collider);
+    }
+
+    [Fact]
+    public void A_controller_kept_across_a_scene_load_moves_and_triggers_in_the_new_scene()
+    {
+        using var t = new PhysicsTestHost();
+        var cc = Controller(t, Vector3.Zero);
+        t.Scene.DontDestroyOnLoad(cc.SceneObject);
+        t.Record(cc.SceneObject);
+        t.Host.Load("Next", _ => { });
+        Assert.Equal(CollisionFlags.None, cc.Move(new Vector3(0, 0, 1)));
+        Assert.Equal(1f, cc.Transform.Position.Z, 3);
+        t.Record(t.Box("Spot", new Vector3(0, 0.5f, 1), Vector3.One, trigger: true));
+        t.Step();
+        t.Log.Sort(StringComparer.Ordinal);
+        Assert.Equal(new[] { "Player.enter(Spot)", "Spot.enter(Player)" }, t.Log);
     }
 
     [Fact]
