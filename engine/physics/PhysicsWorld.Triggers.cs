@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
         _events.AddRange(_pendingExits);
         _pendingExits.Clear();
 
-        SyncTransforms();
+        SyncAll();
         _retested.Clear();
         for (int i = 0; i < _proxyHigh; i++)
             if (_proxies[i].Collider != null && _proxies[i].Retest) _retested.Add(i);

@@ -24,8 +24,9 @@ namespace SchoolGame.Engine.Physics;
 /// or destroy anything: a pair that ended meanwhile gets no further report, and colliders enabled by a callback
 /// are tested at the next step.
 ///
-/// Queries (raycasts, overlaps, controller moves) see every collider's pose as of the first query of the frame;
-/// call <see cref="SyncTransforms"/> after moving things to query them again in the same frame.
+/// Queries (raycasts, overlaps, controller moves) see every collider's pose as of the first query of the frame,
+/// plus the moves of controllers since; call <see cref="SyncTransforms"/> after moving other things to query them
+/// again in the same frame.
 /// </summary>
 public sealed partial class PhysicsWorld : SceneSystem
 {
@@ -148,9 +149,14 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// <summary>Brings every collider's shape up to its object's current pose now.</summary>
     public void SyncTransforms()
     {
+        SyncAll();
+        _syncedFrame = Time.FrameCount;
+    }
+
+    private void SyncAll()
+    {
         for (int i = 0; i < _proxyHigh; i++)
             if (_proxies[i].Collider != null) Sync(i);
-        _syncedFrame = Time.FrameCount;
     }
 
     internal void EnsureSynced()
