@@ -70,6 +70,8 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
     protected internal virtual void OnTriggerStay(Physics.Collider other) { }
     protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+    // Each contact of a character controller's move, on the components of the controller's object.
+    protected internal virtual void OnControllerColliderHit(Physics.ControllerColliderHit hit) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

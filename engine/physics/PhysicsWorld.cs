@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace SchoolGame.Engine.Physics;
+
+/// <summary>
+/// The physics of one scene: its colliders, trigger reports, queries and the ground plane that character
+/// controllers stand on.
+///
+/// Trigger pairs are a trigger and any other collider (trigger or solid) on a different object. After every
+/// fixed step each pair reports enter once, stay on every step while it touches, and exit once, to every
+/// active and enabled component of both objects. Per step, the exits of colliders removed since the previous
+/// step come first, then each pair's exit, enter or stay.
+///
+/// Which colliders are re-tested in a step: bodies (an enabled <see cref="PhysicsBody"/> or
+/// <see cref="CharacterController"/> on the collider's object or a parent), colliders whose world pose or
+/// shape changed since the last step, and colliders just enabled. Only re-tested colliders look for new and
+/// ended contacts; a pair of two unchanged colliders keeps its state and reports stay without being tested.
+/// Static-against-static pairs so cost nothing until one side moves, and a collider moved by any code is still
+/// seen; the body mark only spares the change check for things that move most steps.
+///
+/// A collider that is disabled, deactivated, destroyed or changes <see cref="Collider.IsTrigger"/> leaves its
+/// pairs at once, so no stay is reported for them afterwards; their exits are reported at the start of the next
+/// fixed step. Reports are computed first and delivered from a buffer, so callbacks may enable, disable, create
+/// or destroy anything: a pair that ended meanwhile gets no further report, and colliders enabled by a callback
+/// are tested at the next step.
+///
+/// Queries (raycasts, overlaps, controller moves) see every collider's pose as of the first query of the frame,
+/// plus the moves of controllers since; call <see cref="SyncTransforms"/> after moving other things to query them
+/// again in the same frame.
+/// </summary>
+public sealed partial class PhysicsWorld : SceneSystem
+{
+    public const int AllLayers = -1;
+
+    private PhysicsProxy[] _proxies = new PhysicsProxy[1024];
+    private int _proxyHigh;
+    private int[] _freeProxies = new int[1024];
+    private int _freeProxyCount;
+    private int _colliderCount;
+    private float _cellSize = 2.5f;
+    private readonly BroadPhaseGrid _grid;
+    private readonly List<int> _candidates = new(256);
+    private readonly List<Collider> _colliderBuffer = new(16);
+    private int _syncedFrame = -1;
+
+    public PhysicsWorld() => _grid = new BroadPhaseGrid(_cellSize);
+
+    /// <summary>The scene's physics world, created on first use.</summary>
+    public static PhysicsWorld Of(Scene scene) => scene.GetSystem<PhysicsWorld>();
+
+    /// <summary>Height of the endless floor plane character controllers stand on; null for none.</summary>
+    public float? GroundHeight { get; set; } = 0f;
+
+    /// <summary>Edge of the broad-phase grid cells, a little above the size of a typical collider.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Cell size must be positive.");
+            _cellSize = value;
+            _grid.Clear(value);
+            for (int i = 0; i < _proxyHigh; i++)
+                if (_proxies[i].Collider != null) _grid.Set(i, _proxies[i].Shape.Bounds);
+        }
+    }
+
+    public int ColliderCount => _colliderCount;
+
+    // Colliders kept across a scene load were enabled in the old scene; take them over.
+    protected internal override void OnCreated()
+    {
+        var all = Scene.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var components = all[i].Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is Collider { IsActiveAndEnabled: true, RegisteredIn: null } c) Add(c);
+        }
+    }
+
+    protected internal override void OnUnload()
+    {
+        for (int i = 0; i < _proxyHigh; i++)
+        {
+            var c = _proxies[i].Collider;
+            if (c == null) continue;
+            c.RegisteredIn = null;
+            c.ProxyId = -1;
+        }
+        Array.Clear(_proxies, 0, _proxyHigh);
+        _proxyHigh = 0;
+        _freeProxyCount = 0;
+        _colliderCount = 0;
+        _grid.Clear(_cellSize);
+        ClearPairs();
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.RegisteredIn == this) return;
+        c.RegisteredIn?.Remove(c);
+        int id = AllocateProxy();
+        ref var p = ref _proxies[id];
+        p = new PhysicsProxy
+        {
+            Collider = c,
+            IsTrigger = c.IsTrigger,
+            IsBody = IsBodyCollider(c),
+            Shape = c.ComputeWorldShape(),
+            Pose = c.Transform.LocalToWorld,
+            Retest = true,
+        };
+        c.RegisteredIn = this;
+        c.ProxyId = id;
+        _colliderCount++;
+        _grid.Set(id, p.Shape.Bounds);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.RegisteredIn != this) return;
+        int id = c.ProxyId;
+        if (_proxies[id].PairCount > 0) EndPairsOf(id);
+        _grid.Remove(id);
+        _proxies[id] = default;
+        if (_freeProxyCount == _freeProxies.Length) Array.Resize(ref _freeProxies, _freeProxies.Length * 2);
+        _freeProxies[_freeProxyCount++] = id;
+        c.RegisteredIn = null;
+        c.ProxyId = -1;
+        _colliderCount--;
+    }
+
+    internal void MarkShapeChanged(Collider c)
+    {
+        if (c.RegisteredIn == this) _proxies[c.ProxyId].ShapeChanged = true;
+    }
+
+    /// <summary>Re-reads which colliders at and under <paramref name="obj"/> are bodies.</summary>
+    internal void RefreshBodies(SceneObject obj)
+    {
+        _colliderBuffer.Clear();
+        obj.GetComponentsInChildren(_colliderBuffer);
+        foreach (var c in _colliderBuffer)
+            if (c.RegisteredIn == this) _proxies[c.ProxyId].IsBody = IsBodyCollider(c);
+        _colliderBuffer.Clear();
+    }
+
+    /// <summary>Brings every collider's shape up to its object's current pose now.</summary>
+    public void SyncTransforms()
+    {
+        SyncAll();
+        _syncedFrame = Time.FrameCount;
+    }
+
+    private void SyncAll()
+    {
+        for (int i = 0; i < _proxyHigh; i++)
+            if (_proxies[i].Collider != null) Sync(i);
+    }
+
+    internal void EnsureSynced()
+    {
+        if (_syncedFrame != Time.FrameCount) SyncTransforms();
+    }
+
+    /// <summary>Re-syncs the colliders at and under a controller that just moved, so later queries see it.</summary>
+    internal void SyncMoved(CharacterController controller)
+    {
+        if (controller.RegisteredIn == this) Sync(controller.ProxyId);
+        if (controller.Transform.ChildCount == 0) return;
+        _colliderBuffer.Clear();
+        controller.SceneObject.GetComponentsInChildren(_colliderBuffer);
+        foreach (var c in _colliderBuffer)
+            if (c.RegisteredIn == this && c != controller) Sync(c.ProxyId);
+        _colliderBuffer.Clear();
+    }
+
+    private void Sync(int id)
+    {
+        ref var p = ref _proxies[id];
+        var c = p.Collider!;
+        if (!p.IsBody && !p.ShapeChanged)
+        {
+            var pose = c.Transform.LocalToWorld;
+            if (pose == p.Pose) return;
+            p.Pose = pose;
+        }
+        else p.Pose = c.Transform.LocalToWorld;
+        p.ShapeChanged = false;
+        p.Shape = c.ComputeWorldShape();
+        p.Retest = true;
+        _grid.Set(id, p.Shape.Bounds);
+    }
+
+    internal void QueryCandidates(in Bounds bounds, List<int> results) => _grid.Query(bounds, results);
+
+    internal ref readonly PhysicsProxy Proxy(int id) => ref _proxies[id];
+
+    private static bool IsBodyCollider(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var k = components[i];
+                if ((k is PhysicsBody || k is CharacterController) && k.Enabled && !k.IsDestroyed) return true;
+            }
+        }
+        return false;
+    }
+
+    private int AllocateProxy()
+    {
+        if (_freeProxyCount > 0) return _freeProxies[--_freeProxyCount];
+        if (_proxyHigh == _proxies.Length) Array.Resize(ref _proxies, _proxies.Length * 2);
+        return _proxyHigh++;
+    }
+
+    private static bool InMask(Collider c, int layerMask) => (layerMask & (1 << c.SceneObject.Layer)) != 0;
+
+    private static Bounds SegmentBounds(Vector3 a, Vector3 b, float radius) =>
+        new Bounds(Vector3.Min(a, b), Vector3.Max(a, b)).Expanded(radius);
+}

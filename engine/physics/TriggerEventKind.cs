@@ -1,0 +1,3 @@
+namespace SchoolGame.Engine.Physics;
+
+internal enum TriggerEventKind : byte { Enter, Stay, Exit }

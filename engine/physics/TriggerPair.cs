@@ -1,0 +1,14 @@
+namespace SchoolGame.Engine.Physics;
+
+/// <summary>A touching pair of colliders of which at least one is a trigger.</summary>
+internal struct TriggerPair
+{
+    public int A, B;
+    public Collider? ColliderA, ColliderB;
+    /// <summary>Bumped each time the slot is reused, so a buffered report can tell its pair has ended.</summary>
+    public int Generation;
+    public int CreatedStep, SeenStep;
+    public bool Alive;
+    /// <summary>Its enter was delivered, so its end owes an exit.</summary>
+    public bool Entered;
+}
