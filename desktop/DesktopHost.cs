@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SchoolGame.Desktop.Input;
 using SchoolGame.Desktop.Rendering;
-using SchoolGame.Desktop.Ui;
+using SchoolGame.Desktop.UI;
 using SchoolGame.Engine;
 
 namespace SchoolGame.Desktop;

@@ -9,7 +9,7 @@ namespace SchoolGame.Desktop.Rendering;
 public sealed class Fonts : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; draw at any size, sharpest at or below this.</summary>
-    public const int BaseSize = 64;
+    public const int BaseSize = 96;
 
     private Fonts(Font regular, Font bold)
     {
@@ -39,7 +39,9 @@ public sealed class Fonts : IDisposable
         string path = Path.Combine(Folder, file);
         if (!File.Exists(path)) throw new FileNotFoundException($"Font missing: {path}", path);
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep small captions crisp when large glyphs are drawn scaled down.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 

@@ -13,7 +13,7 @@ namespace SchoolGame.Engine;
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame its object was destroyed in, only if it woke.</item>
 /// </list>
 ///
-/// Order of one frame (<see cref="Runtime.Step"/>): pending starts; fixed steps of <see cref="Clock.FixedDeltaTime"/>
+/// Order of one frame (<see cref="Runtime.Step"/>): scene systems' BeginFrame (UI pointer routing); pending starts; fixed steps of <see cref="Clock.FixedDeltaTime"/>
 /// from an accumulator of scaled time, each running every FixedUpdate and then the physics step with its trigger
 /// reports; pending starts again; Update; delayed calls, then routines; LateUpdate; destruction and scene loads
 /// requested during the frame. Drawing follows, by the host. Components added during a pass join the next pass.

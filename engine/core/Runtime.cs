@@ -70,6 +70,7 @@ public sealed class Runtime
         var scene = Scene;
         double frameEnd = Clock.Time + Clock.FrameDeltaTime;
 
+        scene.RunBeginFrame();
         scene.RunStarts();
         _fixedAccumulator += Clock.FrameDeltaTime;
         float fixedStep = Clock.FixedDeltaTime;

@@ -2,6 +2,11 @@ namespace SchoolGame.Engine;
 
 public sealed partial class Scene
 {
+    internal void RunBeginFrame()
+    {
+        foreach (var s in _systems) s.BeginFrame();
+    }
+
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;

@@ -14,6 +14,8 @@ public abstract class SceneSystem
     public virtual int Order => 0;
 
     protected internal virtual void OnCreated() { }
+    /// <summary>Before anything else of the frame, after the host has filled in the input (pointer routing to the UI).</summary>
+    protected internal virtual void BeginFrame() { }
     protected internal virtual void AfterFixedStep() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }

@@ -1,0 +1,3 @@
+namespace SchoolGame.Engine.UI;
+
+public enum UiButtonState { Normal, Highlighted, Pressed, Disabled }

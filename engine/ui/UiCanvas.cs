@@ -1,0 +1,98 @@
+using System.Numerics;
+using SchoolGame.Engine.Rendering;
+
+namespace SchoolGame.Engine.UI;
+
+/// <summary>
+/// The root of a tree of UI elements (<see cref="RectTransform"/> children, laid out in sibling order).
+///
+/// Screen space: elements are laid out on <see cref="ReferenceResolution"/> (1080×1920, portrait) and the whole
+/// canvas is scaled by <c>scale = min(width / 1080, height / 1920)</c> and centred in the window. Fitting the short
+/// side keeps every HUD element on screen and in proportion in any window; a landscape window shows the portrait HUD
+/// as a centred column (1280×720: scale 0.375, 405×720 pixels starting at x = 437.5). Matching the width instead
+/// would push most of a portrait HUD off a landscape window.
+///
+/// World space: the canvas object's position plus <see cref="WorldOffset"/> is where the root rectangle's pivot sits;
+/// the root's <see cref="RectTransform.SizeDelta"/> (canvas units) spans <see cref="WorldSize"/> world units. The canvas
+/// always faces the camera, so it is drawn upright on screen, shrinking with distance.
+/// </summary>
+public sealed class UiCanvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    // Designer fields
+    public UiRenderMode RenderMode { get; set; } = UiRenderMode.ScreenSpace;
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    /// <summary>Screen canvases with a higher order draw on top and get the pointer first.</summary>
+    public int SortOrder { get; set; }
+    /// <summary>World-space size of the root rectangle in world units (the smaller ratio to its canvas size is used, so it never stretches).</summary>
+    public Vector2 WorldSize { get; set; } = new(2f, 1f);
+    public Vector3 WorldOffset { get; set; }
+
+    // Written by the UI system's layout.
+    internal float LayoutScale;
+    internal Vector2 LayoutOffset;
+    internal float LayoutDepth;
+    internal bool LayoutVisible;
+    internal int Registration;
+
+    /// <summary>Canvas units to screen pixels in the last layout (for a world canvas this changes with distance).</summary>
+    public float Scale => LayoutScale;
+    /// <summary>For a world canvas: in front of the camera in the last layout.</summary>
+    public bool IsVisible => LayoutVisible;
+
+    public RectTransform Root => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+
+    /// <summary>The scale and offset mapping a screen canvas onto a window of the given size.</summary>
+    public static (float Scale, Vector2 Offset) FitToScreen(Vector2 reference, float width, float height)
+    {
+        if (reference.X <= 0f || reference.Y <= 0f) return (1f, Vector2.Zero);
+        float scale = MathF.Min(width / reference.X, height / reference.Y);
+        return (scale, new Vector2((width - reference.X * scale) * 0.5f, (height - reference.Y * scale) * 0.5f));
+    }
+
+    /// <summary>A screen pixel in this canvas's units (screen canvases: reference space; world canvases: around the pivot).</summary>
+    public Vector2 ScreenToCanvas(Vector2 pixel)
+    {
+        Refresh();
+        return LayoutScale <= 0f ? Vector2.Zero : (pixel - LayoutOffset) / LayoutScale;
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint)
+    {
+        Refresh();
+        return LayoutOffset + canvasPoint * LayoutScale;
+    }
+
+    /// <summary>Recomputes the canvas mapping for the current window and camera.</summary>
+    internal void Refresh()
+    {
+        var screen = Runtime.Screen;
+        if (RenderMode == UiRenderMode.ScreenSpace)
+        {
+            (LayoutScale, LayoutOffset) = FitToScreen(ReferenceResolution, screen.Width, screen.Height);
+            LayoutVisible = true;
+            LayoutDepth = 0f;
+            return;
+        }
+        var camera = Camera.Main(Scene);
+        var size = Root.SizeDelta;
+        if (camera == null || size.X <= 0f || size.Y <= 0f)
+        {
+            LayoutVisible = false;
+            LayoutScale = 0f;
+            return;
+        }
+        var p = camera.WorldToScreenPoint(Transform.Position + WorldOffset);
+        LayoutDepth = p.Z;
+        LayoutVisible = p.Z > camera.NearClip;
+        float worldPerUnit = MathF.Min(WorldSize.X / size.X, WorldSize.Y / size.Y);
+        float focal = screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f));
+        LayoutScale = LayoutVisible ? worldPerUnit * focal / p.Z : 0f;
+        LayoutOffset = new Vector2(p.X, p.Y);
+    }
+
+    protected internal override void Awake() => _ = Root;
+    protected internal override void OnEnable() => Scene.GetSystem<UiSystem>().Register(this);
+    protected internal override void OnDisable() => Scene.GetSystem<UiSystem>().Unregister(this);
+}

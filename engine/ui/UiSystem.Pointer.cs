@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace SchoolGame.Engine.UI;
+
+public sealed partial class UiSystem
+{
+    private UiButton? _pressed;
+    private UiButton? _hovered;
+
+    /// <summary>The button the current press started on, if it is still held.</summary>
+    public UiButton? PressedButton => _pressed;
+
+    /// <summary>
+    /// The index into <see cref="Items"/> of the topmost element catching a screen pixel, or -1; <paramref name="button"/>
+    /// is the interactable button on it or its nearest ancestor that has one.
+    /// </summary>
+    public int HitTest(Vector2 pixel, out UiButton? button)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (!item.BlocksPointer) continue;
+            bool clickable = IsClickable(item);
+            bool blocker = (item.Image?.RaycastTarget ?? false) || (item.Text?.RaycastTarget ?? false);
+            if (!clickable && !blocker) continue;
+            if (!item.Rect.ContainsScreenPoint(pixel)) continue;
+            button = clickable ? item.Button : FindClickableAncestor(item.Parent);
+            return i;
+        }
+        button = null;
+        return -1;
+    }
+
+    private static bool IsClickable(in UiDrawItem item)
+    {
+        var b = item.Button;
+        return b != null && b.Interactable && item.Interactable;
+    }
+
+    private UiButton? FindClickableAncestor(int index)
+    {
+        while (index >= 0)
+        {
+            var item = _items[index];
+            if (IsClickable(item)) return item.Button;
+            index = item.Parent;
+        }
+        return null;
+    }
+
+    private void RoutePointer()
+    {
+        var input = Runtime.Input;
+        int hit = HitTest(input.PointerPosition, out var under);
+
+        if (input.PointerPressedThisFrame)
+        {
+            if (hit >= 0) input.PointerCapturedByUi = true;
+            _pressed = under;
+        }
+        if (_pressed != null && !_pressed.IsActiveAndEnabled) _pressed = null;
+
+        if (input.PointerReleasedThisFrame)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed != null && pressed == under) pressed.InvokeClick();
+        }
+        _hovered = under;
+        UpdateButtonStates();
+    }
+
+    private void UpdateButtonStates()
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var b = item.Button;
+            if (b == null) continue;
+            if (!IsClickable(item)) b.State = UiButtonState.Disabled;
+            else if (b == _pressed) b.State = b == _hovered ? UiButtonState.Pressed : UiButtonState.Normal;
+            else if (b == _hovered && _pressed == null) b.State = UiButtonState.Highlighted;
+            else b.State = UiButtonState.Normal;
+        }
+    }
+}

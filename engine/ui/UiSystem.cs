@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace SchoolGame.Engine.UI;
+
+/// <summary>
+/// Lays out the scene's canvases and routes the pointer to them. At the start of every frame, before any component
+/// runs, it lays everything out for the current window and camera and hands the pointer to the topmost element that
+/// catches it: an interactable button, or a graphic marked <see cref="UiGraphic.RaycastTarget"/>. Elements that are
+/// not interactable, and everything in a canvas group that does not block the pointer, let it through to what lies
+/// beneath. A press caught by the UI sets <see cref="InputState.PointerCapturedByUi"/> until release, so it never
+/// steers the player.
+///
+/// Drawing order (and the reverse for the pointer): world canvases far to near, then screen canvases by sort order
+/// (equal orders by when they were enabled); inside a canvas, parents before children, siblings in order.
+/// </summary>
+public sealed partial class UiSystem : SceneSystem
+{
+    private readonly List<UiCanvas> _canvases = new();
+    private readonly List<UiCanvas> _ordered = new();
+    private readonly List<UiDrawItem> _items = new(256);
+    private int _registrations;
+
+    public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>();
+
+    /// <summary>The laid-out elements in drawing order, from the last layout.</summary>
+    public IReadOnlyList<UiDrawItem> Items => _items;
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    internal void Register(UiCanvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        canvas.Registration = ++_registrations;
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    protected internal override void BeginFrame()
+    {
+        Layout();
+        RoutePointer();
+    }
+
+    protected internal override void OnUnload()
+    {
+        _canvases.Clear();
+        _items.Clear();
+        _pressed = null;
+        _hovered = null;
+    }
+
+    /// <summary>Lays every canvas out for the current window and camera; the painter calls it before drawing.</summary>
+    public void Layout()
+    {
+        _items.Clear();
+        OrderCanvases();
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            var canvas = _ordered[i];
+            if (!canvas.IsVisible) continue;
+            var root = canvas.Root;
+            RootPlacement(canvas, root, out var rect, out var toScreen);
+            Visit(root, canvas, -1, rect, toScreen, 1f, true, true);
+        }
+    }
+
+    internal static void RootPlacement(UiCanvas canvas, RectTransform root, out UiRect rect, out Matrix3x2 toScreen)
+    {
+        if (canvas.RenderMode == UiRenderMode.ScreenSpace)
+        {
+            rect = new UiRect(0f, 0f, canvas.ReferenceResolution.X, canvas.ReferenceResolution.Y);
+        }
+        else
+        {
+            var size = root.SizeDelta;
+            rect = new UiRect(-root.Pivot.X * size.X, -root.Pivot.Y * size.Y, size.X, size.Y);
+        }
+        toScreen = Matrix3x2.CreateScale(canvas.LayoutScale);
+        toScreen.Translation = canvas.LayoutOffset;
+    }
+
+    private void Visit(RectTransform element, UiCanvas canvas, int parent, in UiRect rect, in Matrix3x2 toScreen, float alpha, bool interactable, bool blocks)
+    {
+        element.LayoutRect = rect;
+        element.LayoutToScreen = toScreen;
+        element.LayoutCanvas = canvas;
+        var group = element.Group;
+        if (group != null)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            interactable &= group.Interactable;
+            blocks &= group.BlocksPointer;
+        }
+        int index = _items.Count;
+        _items.Add(new UiDrawItem(element, canvas, parent, alpha, interactable, blocks));
+
+        var t = element.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var childObject = t.GetChild(i).SceneObject;
+            if (!childObject.ActiveInHierarchy) continue;
+            var child = childObject.GetComponent<RectTransform>();
+            if (child == null || !child.IsActiveAndEnabled) continue;
+            child.Place(rect, out var childRect, out var toParent);
+            Visit(child, canvas, index, childRect, toParent * toScreen, alpha, interactable, blocks);
+        }
+    }
+
+    private void OrderCanvases()
+    {
+        _ordered.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            // A canvas inside another canvas is laid out as an ordinary element of the outer one.
+            if (c.Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() != null) continue;
+            c.Refresh();
+            int at = _ordered.Count;
+            while (at > 0 && DrawsAfter(_ordered[at - 1], c)) at--;
+            _ordered.Insert(at, c);
+        }
+    }
+
+    private static bool DrawsAfter(UiCanvas a, UiCanvas b)
+    {
+        bool aWorld = a.RenderMode == UiRenderMode.WorldSpace, bWorld = b.RenderMode == UiRenderMode.WorldSpace;
+        if (aWorld != bWorld) return !aWorld;
+        if (aWorld) return a.LayoutDepth < b.LayoutDepth || (a.LayoutDepth == b.LayoutDepth && a.Registration > b.Registration);
+        return a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.Registration > b.Registration);
+    }
+}
