@@ -16,11 +16,13 @@ public class SharedVariable<T> : SharedVariable
     {
         if (value is T typed) { Value = typed; return; }
         if (value == null && default(T) == null) { Value = default!; return; }
-        if (value is IConvertible && typeof(T).IsPrimitive)
+        if (value != null && IsNumber(value.GetType()) && IsNumber(typeof(T)))
         {
             Value = (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);
             return;
         }
         throw new InvalidCastException($"Variable \"{Name}\" holds {typeof(T).Name}, not {value?.GetType().Name ?? "null"}.");
     }
+
+    private static bool IsNumber(Type t) => t.IsPrimitive && t != typeof(bool) && t != typeof(char);
 }
