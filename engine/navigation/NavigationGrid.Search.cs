@@ -5,28 +5,31 @@ namespace SchoolGame.Engine.Navigation;
 public sealed partial class NavigationGrid
 {
     private const float Sqrt2 = 1.41421356f;
-    // A hair over one makes A* prefer nodes nearer the goal among equal costs, which spares most of an open
-    // floor's ties, at a path at most 0.1 % longer than the shortest.
-    private const float HeuristicWeight = 1.001f;
+    // Weighted A*: searching towards the goal first spares most of the flood in front of a wall; the cell path
+    // may be up to half again as long as the shortest, and line-of-sight smoothing takes most of that back.
+    private const float HeuristicWeight = 1.5f;
 
-    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    /// <summary>One cell's search state, kept together so a neighbour costs one cache line. Stamp is the search
+    /// that reached the cell, negated once the cell is closed, so nothing is cleared between searches.</summary>
+    private struct SearchNode
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
+    }
 
     private readonly NavHeap _open = new();
-    private float[] _cost = Array.Empty<float>();
-    private int[] _parent = Array.Empty<int>();
-    private int[] _seen = Array.Empty<int>();   // search stamp at which the cell was reached
-    private int[] _closed = Array.Empty<int>(); // search stamp at which the cell was closed
+    private SearchNode[] _nodes = Array.Empty<SearchNode>();
     private int[] _cellPath = Array.Empty<int>();
     private int _stamp;
+
+    /// <summary>Cells taken off the open set by all searches so far, for profiling.</summary>
+    public long Expanded { get; private set; }
 
     private void AllocateSearch(int cells)
     {
         _walkable = new bool[cells];
-        _cost = new float[cells];
-        _parent = new int[cells];
-        _seen = new int[cells];
-        _closed = new int[cells];
+        _nodes = new SearchNode[cells];
         _cellPath = new int[cells];
         _open.Resize(cells);
         _stamp = 0;
@@ -89,61 +92,80 @@ public sealed partial class NavigationGrid
     {
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _stamp = 1;
         }
         int stamp = _stamp;
-        int gx = goal % _width, gz = goal / _width;
-        _open.Clear();
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = stamp;
-        _open.Push(start, Heuristic(start, gx, gz));
+        int closedStamp = -stamp;
+        int width = _width, depth = _depth;
+        int gx = goal % width, gz = goal / width;
+        var nodes = _nodes;
+        var walkable = _walkable;
+        var open = _open;
+        float straight = _cellSize, diagonal = _cellSize * Sqrt2;
+        float hScale = _cellSize * HeuristicWeight;
+        const float diagonalExtra = Sqrt2 - 1f;
+
+        open.Clear();
+        nodes[start] = new SearchNode { Cost = 0f, Parent = -1, Stamp = stamp };
+        open.Push(start, Heuristic(start % width, start / width, gx, gz));
         int best = start;
         float bestH = float.MaxValue;
-        float diagonal = _cellSize * Sqrt2;
-        var walkable = _walkable;
+        long expanded = 0;
 
-        while (_open.Count > 0)
+        while (open.Count > 0)
         {
-            int cell = _open.Pop();
-            if (cell == goal) return goal;
-            _closed[cell] = stamp;
-            float h = Heuristic(cell, gx, gz);
+            int cell = open.Pop();
+            expanded++;
+            if (cell == goal) { Expanded += expanded; return goal; }
+            ref var node = ref nodes[cell];
+            node.Stamp = closedStamp;
+            int cx = cell % width, cz = cell - cx;
+            cz /= width;
+            int hdx = Math.Abs(cx - gx), hdz = Math.Abs(cz - gz);
+            float h = (Math.Max(hdx, hdz) + diagonalExtra * Math.Min(hdx, hdz)) * hScale;
             if (h < bestH) { bestH = h; best = cell; }
-            int cx = cell % _width, cz = cell / _width;
-            float g = _cost[cell];
-            for (int d = 0; d < 8; d++)
+            float g = node.Cost;
+            bool west = cx > 0 && walkable[cell - 1];
+            bool east = cx < width - 1 && walkable[cell + 1];
+            bool south = cz > 0 && walkable[cell - width];
+            bool north = cz < depth - 1 && walkable[cell + width];
+            if (east) Relax(cell + 1, cx + 1, cz, g + straight, cell);
+            if (west) Relax(cell - 1, cx - 1, cz, g + straight, cell);
+            if (north) Relax(cell + width, cx, cz + 1, g + straight, cell);
+            if (south) Relax(cell - width, cx, cz - 1, g + straight, cell);
+            // No squeezing past a blocked corner: both sides of a diagonal step must be free.
+            if (north && east && walkable[cell + width + 1]) Relax(cell + width + 1, cx + 1, cz + 1, g + diagonal, cell);
+            if (north && west && walkable[cell + width - 1]) Relax(cell + width - 1, cx - 1, cz + 1, g + diagonal, cell);
+            if (south && east && walkable[cell - width + 1]) Relax(cell - width + 1, cx + 1, cz - 1, g + diagonal, cell);
+            if (south && west && walkable[cell - width - 1]) Relax(cell - width - 1, cx - 1, cz - 1, g + diagonal, cell);
+        }
+        Expanded += expanded;
+        return best;
+
+        void Relax(int n, int nx, int nz, float cost, int from)
+        {
+            ref var next = ref nodes[n];
+            if (next.Stamp == closedStamp) return;
+            int dx = Math.Abs(nx - gx), dz = Math.Abs(nz - gz);
+            float f = cost + (Math.Max(dx, dz) + diagonalExtra * Math.Min(dx, dz)) * hScale;
+            if (next.Stamp != stamp)
             {
-                int nx = cx + StepX[d], nz = cz + StepZ[d];
-                if ((uint)nx >= (uint)_width || (uint)nz >= (uint)_depth) continue;
-                int n = nz * _width + nx;
-                if (!walkable[n] || _closed[n] == stamp) continue;
-                // No squeezing past a blocked corner: both sides of a diagonal step must be free.
-                if (d >= 4 && (!walkable[cz * _width + nx] || !walkable[nz * _width + cx])) continue;
-                float ng = g + (d >= 4 ? diagonal : _cellSize);
-                if (_seen[n] != stamp)
-                {
-                    _seen[n] = stamp;
-                    _cost[n] = ng;
-                    _parent[n] = cell;
-                    _open.Push(n, ng + Heuristic(n, gx, gz));
-                }
-                else if (ng < _cost[n])
-                {
-                    _cost[n] = ng;
-                    _parent[n] = cell;
-                    _open.Decrease(n, ng + Heuristic(n, gx, gz));
-                }
+                next = new SearchNode { Cost = cost, Parent = from, Stamp = stamp };
+                open.Push(n, f);
+            }
+            else if (cost < next.Cost)
+            {
+                next.Cost = cost;
+                next.Parent = from;
+                open.Decrease(n, f);
             }
         }
-        return best;
     }
 
-    private float Heuristic(int cell, int gx, int gz)
+    private float Heuristic(int x, int z, int gx, int gz)
     {
-        int dx = Math.Abs(cell % _width - gx), dz = Math.Abs(cell / _width - gz);
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
         return (hi + (Sqrt2 - 1f) * lo) * _cellSize * HeuristicWeight;
     }

@@ -48,12 +48,12 @@ public sealed partial class NavigationGrid
 
     private bool Free(int x, int z) => (uint)x < (uint)_width && (uint)z < (uint)_depth && _walkable[z * _width + x];
 
-    /// <summary>Turns the searched cell chain into few corners: keep its turns, then drop every turn the
-    /// previous kept corner can see past.</summary>
+    /// <summary>Turns the searched cell chain into few corners: keep its turns, then from each kept corner jump
+    /// to the farthest turn it can see (galloping, then halving, so a long staircase costs few sight checks).</summary>
     private void Smooth(int start, int goal, Vector3 from, Vector3 end, List<Vector3> corners)
     {
         int n = 0;
-        for (int c = goal; c >= 0; c = _parent[c]) _cellPath[n++] = c;
+        for (int c = goal; c >= 0; c = _nodes[c].Parent) _cellPath[n++] = c;
         Array.Reverse(_cellPath, 0, n);
 
         int turns = 0;
@@ -63,23 +63,39 @@ public sealed partial class NavigationGrid
             int outStep = _cellPath[i + 1] - _cellPath[i];
             if (inStep != outStep) _cellPath[turns++] = _cellPath[i];
         }
-        // The start cell stands in for the start when the start lies off the walkable area.
+        // Points to pass: the turns, then the end (index turns).
         var anchor = from;
-        bool anchorInBlockedCell = !TryCell(from, out int fromCell) || !_walkable[fromCell];
-        if (anchorInBlockedCell && !Visible(from, turns > 0 ? CellCenter(_cellPath[0], from.Y) : end, skipFirstCell: true))
+        bool fromBlocked = !TryCell(from, out int fromCell) || !_walkable[fromCell];
+        if (fromBlocked && !Visible(from, Point(0, turns, from.Y, end), skipFirstCell: true))
         {
+            // The start lies off the walkable area: step onto the start cell first.
             anchor = CellCenter(start, from.Y);
             corners.Add(anchor);
-            anchorInBlockedCell = false;
+            fromBlocked = false;
         }
-        for (int k = 0; k < turns; k++)
+        int next = 0;
+        while (next < turns && !Visible(anchor, end, fromBlocked))
         {
-            var next = k + 1 < turns ? CellCenter(_cellPath[k + 1], from.Y) : end;
-            if (Visible(anchor, next, anchorInBlockedCell)) continue;
-            anchor = CellCenter(_cellPath[k], from.Y);
-            anchorInBlockedCell = false;
+            int seen = next, blind = -1;
+            for (int step = 1; next + step < turns; step *= 2)
+            {
+                if (!Visible(anchor, Point(next + step, turns, from.Y, end), fromBlocked)) { blind = next + step; break; }
+                seen = next + step;
+            }
+            if (blind < 0) blind = turns; // the end itself is out of sight
+            while (blind - seen > 1)
+            {
+                int mid = (seen + blind) / 2;
+                if (Visible(anchor, Point(mid, turns, from.Y, end), fromBlocked)) seen = mid;
+                else blind = mid;
+            }
+            anchor = Point(seen, turns, from.Y, end);
+            fromBlocked = false;
             corners.Add(anchor);
+            next = seen + 1;
         }
         AddEnd(corners, end);
     }
+
+    private Vector3 Point(int index, int turns, float y, Vector3 end) => index < turns ? CellCenter(_cellPath[index], y) : end;
 }

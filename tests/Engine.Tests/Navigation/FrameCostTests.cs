@@ -57,6 +57,8 @@ public sealed class FrameCostTests
         var rng = new Random(9);
         const int queries = 500;
         double worst = 0;
+        for (int i = 0; i < 400; i++) floor.Grid.FindPath(new Vector3(-28f, 0, i % 50 - 25f), new Vector3(28f, 0, 25f - i % 50), corners);
+        long expandedBefore = floor.Grid.Expanded;
         clock.Restart();
         for (int i = 0; i < queries; i++)
         {
@@ -69,7 +71,7 @@ public sealed class FrameCostTests
         double queryMs = clock.Elapsed.TotalMilliseconds / queries;
 
         _output.WriteLine($"frame (150 trees + 150 agents, 60x60 floor, {floor.Grid.Width}x{floor.Grid.Depth} cells): {frameMs:F3} ms");
-        _output.WriteLine($"path query across the floor: mean {queryMs:F3} ms, worst {worst:F3} ms over {queries}");
+        _output.WriteLine($"path query across the floor: mean {queryMs:F3} ms, worst {worst:F3} ms over {queries}, {(floor.Grid.Expanded - expandedBefore) / queries} cells expanded on average");
         Assert.True(frameMs > 0);
     }
 }
