@@ -48,7 +48,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            SceneObject.RefreshComponent(this);
+            // Designer code may disable a component before it is attached (AddComponent's configure).
+            _sceneObject?.RefreshComponent(this);
         }
     }
 

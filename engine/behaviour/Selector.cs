@@ -1,0 +1,47 @@
+namespace SchoolGame.Engine.Behaviour;
+
+/// <summary>
+/// Runs its children in order until one succeeds (Success) or all fail (Failure). A higher branch whose
+/// <see cref="Composite.AbortType"/> is LowerPriority is watched while a lower branch runs: when its leading
+/// conditionals all succeed, the running tasks of the lower branch are aborted (they get their end, deepest
+/// first) and the higher branch starts in the same tick.
+/// </summary>
+public sealed class Selector : Composite
+{
+    private int _index;
+
+    public Selector(params Task[] children) : base(children) { }
+
+    protected internal override void OnStart() => _index = 0;
+
+    protected internal override TaskStatus OnUpdate()
+    {
+        if (CheckAborts() && Tree.Unwinding) return TaskStatus.Running;
+        while (_index < Children.Length)
+        {
+            var status = Children[_index].Execute();
+            if (Tree.Unwinding || status == TaskStatus.Running) return TaskStatus.Running;
+            if (status == TaskStatus.Success) return TaskStatus.Success;
+            _index++;
+        }
+        return TaskStatus.Failure;
+    }
+
+    private bool CheckAborts()
+    {
+        if (_index >= Children.Length || !Children[_index].IsRunning) return false;
+        for (int j = 0; j < _index; j++)
+        {
+            if (Children[j] is not Composite { AbortType: AbortType.LowerPriority } branch) continue;
+            if (!branch.LeadingConditionalsSucceed())
+            {
+                if (Tree.Unwinding) return true;
+                continue;
+            }
+            Children[_index].Abort();
+            _index = j;
+            return true;
+        }
+        return false;
+    }
+}

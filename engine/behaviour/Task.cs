@@ -1,0 +1,98 @@
+namespace SchoolGame.Engine.Behaviour;
+
+/// <summary>
+/// A node of a behaviour tree. Game files import this namespace inside their own namespace declaration,
+/// so this Task (and <see cref="Action"/>) win over the framework's types of the same name.
+///
+/// Lifecycle, per tree instance:
+/// <list type="number">
+/// <item><see cref="OnAwake"/>: once, when the tree is first ticked (every component of the object exists by then).</item>
+/// <item><see cref="OnStart"/>: each time the task becomes active.</item>
+/// <item><see cref="OnUpdate"/>: each tick while active; Running keeps it active, Success or Failure ends it.</item>
+/// <item><see cref="OnEnd"/>: when it ends, and when it is aborted (conditional abort, parallel sibling ended,
+/// tree disabled or restarted); never for tasks of a destroyed object.</item>
+/// <item><see cref="OnReset"/>: the editor defaults; called by <see cref="CreateWithDefaults{T}"/>, not at run time.</item>
+/// </list>
+/// </summary>
+public abstract class Task
+{
+    private BehaviourTree? _tree;
+
+    public BehaviourTree Tree => _tree ?? throw new InvalidOperationException($"{GetType().Name} is not part of a tree.");
+    public SceneObject SceneObject => Tree.SceneObject;
+    public Transform Transform => Tree.SceneObject.Transform;
+    public Clock Time => Tree.Time;
+
+    /// <summary>Started and not yet ended.</summary>
+    public bool IsRunning { get; private set; }
+    /// <summary>The status of the last update that ended the task (Failure before it ever ended).</summary>
+    public TaskStatus LastStatus { get; private set; }
+
+    /// <summary>A task as an editor adds it: constructed, then given its editor defaults.</summary>
+    public static T CreateWithDefaults<T>() where T : Task, new()
+    {
+        var task = new T();
+        task.OnReset();
+        return task;
+    }
+
+    protected internal virtual void OnAwake() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual TaskStatus OnUpdate() => TaskStatus.Success;
+    protected internal virtual void OnEnd() { }
+    protected internal virtual void OnReset() { }
+
+    /// <summary>The character's own collider began to touch <paramref name="other"/>; only active tasks hear it.</summary>
+    protected internal virtual void OnTriggerEnter(SceneObject other) { }
+
+    internal virtual int ChildCount => 0;
+    internal virtual Task GetChild(int index) => throw new ArgumentOutOfRangeException(nameof(index));
+
+    internal void AttachTo(BehaviourTree tree)
+    {
+        if (_tree != null)
+            throw new InvalidOperationException($"{GetType().Name} appears twice in a tree, or in two trees; the factory must build new tasks each time.");
+        _tree = tree;
+    }
+
+    internal void Begin()
+    {
+        IsRunning = true;
+        OnStart();
+    }
+
+    /// <summary>Starts the task when inactive, updates it and ends it when it completes.</summary>
+    internal TaskStatus Execute()
+    {
+        var tree = _tree!;
+        if (!IsRunning)
+        {
+            Begin();
+            if (tree.Unwinding) return TaskStatus.Running;
+        }
+        var status = OnUpdate();
+        // A task that stopped its tree stays active until the tick unwinds, then is aborted like the rest.
+        if (tree.Unwinding) return TaskStatus.Running;
+        if (status != TaskStatus.Running) Finish(status);
+        return status;
+    }
+
+    private void Finish(TaskStatus status)
+    {
+        IsRunning = false;
+        LastStatus = status;
+        OnEnd();
+    }
+
+    /// <summary>Ends an active task early, its active children first (deepest first).</summary>
+    internal void Abort()
+    {
+        if (!IsRunning) return;
+        for (int i = 0; i < ChildCount; i++) GetChild(i).Abort();
+        IsRunning = false;
+        if (!_tree!.IsGoingAway) OnEnd();
+    }
+
+    /// <summary>Marks the task inactive without callbacks: its object is being destroyed.</summary>
+    internal void Drop() => IsRunning = false;
+}
