@@ -24,8 +24,12 @@ public sealed partial class DataManager
         if (!_loaded || _wiped) return;
         BeforeSave?.Invoke();
         Runtime.Preferences.Save();
-        _saveFile.Save(_live!.schoolData.school);
+        SaveToFile();
     }
+
+    private SaveLoadResult LoadFromFile() => _saveFile.Load();
+
+    private void SaveToFile() => _saveFile.Save(_live!.schoolData.school);
 
     /// <summary>Loads the unlock graph; the first-run tutorial calls it when it ends.</summary>
     public void UpdateUnlockNodeData() => LoadUnlockGraph?.Invoke(SceneObject);

@@ -74,7 +74,7 @@ public sealed partial class DataManager : Component
 
     protected override void Start()
     {
-        SaveLoadResult loaded = _saveFile.Load();
+        SaveLoadResult loaded = LoadFromFile();
         if (loaded.ShouldNotifyPlayer)
         {
             DamagedSaveNotice = "Your saved school could not be read, so a new school was started. The old save was kept"
