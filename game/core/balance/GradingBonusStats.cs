@@ -1,4 +1,4 @@
-using SchoolGame.Engine;
+using SchoolGame.AddOns;
 
 namespace SchoolGame.Core;
 
@@ -12,7 +12,7 @@ public struct GradingBonusStats
     {
         if (index >= gradingBonusStatsRecords.Count)
         {
-            Log.Error(LevelRows.LevelLimitError);
+            Debugger.LogError(LevelRows.LevelLimitError);
             index = (byte)(gradingBonusStatsRecords.Count - 1);
         }
         return gradingBonusStatsRecords[index].bonusCash;

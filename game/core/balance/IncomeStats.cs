@@ -1,4 +1,4 @@
-using SchoolGame.Engine;
+using SchoolGame.AddOns;
 
 namespace SchoolGame.Core;
 
@@ -34,7 +34,7 @@ public struct IncomeStats
         int row = incomeIndex(userLevel);
         if (row >= incomeStatsRecords.Count)
         {
-            Log.Error(LevelRows.LevelLimitError);
+            Debugger.LogError(LevelRows.LevelLimitError);
             row = incomeStatsRecords.Count - 1;
         }
         IncomeStatsRecord record = incomeStatsRecords[row];
@@ -45,7 +45,7 @@ public struct IncomeStats
     {
         if (level > Classroom.MaximumUpgradeableLevel)
         {
-            Log.Error(LevelRows.LevelLimitError);
+            Debugger.LogError(LevelRows.LevelLimitError);
             return incomeStatsRecords[0];
         }
         return incomeStatsRecords[level - 1];

@@ -1,4 +1,4 @@
-using SchoolGame.Engine;
+using SchoolGame.AddOns;
 
 namespace SchoolGame.Core;
 
@@ -21,7 +21,7 @@ public struct MonetizationRewardStats
             case RewardType.VipStudentReward:
                 return monetizationRewardsStatsRecords[2];
             default:
-                Log.Error("No Monetization data was found against the given reward type");
+                Debugger.LogError("No Monetization data was found against the given reward type");
                 return default;
         }
     }

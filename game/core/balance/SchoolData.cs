@@ -1,7 +1,7 @@
 namespace SchoolGame.Core;
 
 /// <summary>One economy variant: its saved school and its balance tables. Only <see cref="school"/> is saved.</summary>
-public struct SchoolData
+public partial struct SchoolData
 {
     public School school;
     public Pricings pricings;

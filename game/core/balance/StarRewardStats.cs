@@ -1,4 +1,4 @@
-using SchoolGame.Engine;
+using SchoolGame.AddOns;
 
 namespace SchoolGame.Core;
 
@@ -13,7 +13,7 @@ public struct StarRewardStats
     {
         if (level > Classroom.MaximumUpgradeableLevel)
         {
-            Log.Error(LevelRows.LevelLimitError);
+            Debugger.LogError(LevelRows.LevelLimitError);
             return starRewardStatsRecords[0].with_NoAds;
         }
         StarRewardStatsRecord row = starRewardStatsRecords[level - 1];

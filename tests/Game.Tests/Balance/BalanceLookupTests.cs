@@ -9,14 +9,21 @@ namespace SchoolGame.Game.Tests.Balance;
 public sealed class BalanceLookupTests : IDisposable
 {
     private readonly byte _savedLimit = Classroom.MaximumUpgradeableLevel;
+    private readonly bool _savedInsideEditor = SchoolGame.AddOns.Extensions.InsideEditor;
     private readonly LogCapture _log = new(LevelLimitError);
     private const string LevelLimitError = "Requesting Level Exceeds Level Limits";
 
-    public BalanceLookupTests() => Classroom.MaximumUpgradeableLevel = 3;
+    // The lookups report through the logging facade, which prints only in development builds.
+    public BalanceLookupTests()
+    {
+        Classroom.MaximumUpgradeableLevel = 3;
+        SchoolGame.AddOns.Extensions.InsideEditor = true;
+    }
 
     public void Dispose()
     {
         Classroom.MaximumUpgradeableLevel = _savedLimit;
+        SchoolGame.AddOns.Extensions.InsideEditor = _savedInsideEditor;
         _log.Dispose();
     }
 

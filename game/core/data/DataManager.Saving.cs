@@ -1,0 +1,43 @@
+using SchoolGame.Engine;
+
+namespace SchoolGame.Core;
+
+public sealed partial class DataManager
+{
+    /// <summary>Runs before every save of the school: the HUD writes the wallet and counters to the preferences
+    /// here, so the file never holds an unlock the wallet has not paid for.</summary>
+    public static Action? BeforeSave { get; set; }
+
+    /// <summary>Loads the unlock graph held by the data store's object; the graph fills it when it arrives.</summary>
+    public static Action<SceneObject>? LoadUnlockGraph { get; set; }
+
+    /// <summary>Saves the wallet, then the school, when a data store exists; otherwise nothing.</summary>
+    public static void Save_Data() => Instance?.SaveData();
+
+    /// <summary>
+    /// The wallet to the preferences (flushed with them), then the save file. Nothing is written before the saved
+    /// school has been loaded, so a scene torn down in its first frame never replaces a save with an empty school,
+    /// nor after the developer wipe.
+    /// </summary>
+    public void SaveData()
+    {
+        if (!_loaded || _wiped) return;
+        BeforeSave?.Invoke();
+        Runtime.Preferences.Save();
+        SaveToFile();
+    }
+
+    private SaveLoadResult LoadFromFile() => _saveFile.Load();
+
+    private void SaveToFile() => _saveFile.Save(_live!.schoolData.school);
+
+    /// <summary>Loads the unlock graph; the first-run tutorial calls it when it ends.</summary>
+    public void UpdateUnlockNodeData() => LoadUnlockGraph?.Invoke(SceneObject);
+
+    protected override void OnDisable() => SaveData();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveData();
+    }
+}
