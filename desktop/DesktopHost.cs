@@ -98,6 +98,7 @@ public sealed class DesktopHost
         renderer.Draw(runtime.Scene, runtime.Screen.Width, runtime.Screen.Height);
         UiPainter.Draw(runtime);
         StickPainter.Draw(_input.Drag);
+        SplashPainter.Draw(runtime.Screen.Width, runtime.Screen.Height);
         if (capture)
         {
             Screenshot.SavePng(_options.ScreenshotPath!);

@@ -41,7 +41,7 @@ public sealed class GameSession
         };
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
-        runtime.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        runtime.LoadScene(GameScene.Name, GameScene.Builder(() => DateTime.UtcNow));
         return new GameSession(runtime, options.Seconds);
     }
 

@@ -12,7 +12,9 @@ public static class GameBootstrap
 {
     /// <param name="utcNow">The host's calendar time in UTC (stamps damaged saves kept aside).</param>
     /// <param name="jsonFolder">Where the balance-table files are; by default next to the executable.</param>
-    public static DataManager BuildCore(Runtime runtime, Scene scene, Func<DateTime> utcNow, string? jsonFolder = null)
+    /// <param name="splashTime">The splash's base fill time in seconds (a designer value; the bar takes about
+    /// 0.95 of it when the data is ready at once).</param>
+    public static DataManager BuildCore(Runtime runtime, Scene scene, Func<DateTime> utcNow, string? jsonFolder = null, float splashTime = 3f)
     {
         AmbientServices.Bind(runtime);
         DataManager store = scene.CreateObject("DataManager").AddComponent<DataManager>(d =>
@@ -20,7 +22,7 @@ public static class GameBootstrap
             d.utcNow = utcNow;
             if (jsonFolder != null) d.jsonFolder = jsonFolder;
         });
-        scene.CreateObject("SplashScreen").AddComponent<SplashScreenManager>();
+        scene.CreateObject("SplashScreen").AddComponent<SplashScreenManager>(s => s.splashTime = splashTime);
         return store;
     }
 }

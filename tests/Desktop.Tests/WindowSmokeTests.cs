@@ -1,10 +1,10 @@
 namespace SchoolGame.Desktop.Tests;
 
-/// <summary>Opens the real window under the current display, runs two seconds and checks the screenshot shows a scene.</summary>
+/// <summary>Opens the real window under the current display, runs four seconds (past the splash) and checks the screenshot shows a scene.</summary>
 public class WindowSmokeTests
 {
     [SkippableFact]
-    public void Window_runs_two_seconds_and_writes_a_screenshot_that_is_not_blank()
+    public void Window_runs_four_seconds_and_writes_a_screenshot_that_is_not_blank()
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!hasDisplay)
@@ -16,7 +16,7 @@ public class WindowSmokeTests
 
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
-        var run = GameProcess.Run(data.Path, TimeSpan.FromSeconds(120), "--seconds", "2", "--screenshot", shot, "--data-dir", data.Path);
+        var run = GameProcess.Run(data.Path, TimeSpan.FromSeconds(120), "--seconds", "4", "--screenshot", shot, "--data-dir", data.Path);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(File.Exists(shot), "No screenshot was written.");
 

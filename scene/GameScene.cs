@@ -1,0 +1,18 @@
+using SchoolGame.Core;
+using SchoolGame.Engine;
+
+
+namespace SchoolGame.SchoolScene;
+
+/// <summary>The one scene the game runs: the data store and splash first, then the authored content.</summary>
+public static class GameScene
+{
+    public const string Name = "School";
+
+    /// <param name="utcNow">The host's calendar clock (stamps damaged saves kept aside).</param>
+    public static Action<Scene> Builder(Func<DateTime> utcNow) => scene =>
+    {
+        GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
+        PlaceholderScene.Build(scene);
+    };
+}
