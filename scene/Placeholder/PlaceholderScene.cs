@@ -25,10 +25,13 @@ public static class PlaceholderScene
         yard.Transform.Position = new Vector3(0f, 0.005f, 1.5f);
         AddMesh(yard, Shape.Plane, new Vector3(7f, 1f, 19f), Color.FromHex("#e6dcc4"));
 
-        AddBlock(scene, "Office", new Vector3(-2.3f, 0f, 6.3f), new Vector3(2.4f, 2f, 2.2f), "#e8835a", 15f, "Office");
-        AddBlock(scene, "Classroom", new Vector3(2.5f, 0f, 5.5f), new Vector3(2.2f, 1.6f, 3f), "#5d9bd6", -10f, "Classroom");
-        AddBlock(scene, "Crate", new Vector3(-2.2f, 0f, 1f), new Vector3(1f, 1f, 1f), "#f2c14e", 30f, null);
-        AddBlock(scene, "Bench", new Vector3(2.3f, 0f, -0.5f), new Vector3(0.7f, 0.5f, 2f), "#9b6fc4", 0f, null);
+        var blocks = new List<SceneObject>
+        {
+            AddBlock(scene, "Office", new Vector3(-2.3f, 0f, 6.3f), new Vector3(2.4f, 2f, 2.2f), "#e8835a", 15f, "Office"),
+            AddBlock(scene, "Classroom", new Vector3(2.5f, 0f, 5.5f), new Vector3(2.2f, 1.6f, 3f), "#5d9bd6", -10f, "Classroom"),
+            AddBlock(scene, "Crate", new Vector3(-2.2f, 0f, 1f), new Vector3(1f, 1f, 1f), "#f2c14e", 30f, null),
+            AddBlock(scene, "Bench", new Vector3(2.3f, 0f, -0.5f), new Vector3(0.7f, 0.5f, 2f), "#9b6fc4", 0f, null),
+        };
 
         AddTree(scene, new Vector3(-4.3f, 0f, 3.5f), 1.1f);
         AddTree(scene, new Vector3(4.4f, 0f, 2.5f), 0.9f);
@@ -47,7 +50,7 @@ public static class PlaceholderScene
             c.FieldOfView = 45f;
             c.Background = Color.FromHex("#bfdcf0");
         });
-        camera.AddComponent<FollowCamera>(f => f.Target = player.Transform);
+        PlaceholderShowcase.Add(scene, player, blocks);
     }
 
     private static SceneObject BuildPlayer(EngineScene scene)
@@ -76,7 +79,7 @@ public static class PlaceholderScene
         return player;
     }
 
-    private static void AddBlock(EngineScene scene, string name, Vector3 footprintCentre, Vector3 size, string hex, float yaw, string? label)
+    private static SceneObject AddBlock(EngineScene scene, string name, Vector3 footprintCentre, Vector3 size, string hex, float yaw, string? label)
     {
         var block = scene.CreateObject(name);
         block.Transform.Position = footprintCentre + new Vector3(0f, size.Y / 2f, 0f);
@@ -89,7 +92,7 @@ public static class PlaceholderScene
         var c = Color.FromHex(hex);
         AddMesh(roof, Shape.Box, new Vector3(size.X + 0.2f, 0.12f, size.Z + 0.2f), new Color(c.R * 0.75f, c.G * 0.75f, c.B * 0.75f));
 
-        if (label == null) return;
+        if (label == null) return block;
         var text = scene.CreateObject("Label", block.Transform);
         text.AddComponent<TextLabel>(l =>
         {
@@ -97,6 +100,7 @@ public static class PlaceholderScene
             l.Size = 0.5f;
             l.Offset = new Vector3(0f, size.Y / 2f + 0.7f, 0f);
         });
+        return block;
     }
 
     private static void AddTree(EngineScene scene, Vector3 position, float scale)

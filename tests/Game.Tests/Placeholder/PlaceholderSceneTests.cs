@@ -1,12 +1,14 @@
 using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.CameraRigs;
 using SchoolGame.Engine.Hosting;
 using SchoolGame.Engine.Rendering;
+using SchoolGame.Engine.UI;
 using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Game.Tests.Placeholder;
 
-/// <summary>The stand-in yard on the headless host: the stick walks the capsule, the camera keeps it in view.</summary>
+/// <summary>The stand-in yard on the headless host: the stick walks the capsule, the camera rigs keep it in view, the button and the walker work.</summary>
 public sealed class PlaceholderSceneTests : IDisposable
 {
     private const float Diagonal = 0.70710677f;
@@ -25,7 +27,8 @@ public sealed class PlaceholderSceneTests : IDisposable
     }
 
     private Transform Player => _host.Scene.Find(PlaceholderScene.PlayerName)!.Transform;
-    private FollowCamera Rig => _host.Scene.Find(PlaceholderScene.CameraName)!.GetComponent<FollowCamera>()!;
+    private VirtualCamera Rig(string name) => _host.Scene.Find(name)!.GetComponent<VirtualCamera>()!;
+    private static readonly Vector3 BehindOffset = new(0f, 12f, -10f);
 
     [Theory]
     [InlineData(0f, 0f, 1f, 0f, 0f, 4.5f)]
@@ -37,7 +40,7 @@ public sealed class PlaceholderSceneTests : IDisposable
     [InlineData(180f, 1f, 0f, -4.5f, 0f, 0f)]
     public void One_second_of_stick_walks_relative_to_the_camera_heading(float cameraYaw, float stickX, float stickY, float dx, float dy, float dz)
     {
-        Rig.Yaw = cameraYaw;
+        Rig(PlaceholderShowcase.BehindRig).FollowOffset = Vector3.Transform(BehindOffset, MathUtil.FromYaw(cameraYaw));
         _host.StepFrames(1);
         var start = Player.Position;
 
@@ -77,32 +80,75 @@ public sealed class PlaceholderSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_camera_follows_from_behind_and_above_looking_down_at_the_player()
+    public void The_camera_follows_from_behind_and_above_looking_at_the_player()
     {
         _host.SetStick(1f, 1f);
         _host.StepSeconds(2f);
         _host.SetStick(0f, 0f);
-        _host.StepSeconds(2f);
+        _host.StepFrames(1);
 
         var camera = Camera.Main(_host.Scene)!.Transform;
-        var focus = Player.Position + Rig.FocusOffset;
-        var toFocus = Vector3.Normalize(focus - camera.Position);
-        Assert.True(Vector3.Dot(toFocus, camera.Forward) > 0.9999f, "The camera does not look at the player.");
-        Assert.Equal(Rig.Distance, Vector3.Distance(camera.Position, focus), 0.01f);
-        Assert.Equal(-MathF.Sin(Rig.Pitch * MathUtil.Deg2Rad), camera.Forward.Y, 1e-3f);
-        Assert.True(camera.Position.Z < Player.Position.Z, "The camera is not behind the player.");
-        Assert.True(camera.Position.Y > Player.Position.Y + 5f, "The camera is not above the player.");
+        var focus = Player.Position + new Vector3(0f, 1f, 0f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(focus - camera.Position), camera.Forward) > 0.999f, "The camera does not look at the player.");
+        Assert.Equal(Player.Position + BehindOffset, camera.Position);
     }
 
     [Fact]
-    public void The_camera_eases_after_the_player_instead_of_jumping()
+    public void C_blends_to_the_side_view_in_one_second_and_back()
     {
-        var camera = Camera.Main(_host.Scene)!.Transform;
-        var before = camera.Position;
-        _host.SetStick(0f, 1f);
+        var brain = CameraBrain.Of(_host.Scene);
+        var side = Rig(PlaceholderShowcase.SideRig);
+        _host.KeyDown(Key.C);
         _host.StepFrames(1);
-        float lag = camera.Position.Z - before.Z;
-        Assert.InRange(lag, 0.0001f, 4.5f / 60f);
+        _host.KeyUp(Key.C);
+        Assert.Same(side, brain.ActiveRig);
+        Assert.True(brain.IsBlending);
+        _host.StepFrames(30);
+        Assert.True(brain.IsBlending);
+        _host.StepFrames(30);
+        Assert.False(brain.IsBlending);
+        Assert.Equal(Player.Position + side.FollowOffset, Camera.Main(_host.Scene)!.Transform.Position);
+
+        _host.KeyDown(Key.C);
+        _host.StepFrames(1);
+        Assert.Same(Rig(PlaceholderShowcase.BehindRig), brain.ActiveRig);
+    }
+
+    [Fact]
+    public void The_screen_button_counts_mouse_clicks()
+    {
+        var text = _host.Scene.Find("Wave Button")!.GetComponentInChildren<UiText>()!;
+        var at = _host.CanvasToScreen(540f, 150f);
+        for (int i = 0; i < 2; i++)
+        {
+            _host.PointerDown(at.X, at.Y);
+            _host.StepFrames(1);
+            _host.PointerUp(at.X, at.Y);
+            _host.StepFrames(1);
+        }
+        Assert.Equal("Clicked 2×", text.Text);
+        Assert.Equal(Vector2.Zero, _host.Input.Stick);
+    }
+
+    [Fact]
+    public void The_walker_goes_around_the_blocks_from_one_end_to_the_other()
+    {
+        var walker = _host.Scene.Find("Walker")!;
+        var patrol = walker.GetComponent<Patrol>()!;
+        var blocks = new[] { "Office", "Classroom", "Crate", "Bench" };
+        int frames = _host.StepUntil(() =>
+        {
+            foreach (var name in blocks)
+            {
+                var block = _host.Scene.Find(name)!.Transform;
+                var local = block.InverseTransformPoint(walker.Transform.Position);
+                var half = block.SceneObject.GetComponent<MeshRenderer>()!.Size / 2f;
+                Assert.False(MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Z, $"The walker went through {name}.");
+            }
+            return patrol.Arrivals >= 1;
+        }, maxFrames: 60 * 20);
+        Assert.True(Vector3.Distance(PlaceholderShowcase.PatrolB, walker.Transform.Position) < 0.3f);
+        Assert.InRange(frames, 60 * 4, 60 * 15); // straight would be 14.4 units at 3 u/s: a detour takes longer
     }
 
     [Fact]
