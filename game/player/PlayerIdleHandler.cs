@@ -24,6 +24,7 @@ public sealed class PlayerIdleHandler : Component
     public void IdleComplete()
     {
         idleIndex = idleIndex == 0 ? 1 : 0;
+        anim ??= GetComponent<Animator>();
         anim?.SetFloat(IdleIndexHash, idleIndex);
     }
 

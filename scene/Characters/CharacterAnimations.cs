@@ -34,7 +34,6 @@ public static partial class CharacterAnimations
     /// </summary>
     public static AnimationController AddTo(SceneObject model, bool student, int maxMovementIndex = 1)
     {
-        if (student && model.GetComponent<PlayerIdleHandler>() == null) model.AddComponent<PlayerIdleHandler>();
         if (model.GetComponent<Animator>() == null)
         {
             model.AddComponent<Animator>(a =>
@@ -44,6 +43,7 @@ public static partial class CharacterAnimations
                 a.RightHandBone = Rig.HandR;
             });
         }
+        if (student && model.GetComponent<PlayerIdleHandler>() == null) model.AddComponent<PlayerIdleHandler>();
         return model.AddComponent<AnimationController>(c => c.maxMovementIndex = maxMovementIndex);
     }
 
