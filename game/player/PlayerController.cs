@@ -1,0 +1,150 @@
+using System.Numerics;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Particles;
+using SchoolGame.Engine.Physics;
+using SchoolGame.Engine.Rendering;
+using SchoolGame.Engine.Tweens;
+
+namespace SchoolGame.Player;
+
+/// <summary>
+/// The principal: walks under the stick relative to the camera's heading, with a gravity of its own, and owns
+/// the static gates by which spots, panels and the camera freeze or steer it, the read-outs they test, the
+/// glide onto work spots and the hold there, the work gestures and the grading timer above its head.
+/// The gates are static so they outlive a scene reload; waking resets them, so a reload never leaves the
+/// player stuck.
+/// </summary>
+public sealed partial class PlayerController : Component
+{
+    /// <summary>Fall speed limit in units per second, so a long frame never carries the player through a floor.</summary>
+    public const float MaxFallSpeed = -100f;
+    private const float Gravity = -20.5f;
+
+    // Designer fields.
+    public PowerUpObjects powerUpObjects;
+    public ParticleEmitter? powerUpParticles;
+    /// <summary>Taken from the player's object when left empty; without one the player moves its transform.</summary>
+    public CharacterController? characterController;
+    /// <summary>Its yaw turns stick input into a world direction; the scene's main camera when left empty.</summary>
+    public Camera? mainCamera;
+    /// <summary>The on-screen stick; the engine's stick is read directly when left empty.</summary>
+    public Joystick? joystick;
+    /// <summary>Bounds of the animation's normalised speed.</summary>
+    public float playerMinSpeed = 6f;
+    public float playerMaxSpeed = 6f;
+    /// <summary>Seconds over which the walk animation fades after the stick is released.</summary>
+    public float stopTimer = 0.5f;
+    /// <summary>Walking speed in units per second; replaced by the principal's stats when the data loads.</summary>
+    public float playerSpeed = 3f;
+    /// <summary>Smoothing time of the yaw, in seconds.</summary>
+    public float playerRotationSpeed = 0.1f;
+    public Transform? GradingTimerDisplayer;
+    public IFillTarget? GradingInternalFill;
+    /// <summary>Squared stick deflection below which the stick counts as resting (a radius of about 0.374).</summary>
+    public float deadZoneSqrtMag = 0.14f;
+
+    private float _rotSmoothVelocity;
+    private Vector3 _dir;
+    private Vector3 _prevDir;
+    private float _velocityY;
+    private float _stoperT;
+    private Action? _onDataUpdated;
+    private IPlayerStatsSource? _subscribedSource;
+
+    public static PlayerController? instance;
+    public static AnimationController? animationController;
+    public static Transform? playerTransform;
+    public static bool isSnapping;
+    public static Vector3 _initialPosition;
+    public static Transform? _snapPoint;
+    public static float _snapTimer;
+    public static float _snapTimerT;
+    /// <summary>The hold: parked after a glide until the stick leaves the dead zone.</summary>
+    public static bool _isPerformingSnapAction;
+    public static bool IsStop;
+    public static bool IsMoving;
+    /// <summary>False freezes movement and gravity.</summary>
+    public static bool CanMove;
+    /// <summary>Ends the player's frame unless a glide runs.</summary>
+    public static bool stopMovement;
+    /// <summary>Makes the animation and the read-outs show a stand after the frame's move.</summary>
+    public static bool zeroMovement;
+    public static Vector3 playerPosition;
+    public static bool isGrading;
+    public static bool FocusMode;
+    /// <summary>Seconds of forced walk along the camera's heading left.</summary>
+    public static float MoveForwardTime;
+
+    /// <summary>Where the principal's stats come from; the bootstrap points it at the data store.</summary>
+    public static IPlayerStatsSource? StatsSource;
+    /// <summary>Told each frame the stick moves the player; the first-run tutorial listens.</summary>
+    public static Action? JoyStickUsed;
+
+    protected override void Awake()
+    {
+        instance = this;
+        FocusMode = false;
+        ResetGates();
+        characterController ??= GetComponent<CharacterController>();
+        _onDataUpdated = OnDataUpdated;
+    }
+
+    // The statics outlive the scene: a reload in the middle of a desk, a panel or a glide would otherwise
+    // leave the new player frozen.
+    private static void ResetGates()
+    {
+        stopMovement = false;
+        zeroMovement = false;
+        isSnapping = false;
+        _snapPoint = null;
+        _snapTimerT = 0f;
+        _isPerformingSnapAction = false;
+        MoveForwardTime = 0f;
+        isGrading = false;
+    }
+
+    protected override void OnEnable()
+    {
+        CanMove = true;
+        playerTransform = Transform;
+        animationController = GetComponentInChildren<AnimationController>();
+        _subscribedSource = StatsSource;
+        if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribedSource != null) _subscribedSource.DataUpdated -= _onDataUpdated!;
+        _subscribedSource = null;
+    }
+
+    protected override void Start()
+    {
+        powerUpObjects.RollerSkatesAnimator = powerUpObjects.rollerSkates?.GetComponentInChildren<Engine.Animation.Animator>(true);
+        powerUpObjects.UniCycleAnimator = powerUpObjects.uniCycle?.GetComponentInChildren<Engine.Animation.Animator>(true);
+    }
+
+    // The level is always 1: the principal does not level up.
+    private void OnDataUpdated()
+    {
+        var records = _subscribedSource?.CharacterStats.principalStats.principalStatsRecords;
+        if (records == null || records.Count == 0) return;
+        playerSpeed = _subscribedSource!.CharacterStats.principalStats.GetStatsOfLevel(1).walkSpeed;
+    }
+
+    /// <summary>The stick rests: its squared deflection is below <see cref="deadZoneSqrtMag"/>.</summary>
+    public bool IsJoyStickInDeadZone
+    {
+        get
+        {
+            float h = Horizontal, v = Vertical;
+            return h * h + v * v < deadZoneSqrtMag;
+        }
+    }
+
+    private float Horizontal => joystick != null ? joystick.Horizontal : Runtime.Input.Stick.X;
+    private float Vertical => joystick != null ? joystick.Vertical : Runtime.Input.Stick.Y;
+
+    public float VerticalSpeed => _velocityY;
+}

@@ -1,0 +1,28 @@
+using SchoolGame.Engine;
+
+namespace SchoolGame.Player;
+
+/// <summary>Starts, polls and stops the tree that walks the player onto a classroom's grading point.</summary>
+public sealed class PlayerSnap : Component
+{
+    /// <summary>The tree on the player's object, taken when this wakes.</summary>
+    public static ISnapTree? Player;
+
+    protected override void Awake() => Player = GetComponent<ISnapTree>();
+
+    public static void StartSnap(SceneObject Point)
+    {
+        if (Player == null) return;
+        Player.IsSnaped = true;
+        Player.SnapPoint = Point;
+        Player.TreeEnabled = true;
+    }
+
+    /// <summary>The tree's "IsSnaped": false once the player has reached the point and its timed part is over.</summary>
+    public static bool isReached() => Player?.IsSnaped ?? false;
+
+    public static void StopSnap()
+    {
+        if (Player != null) Player.TreeEnabled = false;
+    }
+}
