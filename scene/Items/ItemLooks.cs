@@ -121,7 +121,7 @@ public static class ItemLooks
     private static void BuildToiletPaper(SceneObject obj)
     {
         Part(obj, Shape.Cylinder, new Vector3(0.22f, 0.24f, 0.22f), 0.12f, PaperWhite);
-        Part(obj, Shape.Cylinder, new Vector3(0.08f, 0.245f, 0.08f), 0.12f, CoreGrey);
+        Part(obj, Shape.Cylinder, new Vector3(0.08f, 0.244f, 0.08f), 0.122f, CoreGrey);
     }
 
     // centreY: height of the part's centre above the item's base.
