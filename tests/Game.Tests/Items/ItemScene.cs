@@ -17,7 +17,7 @@ public sealed class ItemScene : IDisposable
     public const float HolderForward = 0.35f;
 
     public ItemScene(bool isPlayer = true, Action<StackHandler>? configure = null,
-        Action<ProductionItemTypeInfo[]>? entries = null, float frameTime = 1f / 60f)
+        Action<ProductionItemTypeInfo[]>? entries = null, float frameTime = 1f / 60f, Action<SceneObject>? model = null)
     {
         Game = new GameHost(scene =>
         {
@@ -35,6 +35,7 @@ public sealed class ItemScene : IDisposable
             Holder.LocalPosition = new Vector3(0f, HolderHeight, HolderForward);
             Container = scene.CreateObject("Stack", Model).Transform;
             Container.LocalPosition = new Vector3(0f, 0f, HolderForward);
+            model?.Invoke(Model.SceneObject);
             Stack = character.AddComponent<StackHandler>(s =>
             {
                 s.stackHolder = Holder;
