@@ -38,7 +38,8 @@ public struct ItemWobbleJob : IJobFor
                 float c = swingStopCurve.Evaluate(w.t);
                 w.localPos.X = restX + (w.point1.X - restX) * c;
                 w.localPos.Z = restZ + (w.point1.Z - restZ) * c;
-                w.t = Math.Clamp(w.t + SettleStep, 0f, 1f);
+                // Fifty float steps of 0.02 sum to a hair under 1; snap so the settle ends on its fiftieth step.
+                w.t = w.t + SettleStep >= 1f - 1e-4f ? 1f : w.t + SettleStep;
             }
         }
         else

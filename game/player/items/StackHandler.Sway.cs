@@ -101,7 +101,7 @@ public sealed partial class StackHandler
         var job = new ItemWobbleJob
         {
             wobbleObjectsJobArray = _wobbleItemNativeList,
-            isClockWise = (a > 0f && a <= 180f) || a < -180f,
+            isClockWise = IsClockwiseTurn(a),
             isBackTilting = !turning && stick.LengthSquared() != 0f,
             swingStopCurve = SwingStopCurve,
             restX = rest.X,
@@ -121,6 +121,9 @@ public sealed partial class StackHandler
         }
         _lastRotAngle = yaw;
     }
+
+    /// <summary>A yaw change of a degrees (both yaws in 0..360) turns clockwise: a half turn counts as clockwise, across north the short way.</summary>
+    public static bool IsClockwiseTurn(float a) => (a > 0f && a <= 180f) || a < -180f;
 
     // The stack turns with the body, whichever part of the rig carries the yaw.
     private float CurrentYaw() => MathUtil.Normalize360(MathUtil.YawOf(stackContainer.Forward));

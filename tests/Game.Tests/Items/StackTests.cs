@@ -293,4 +293,29 @@ public class StackTests
         world.StepFrames(2);
         Assert.False(grip.isHolding);
     }
+
+    [Fact]
+    public void Items_above_one_taken_from_the_middle_glide_down_to_their_new_rest_in_six_frames()
+    {
+        using var world = new ItemScene(configure: s => s.canPickMultipleItemTypes = true);
+        world.Pick(ProductionItemType.Coffee);
+        world.Pick(ProductionItemType.Milk);
+        var above = world.Pick(ProductionItemType.Burger).itemObject!;
+        world.StepFrames(10);
+        float from = above.LocalPosition.Y;
+        float rest = ItemScene.HolderHeight + ProductionManager.HalfHeightGap(ProductionItemType.Coffee);
+
+        world.Stack.GetItemFromStack(ProductionItemType.Milk);
+        Assert.Equal(from, above.LocalPosition.Y); // nothing moves until the sway's next step
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            world.StepFrames(1);
+            Assert.True(world.Stack.TryGetSwayRecord(above, out var record));
+            Assert.Equal(frame < 6, record.yt < 1f);
+            Assert.Equal(from + (rest - from) * Math.Min(1f, frame * 0.19999999f), above.LocalPosition.Y, 1e-5f);
+        }
+        Assert.Equal(rest, above.LocalPosition.Y, 1e-6f);
+        world.StepFrames(5);
+        Assert.Equal(rest, above.LocalPosition.Y, 1e-6f);
+    }
 }
