@@ -19,6 +19,13 @@ public static class Jobs
             for (int i = 0; i < count; i++) job.Execute(i);
             return;
         }
+        RunParallel(job, count);
+    }
+
+    // Apart, so the sequential path does not pay for the lambda's captured copy: a closure's state is made on
+    // entry to the scope that declares what it captures.
+    private static void RunParallel<TJob>(TJob job, int count) where TJob : struct, IJobFor
+    {
         var copy = job; // struct jobs are read-only for workers; each item writes its own record through the job's arrays
         Parallel.For(0, count, i => copy.Execute(i));
     }
