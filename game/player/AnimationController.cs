@@ -10,7 +10,7 @@ namespace SchoolGame.Player;
 /// next to its <see cref="Animator"/> and, when the model holds things, its <see cref="PropTrigger"/>.
 /// The animator controller must offer the parameters these operations set, with their types.
 /// </summary>
-public sealed partial class AnimationController : Component
+public sealed partial class AnimationController : Component, ICarryPose
 {
     public enum MovingType
     {

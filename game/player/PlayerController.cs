@@ -54,6 +54,8 @@ public sealed partial class PlayerController : Component
 
     public static PlayerController? instance;
     public static AnimationController? animationController;
+    /// <summary>The player's carried stack, found on its object when enabled.</summary>
+    public static StackHandler? _StackHandler;
     public static Transform? playerTransform;
     public static bool isSnapping;
     public static Vector3 _initialPosition;
@@ -109,6 +111,7 @@ public sealed partial class PlayerController : Component
         CanMove = true;
         playerTransform = Transform;
         animationController = GetComponentInChildren<AnimationController>();
+        _StackHandler = GetComponent<StackHandler>();
         _subscribedSource = StatsSource;
         if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;
     }
