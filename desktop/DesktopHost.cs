@@ -61,10 +61,14 @@ public sealed class DesktopHost
         }
     }
 
+    private double _frameStart;
+    private double _workTime;
+
     private int Loop(GameSession session, SceneRenderer renderer)
     {
         var runtime = session.Runtime;
         double last = RealTime();
+        var times = new FrameTimes();
         while (!runtime.HasQuit)
         {
             if (Raylib.WindowShouldClose())
@@ -77,6 +81,7 @@ public sealed class DesktopHost
             UpdateScreenAndFocus(runtime);
             _input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
             double now = RealTime();
+            _frameStart = now;
             runtime.Step((float)(now - last));
             last = now;
             if (runtime.HasQuit)
@@ -87,8 +92,10 @@ public sealed class DesktopHost
 
             bool final = session.TimeIsUp;
             DrawFrame(runtime, renderer, capture: final && _options.ScreenshotPath != null);
+            times.Add(_workTime * 1000.0);
             if (final) break;
         }
+        Log.Info($"Frame work (step and drawing, without the vsync wait): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames");
         return 0;
     }
 
@@ -104,6 +111,7 @@ public sealed class DesktopHost
             Screenshot.SavePng(_options.ScreenshotPath!);
             Log.Info($"Screenshot written to {Path.GetFullPath(_options.ScreenshotPath!)}");
         }
+        _workTime = RealTime() - _frameStart;
         Raylib.EndDrawing();
     }
 
