@@ -80,7 +80,8 @@ public sealed partial class CameraManager : Component
     protected override void Awake()
     {
         FindParts();
-        if (instance == null || instance.IsDestroyed || !instance.IsActiveAndEnabled) instance = this;
+        // A director left in an unloaded scene is not live, even if nothing destroyed it.
+        if (instance == null || instance.IsDestroyed || !instance.IsActiveAndEnabled || instance.SceneObject.Scene != SceneObject.Scene) instance = this;
 
         forwardCam.Bind(this, CameraViewType.Forward);
         rightCam.Bind(this, CameraViewType.Right);
