@@ -20,10 +20,10 @@ public static class CameraRigBuilder
     /// <summary>Distance from the aimed point, pitch in degrees, field of view and orbit angle of one rig.</summary>
     public readonly record struct RigShot(float Distance, float Pitch, float FieldOfView, int Angle);
 
-    public static readonly RigShot Forward = new(20f, 50f, 50f, 0);
-    public static readonly RigShot Side = new(20f, 50f, 50f, 35);
+    public static readonly RigShot Forward = new(22f, 50f, 50f, 0);
+    public static readonly RigShot Side = new(25f, 50f, 50f, 25);
     public static readonly RigShot ForwardFocus = new(13f, 45f, 45f, 0);
-    public static readonly RigShot SideFocus = new(13f, 45f, 45f, 35);
+    public static readonly RigShot SideFocus = new(13f, 45f, 45f, 25);
     public static readonly RigShot Transition = new(16f, 50f, 50f, 0);
     /// <summary>The rigs aim this far above the player's feet, at about the chest.</summary>
     public static readonly Vector3 AimOffset = new(0f, 1f, 0f);

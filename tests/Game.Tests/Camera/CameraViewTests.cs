@@ -106,4 +106,45 @@ public sealed class CameraViewTests
         float pitch = SchoolGame.Engine.MathUtil.ToEuler(camera.Rotation).X;
         Assert.InRange(pitch, 45f, 55f);
     }
+
+    [Theory]
+    [InlineData(CameraViewType.Forward)]
+    [InlineData(CameraViewType.Right)]
+    [InlineData(CameraViewType.Left)]
+    public void A_classroom_around_the_player_fits_the_portrait_screen(CameraViewType view)
+    {
+        using var s = new CameraScene();
+        s.Player.Transform.Position = new(-12f, 0f, 7f);
+        if (view != CameraViewType.Forward) s.SettleOn(view);
+        s.Step(2);
+        var camera = s.Manager.mainCamera!;
+        Assert.Equal((540, 960), (s.Host.Runtime.Screen.Width, s.Host.Runtime.Screen.Height));
+        // A 9 by 8 room centred on the player: its floor corners and the top of the far (board) wall.
+        for (int i = 0; i < 4; i++)
+        {
+            bool far = i >= 2;
+            var corner = s.Player.Transform.Position + new System.Numerics.Vector3(i % 2 == 0 ? -4.5f : 4.5f, 0f, far ? 4f : -4f);
+            Assert.True(camera.IsVisible(corner), $"{view}: corner {corner} off screen");
+            if (far) Assert.True(camera.IsVisible(corner + new System.Numerics.Vector3(0f, 2.5f, 0f)), $"{view}: wall top above {corner} off screen");
+        }
+    }
+
+    [Fact]
+    public void Steady_frames_with_switches_and_a_shake_allocate_nothing_once_warm()
+    {
+        using var s = new CameraScene();
+        s.SettleOn(CameraViewType.Right);
+        s.SettleOn(CameraViewType.Forward);
+        s.Manager.ShakeCamera();
+        s.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Manager.SwitchToCamera(CameraViewType.Right, null);
+        s.Manager.ShakeCamera();
+        for (int i = 0; i < 120; i++)
+        {
+            s.Player.Transform.Position = new(i * 0.05f, 0f, 0f);
+            s.Step(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
