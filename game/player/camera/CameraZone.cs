@@ -5,31 +5,16 @@ using SchoolGame.Engine.Physics;
 namespace SchoolGame.Player;
 
 /// <summary>
-/// Base of the walk-in camera zones: turns the player's trigger contacts on this object into
-/// <see cref="TriggerEnter"/>, <see cref="TriggerStay"/> and <see cref="TriggerExit"/> with the player's object.
+/// Base of the walk-in camera zones: the player's trigger dispatch calls <see cref="TriggerEnter"/>,
+/// <see cref="TriggerStay"/> and <see cref="TriggerExit"/> with the player's object.
 /// </summary>
-public abstract class CameraZone : Component
+public abstract class CameraZone : Component, ITriggerAble
 {
     public const string PlayerTag = "Player";
 
     public abstract void TriggerEnter(SceneObject obj);
     public virtual void TriggerStay(SceneObject obj) { }
     public virtual void TriggerExit(SceneObject obj) { }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.SceneObject.CompareTag(PlayerTag)) TriggerEnter(other.SceneObject);
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (other.SceneObject.CompareTag(PlayerTag)) TriggerStay(other.SceneObject);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.SceneObject.CompareTag(PlayerTag)) TriggerExit(other.SceneObject);
-    }
 
     protected static bool IsView(CameraViewType view) => view >= CameraViewType.Forward && view <= CameraViewType.LeftFocus;
 

@@ -17,6 +17,7 @@ public sealed class CameraScene : IDisposable
             Player = scene.CreateObject("Player");
             Player.Tag = CameraZone.PlayerTag;
             Player.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.6f, 1.8f, 0.6f));
+            Player.AddComponent<PlayerTriggerHandler>();
             Manager = CameraRigBuilder.Build(scene, Player.Transform);
             build?.Invoke(scene);
         });
