@@ -1,6 +1,8 @@
+using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.IO;
-using SchoolGame.SchoolScene;
+// The scene project's namespace shares the entry's name, so the entry is named through an alias.
+using SchoolEntry = SchoolGame.SchoolScene.SchoolScene;
 
 namespace SchoolGame.Desktop;
 
@@ -41,7 +43,8 @@ public sealed class GameSession
         };
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
-        runtime.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        AmbientServices.Bind(runtime);
+        runtime.LoadScene(SchoolEntry.Name, static scene => SchoolEntry.Load(scene));
         return new GameSession(runtime, options.Seconds);
     }
 

@@ -14,7 +14,9 @@ public static partial class SchoolLayout
         public static readonly Vector3[] StudentEntryPoints = { At(-3f, -27.5f), At(0f, -28.5f), At(3f, -27.5f) };
         public static readonly Vector3 SchoolExitPoint = At(0f, -29.2f);
         public static readonly Vector3 SchoolLeavePoint = At(2.2f, -19.5f);
-        public static readonly Vector3 PlayerSpawn = At(1.5f, -19f);
+        public static readonly Vector3 PlayerSpawn = At(-2.4f, -17f);
+        public static readonly Vector3[] Planters = { At(8.1f, -13f), At(8.1f, -21f), At(-8.1f, -21f) };
+        public static readonly Vector3 Bench = At(8.2f, -17f);
 
         public static readonly Vector3 DeskAt = At(-6f, -17.5f);
         public static readonly Vector3 DeskSize = new(1.2f, 1f, 3.6f);

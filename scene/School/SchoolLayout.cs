@@ -22,10 +22,14 @@ public static partial class SchoolLayout
     public const float WainscotHeight = 0.5f;
     public const float DoorWidth = 2.2f;
 
-    /// <summary>Heights of the floor layers above the ground, apart enough not to flicker from afar.</summary>
-    public const float FloorLift = 0.03f;
-    public const float PatchLift = 0.06f;
-    public const float MarkerLift = 0.09f;
+    /// <summary>
+    /// Heights of the drawn floor layers, apart enough not to flicker from afar. Floors and rugs lie a little
+    /// below the walking plane so the drawn ground shadows (just above it) stay on top of them.
+    /// </summary>
+    public const float GroundTop = -0.08f;
+    public const float FloorLift = -0.045f;
+    public const float PatchLift = -0.015f;
+    public const float MarkerLift = 0.035f;
 
     public const float SpineHalfWidth = 3f;
     public const float SpineSouthZ = -12f;

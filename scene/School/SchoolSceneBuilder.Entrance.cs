@@ -12,7 +12,14 @@ public static partial class SchoolSceneBuilder
     {
         var root = b.Group(school, "Entrance");
         b.Floor(root.Transform, "LobbyFloor", -L.LobbyHalfWidth, SchoolLayout.FrontWallZ, L.LobbyHalfWidth, L.LobbyNorthZ, SchoolPalette.LobbyFloor);
-        b.Floor(root.Transform, "Mat", -2.2f, -21.8f, 2.2f, -19.6f, SchoolPalette.Entrance, SchoolLayout.PatchLift);
+        b.Floor(root.Transform, "Mat", -2f, -21.8f, 2f, -20.2f, Color.Lerp(SchoolPalette.Entrance, SchoolPalette.LobbyFloor, 0.55f), SchoolLayout.PatchLift);
+        for (int i = 0; i < L.Planters.Length; i++)
+        {
+            var planter = b.Solid(root.Transform, "Planter_" + i, L.Planters[i], new Vector3(0.8f, 0.5f, 0.8f), SchoolPalette.Brick);
+            b.Detail(planter.Transform, "Bush", new Vector3(0f, 0.5f, 0f), new Vector3(0.9f, 0.8f, 0.9f), SchoolPalette.Leaf, Shape.Sphere);
+        }
+        var bench = b.Solid(root.Transform, "Bench", L.Bench, new Vector3(0.6f, 0.45f, 2.4f), SchoolPalette.Wood);
+        b.Detail(bench.Transform, "Back", new Vector3(0.25f, 0.35f, 0f), new Vector3(0.1f, 0.5f, 2.4f), SchoolPalette.WoodDark);
         b.Wall(root.Transform, "LobbyWall_E", L.LobbyHalfWidth, SchoolLayout.FrontWallZ, L.LobbyHalfWidth, L.LobbyNorthZ, SchoolPalette.Entrance);
 
         var gate = b.Group(root.Transform, "SchoolGate", new Vector3(0f, 0f, SchoolLayout.FrontWallZ));

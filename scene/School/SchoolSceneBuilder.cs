@@ -81,7 +81,7 @@ public static partial class SchoolSceneBuilder
     {
         var root = b.Group(school, "Grounds");
         const float half = SchoolLayout.HalfFloor, outer = SchoolLayout.OuterWall, front = SchoolLayout.FrontWallZ;
-        b.Decor(root.Transform, "Ground", new Vector3(0f, -0.2f, 0f), new Vector3(SchoolLayout.FloorSize, 0.2f, SchoolLayout.FloorSize), SchoolPalette.Grass);
+        b.Decor(root.Transform, "Ground", new Vector3(0f, SchoolLayout.GroundTop - 0.2f, 0f), new Vector3(SchoolLayout.FloorSize, 0.2f, SchoolLayout.FloorSize), SchoolPalette.Grass);
         b.Floor(root.Transform, "Path", -SchoolLayout.Entrance.GateHalfWidth, -half, SchoolLayout.Entrance.GateHalfWidth, front, SchoolPalette.Path);
         b.Floor(root.Transform, "Corridor", -SchoolLayout.SpineHalfWidth, SchoolLayout.SpineSouthZ, SchoolLayout.SpineHalfWidth, outer, SchoolPalette.SpineFloor);
         b.Floor(root.Transform, "Corridor_Runner", -1f, SchoolLayout.SpineSouthZ, 1f, outer, Color.FromHex("#cfc3b0"), SchoolLayout.PatchLift);

@@ -58,11 +58,12 @@ public sealed class SchoolWalkTests : IDisposable
     [Fact]
     public void Walls_and_furniture_stop_the_principal()
     {
-        Assert.True(WalkTo(new Vector3(0f, 0f, -20.5f)));
-        Assert.False(WalkTo(new Vector3(-14f, 0f, -20.5f)));
+        Assert.True(WalkTo(new Vector3(0f, 0f, -19.8f)));
+        Assert.False(WalkTo(new Vector3(-14f, 0f, -19.8f)));
         // The storage room's wall beside the lobby, less the capsule's radius.
         Assert.InRange(_player.Transform.Position.X, -8.9f, -8.3f);
 
+        Assert.True(WalkTo(new Vector3(-3f, 0f, -19.8f)));
         Assert.True(WalkTo(new Vector3(-3f, 0f, -17.5f)));
         Assert.False(WalkTo(new Vector3(-9f, 0f, -17.5f)));
         Assert.InRange(_player.Transform.Position.X, -5.45f, -4.9f);
