@@ -1,3 +1,4 @@
+using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.IO;
 using SchoolGame.SchoolScene;

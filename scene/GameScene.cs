@@ -1,10 +1,9 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 
-
 namespace SchoolGame.SchoolScene;
 
-/// <summary>The one scene the game runs: the data store and splash first, then the authored content.</summary>
+/// <summary>The one scene the game runs: the data store and splash first, then the school.</summary>
 public static class GameScene
 {
     public const string Name = "School";
@@ -13,6 +12,6 @@ public static class GameScene
     public static Action<Scene> Builder(Func<DateTime> utcNow) => scene =>
     {
         GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
-        PlaceholderScene.Build(scene);
+        SchoolWorld.Load(scene);
     };
 }

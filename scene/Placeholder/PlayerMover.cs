@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 
 namespace SchoolGame.SchoolScene;
@@ -18,6 +19,11 @@ public sealed class PlayerMover : Component
     /// <summary>The world direction of the last frame's movement (zero when standing).</summary>
     public Vector3 Velocity { get; private set; }
 
+    private CharacterController? _controller;
+
+    // With a character controller on the object the walk collides; without one it moves the transform.
+    protected override void Start() => _controller = GetComponent<CharacterController>();
+
     protected override void Update()
     {
         var stick = Runtime.Input.Stick;
@@ -34,7 +40,8 @@ public sealed class PlayerMover : Component
         var right = new Vector3(MathF.Cos(heading), 0f, -MathF.Sin(heading));
         var move = right * stick.X + forward * stick.Y;
         Velocity = move * Speed;
-        Transform.Position += Velocity * Time.DeltaTime;
+        if (_controller != null) _controller.Move(Velocity * Time.DeltaTime);
+        else Transform.Position += Velocity * Time.DeltaTime;
 
         var facing = MathUtil.FromYaw(MathUtil.YawOf(move));
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, TurnSpeed * Time.DeltaTime);

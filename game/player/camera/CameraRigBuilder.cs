@@ -15,7 +15,7 @@ public static class CameraRigBuilder
 {
     public const string DirectorName = "CameraManager";
     public const string MainCameraHolderName = "CameraBrain";
-    public const string MainCameraName = "Main Camera";
+    public const string MainCameraName = "MainCamera";
 
     /// <summary>Distance from the aimed point, pitch in degrees, field of view and orbit angle of one rig.</summary>
     public readonly record struct RigShot(float Distance, float Pitch, float FieldOfView, int Angle);
@@ -38,7 +38,9 @@ public static class CameraRigBuilder
     {
         var director = scene.CreateObject(DirectorName, parent);
         var holder = scene.CreateObject(MainCameraHolderName, director.Transform);
-        scene.CreateObject(MainCameraName, holder.Transform).AddComponent<Camera>(c =>
+        var mainCamera = scene.CreateObject(MainCameraName, holder.Transform);
+        mainCamera.Tag = MainCameraName;
+        mainCamera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = Forward.FieldOfView;
             c.Background = Color.FromHex("#bfdcf0");

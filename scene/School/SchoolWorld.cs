@@ -1,0 +1,62 @@
+using System.Numerics;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Physics;
+using SchoolGame.Engine.Rendering;
+using SchoolGame.Player;
+
+namespace SchoolGame.SchoolScene;
+
+/// <summary>The playable school: the authored layout, the item pool and flights, and the principal the camera follows.</summary>
+public static class SchoolWorld
+{
+    public const string PlayerName = "Player";
+    public const string PlayerTag = "Player";
+
+    /// <summary>Builds the school and the principal; returns the anchors for the facilities to attach to.</summary>
+    public static SchoolAnchors Load(Scene scene)
+    {
+        scene.CreateObject("MovementHandler").AddComponent<MovementHandler>(m => m.moveTimeCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        ItemLooks.AddProductionManager(scene);
+
+        var anchors = SchoolSceneBuilder.Build(scene);
+        var player = BuildPrincipal(scene, anchors);
+        anchors.Camera.Manager.player = player.Transform;
+        return anchors;
+    }
+
+    private static SceneObject BuildPrincipal(Scene scene, SchoolAnchors anchors)
+    {
+        var player = scene.CreateObject(PlayerName);
+        player.SetActive(false); // every component wakes with its fields set
+        player.Tag = PlayerTag;
+        player.Layer = SchoolLayers.Player;
+        player.Transform.Position = anchors.Entrance.PlayerSpawn.Transform.Position;
+        player.Transform.Rotation = anchors.Entrance.PlayerSpawn.Transform.Rotation;
+        CharacterBuilder.BuildInto(player, CharacterLook.Principal());
+        var model = player.Transform.Find(CharacterParts.Model)!;
+        var holder = model.Find(CharacterParts.StackPoint)!;
+        var container = scene.CreateObject("Stack", model);
+        container.Transform.LocalPosition = new Vector3(0f, 0f, holder.LocalPosition.Z);
+
+        player.AddComponent<CharacterController>(c =>
+        {
+            c.Radius = 0.35f;
+            c.Height = CharacterParts.AdultHeight;
+            c.Center = new Vector3(0f, CharacterParts.AdultHeight * 0.5f, 0f);
+        });
+        CharacterAnimations.AddTo(model.SceneObject, student: false);
+        player.AddComponent<PlayerTriggerHandler>();
+        player.AddComponent<StackHandler>(s =>
+        {
+            s.stackHolder = holder;
+            s.stackContainer = container.Transform;
+            s.stackCapacity = 8;
+            s.wobbling = true;
+        });
+        PlayerController.StatsSource = DataStoreStats.Instance;
+        player.AddComponent<PlayerController>(p => p.mainCamera = anchors.Camera.MainCamera.GetComponent<Camera>());
+        player.SetActive(true);
+        return player;
+    }
+}
