@@ -1,5 +1,6 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
+using SchoolGame.Interface;
 
 
 namespace SchoolGame.SchoolScene;
@@ -14,5 +15,6 @@ public static class GameScene
     {
         GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
         PlaceholderScene.Build(scene);
+        HudBuilder.Build(scene);
     };
 }
