@@ -80,8 +80,16 @@ public sealed class HudScene : IDisposable
         DataManager.BeforeSave = null;
     }
 
+    // The scene is torn down as a closing game would, so the HUD's statics point at nothing afterwards; the splash
+    // is finished first so the loading flag never leaks into the next test.
     public void Dispose()
     {
+        if (!Game.Runtime.HasQuit && SplashScreenManager.isLoading && SplashScreenManager.Instance != null)
+        {
+            SplashScreenManager.DataManagerUpdated = static () => true;
+            FinishSplash();
+        }
+        Host.Quit();
         Game.Dispose();
         ResetSeams();
     }
