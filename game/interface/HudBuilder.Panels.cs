@@ -51,7 +51,7 @@ public static partial class HudBuilder
 
     private static void BuildNoInternetPanel(Scene scene, Transform root, HudParts parts)
     {
-        var (panel, frame) = Panel(scene, root, "NoInternetPanel", PanelType.NoInternetPanel, new Vector2(800f, 560f));
+        var (panel, frame) = Panel(scene, root, "NoInternetPanel", PanelType.NoInternetPanel, new Vector2(800f, 470f));
         panel.bgFade = 0.6f;
         Title(scene, frame, "No internet");
         Body(scene, frame, "Check your connection. The school carries on as soon as you are back online.");
@@ -60,9 +60,12 @@ public static partial class HudBuilder
 
     private static void BuildDamagedSavePanel(Scene scene, Transform root, HudParts parts, Action dismiss)
     {
-        var (panel, frame) = Panel(scene, root, "DamagedSavePanel", PanelType.Settings, new Vector2(860f, 760f));
+        var (panel, frame) = Panel(scene, root, "DamagedSavePanel", PanelType.Settings, new Vector2(860f, 720f));
         Title(scene, frame, UIManager.DamagedSaveTitle);
         parts.DamagedSaveText = Body(scene, frame, "");
+        var file = Rect(scene, frame, "KeptFile", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(760f, 70f), new Vector2(0f, 400f));
+        Image(file, SpriteNames.Panel, Color.FromHex("#f1ece0"));
+        parts.DamagedSaveFileText = Text(Stretch(scene, file.Transform, "Name"), "", HudStyle.SmallFont, HudStyle.Ink, true, UiTextAlignment.MiddleCenter);
         Button(scene, frame, "OkButton", new Vector2(0.5f, 1f), new Vector2(320f, 120f), new Vector2(0f, -110f), HudStyle.Confirm, "OK", 60f, dismiss);
         parts.DamagedSave = panel;
     }

@@ -5,7 +5,7 @@ namespace SchoolGame.Interface;
 /// <summary>What the builder made, handed to the HUD's designer fields in one place.</summary>
 internal sealed class HudParts
 {
-    public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText;
+    public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText, DamagedSaveFileText;
     public UiImage? StarsFill, RedFlasher;
     public RectTransform? StarIcon, MaxIndicator, SleepingIndicator, NoCashIndicator;
     public PanelManager? Settings, NoInternet, DamagedSave;
@@ -28,6 +28,7 @@ internal sealed class HudParts
         hud.noInternetPanel = NoInternet;
         hud.damagedSavePanel = DamagedSave;
         hud.damagedSaveText = DamagedSaveText;
+        hud.damagedSaveFileText = DamagedSaveFileText;
         hud.toggleButtons = Toggles;
     }
 }

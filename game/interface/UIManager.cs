@@ -31,6 +31,8 @@ public sealed partial class UIManager : Component
     /// <summary>Tells the player that the previous save could not be read.</summary>
     public PanelManager? damagedSavePanel;
     public UiText? damagedSaveText;
+    /// <summary>The kept file's name, on its own line under the notice.</summary>
+    public UiText? damagedSaveFileText;
     public RectTransform? maxIndicatorRT;
     /// <summary>Anchored x <see cref="SleepingShownX"/> is on screen, <see cref="SleepingHiddenX"/> off it.</summary>
     public RectTransform? teacherSleepingIndicationRT;

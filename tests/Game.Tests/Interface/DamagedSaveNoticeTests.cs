@@ -1,5 +1,6 @@
 using SchoolGame.Core;
 using SchoolGame.Game.Tests.Support;
+using SchoolGame.Interface;
 
 namespace SchoolGame.Game.Tests.Interface;
 
@@ -26,9 +27,8 @@ public class DamagedSaveNoticeTests
         s.FinishSplash();
         s.Host.StepFrames(1);
         Assert.True(panel.isActive);
-        string text = s.Hud.damagedSaveText!.Text;
-        Assert.Contains(Path.GetFileName(SavePath(s.Game)) + DataStoreScene.KeptSuffix, text);
-        Assert.DoesNotContain(s.Game.Runtime.Folders.Saves, text);
+        Assert.Equal(UIManager.DamagedSaveBody, s.Hud.damagedSaveText!.Text);
+        Assert.Equal(Path.GetFileName(SavePath(s.Game)) + DataStoreScene.KeptSuffix, s.Hud.damagedSaveFileText!.Text);
 
         s.Host.StepSeconds(1f);
         s.Click(s.Element("DamagedSavePanel/Frame/OkButton"));
@@ -36,6 +36,17 @@ public class DamagedSaveNoticeTests
         Assert.False(panel.isActive);
         s.Host.StepSeconds(2f);
         Assert.False(panel.isActive);
+    }
+
+    [Theory]
+    [InlineData("The old save was kept at {0}school.dat.corrupt-1.", "school.dat.corrupt-1")]
+    [InlineData("The old save was kept.", null)]
+    [InlineData("The old save was kept at /elsewhere/school.dat.", null)]
+    public void The_kept_file_is_named_only_when_the_notice_names_it_inside_the_saves_folder(string notice, string? name)
+    {
+        string saves = Path.Combine(Path.GetTempPath(), "saves");
+        string text = string.Format(notice, saves + Path.DirectorySeparatorChar);
+        Assert.Equal(name, UIManager.KeptFileName(text, saves));
     }
 
     [Fact]
