@@ -1,5 +1,6 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
+using SchoolGame.Interface;
 
 namespace SchoolGame.SchoolScene;
 
@@ -13,5 +14,6 @@ public static class GameScene
     {
         GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
         SchoolWorld.Load(scene);
+        HudBuilder.Build(scene);
     };
 }

@@ -1,0 +1,34 @@
+using SchoolGame.Engine.UI;
+
+namespace SchoolGame.Interface;
+
+/// <summary>What the builder made, handed to the HUD's designer fields in one place.</summary>
+internal sealed class HudParts
+{
+    public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText, DamagedSaveFileText;
+    public UiImage? StarsFill, RedFlasher;
+    public RectTransform? StarIcon, MaxIndicator, SleepingIndicator, NoCashIndicator;
+    public PanelManager? Settings, NoInternet, DamagedSave;
+    public UiButton[] Toggles = [];
+
+    public void Apply(UIManager hud)
+    {
+        hud.cashCountText = CashCount;
+        hud.starCountText = StarCount;
+        hud.gameplayLevelCountText = LevelCount;
+        hud.teacherSleepingCounter = SleepingCounter;
+        hud.versionText = Version;
+        hud.starsFill = StarsFill;
+        hud.starIconRT = StarIcon;
+        hud.redFlasher = RedFlasher;
+        hud.maxIndicatorRT = MaxIndicator;
+        hud.teacherSleepingIndicationRT = SleepingIndicator;
+        hud.noCashIndicator = NoCashIndicator;
+        hud.settingsPanel = Settings;
+        hud.noInternetPanel = NoInternet;
+        hud.damagedSavePanel = DamagedSave;
+        hud.damagedSaveText = DamagedSaveText;
+        hud.damagedSaveFileText = DamagedSaveFileText;
+        hud.toggleButtons = Toggles;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Tweens;
+using SchoolGame.Engine.UI;
+
+namespace SchoolGame.Interface;
+
+/// <summary>
+/// A modal window on the panel's root object: opening fades a dark background in and pops the main frame and its
+/// elements up one after another; closing fades and shrinks it away. While a panel is open the player is held.
+/// The root stays active when closed, scaled to zero, so its layout and references survive.
+/// </summary>
+public sealed class PanelManager : Component
+{
+    // Designer fields
+    public PanelType panelCategory;
+    /// <summary>Seconds of the background fade and of the main frame's pop-up.</summary>
+    public float openTime = 0.5f;
+    public float closeTime = 0.5f;
+    /// <summary>Target opacity of the background.</summary>
+    public float bgFade = 0.3f;
+    public float popScaleFact = 1.2f;
+    public float sequentialPopupTime = 0.15f;
+    /// <summary>Gap between consecutive elements; also delays the background fade.</summary>
+    public float sequentialPopupDelay = 0.1f;
+    public UiImage? blackFadedBg;
+    public RectTransform? mainPanelParent;
+    /// <summary>The frame's elements, in pop-up order.</summary>
+    public RectTransform[] sequentialPopupRTs = [];
+
+    /// <summary>Whether the player is in focus mode (a camera focus or another panel holds the screen).</summary>
+    public static bool FocusMode => Player.PlayerController.FocusMode;
+
+    /// <summary>Sets the player's focus mode and movement hold together.</summary>
+    public static void HoldPlayer(bool hold)
+    {
+        Player.PlayerController.FocusMode = hold;
+        Player.PlayerController.stopMovement = hold;
+    }
+
+    /// <summary>Open from the opening until the closing animation has ended.</summary>
+    public bool isActive { get; private set; }
+
+    private bool _closing;
+    private Action? _onFaded;
+    private Action? _onShrunk;
+
+    protected override void Awake()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        _onFaded = () => blackFadedBg?.SceneObject.SetActive(false);
+        _onShrunk = () =>
+        {
+            Transform.LocalScale = Vector3.Zero;
+            isActive = false;
+            _closing = false;
+        };
+    }
+
+    public void OpenPanel()
+    {
+        bool focused = FocusMode;
+        if (focused && panelCategory != PanelType.ClassRoomSkinSelection && panelCategory != PanelType.LevelUp) return;
+        if (isActive) return;
+        isActive = true;
+        if (!SceneObject.ActiveInHierarchy) SceneObject.SetActive(true);
+        HoldPlayer(true);
+        Transform.LocalScale = Vector3.One;
+
+        if (blackFadedBg != null)
+        {
+            blackFadedBg.DoKill();
+            float target = bgFade;
+            if (panelCategory == PanelType.LevelUp) target = 5f;
+            else blackFadedBg.Color = Engine.Rendering.Color.Clear;
+            blackFadedBg.SceneObject.SetActive(true);
+            blackFadedBg.DoFade(target, openTime).SetDelay(sequentialPopupDelay);
+        }
+        if (mainPanelParent != null) Pop(mainPanelParent.Transform, openTime, 0f);
+        for (int i = 0; i < sequentialPopupRTs.Length; i++)
+            Pop(sequentialPopupRTs[i].Transform, sequentialPopupTime, openTime + sequentialPopupDelay * i);
+    }
+
+    // From zero past full size and back; while the splash loads the element simply appears.
+    private void Pop(Transform t, float time, float delay)
+    {
+        t.DoKill();
+        if (!t.SceneObject.ActiveSelf) t.SceneObject.SetActive(true);
+        if (SplashScreenManager.isLoading)
+        {
+            t.LocalScale = Vector3.One;
+            return;
+        }
+        t.LocalScale = Vector3.Zero;
+        Engine.Tweens.Tween.Sequence(Scene)
+            .AppendInterval(delay)
+            .Append(t.DoScale(popScaleFact, time))
+            .Append(t.DoScale(1f, time * 0.2f));
+    }
+
+    public void ClosePanel()
+    {
+        if (!isActive || _closing) return;
+        _closing = true;
+        Time.TimeScale = 1f;
+        HoldPlayer(false);
+        CancelInvoke();
+        if (blackFadedBg != null)
+        {
+            blackFadedBg.DoKill();
+            blackFadedBg.DoFade(0f, closeTime).OnComplete(_onFaded);
+        }
+        if (mainPanelParent != null)
+        {
+            mainPanelParent.Transform.DoKill();
+            mainPanelParent.Transform.DoScale(0f, closeTime).SetDelay(0.2f).OnComplete(_onShrunk);
+        }
+        else _onShrunk!();
+    }
+}

@@ -1,0 +1,11 @@
+namespace SchoolGame.Interface;
+
+/// <summary>The category of a modal panel; it decides whether the panel may open over a camera focus.</summary>
+public enum PanelType
+{
+    Settings = 0,
+    ClassRoomSkinSelection = 1,
+    RewardsPanel = 2,
+    LevelUp = 3,
+    NoInternetPanel = 6,
+}

@@ -1,0 +1,202 @@
+using SchoolGame.AddOns;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Rendering;
+using SchoolGame.Engine.UI;
+
+namespace SchoolGame.Interface;
+
+/// <summary>
+/// The heads-up display and the player's wallet. The wallet lives in statics so every part of the game reads it
+/// without a reference; cash changes only through <see cref="AddUpdate_CashCount"/>. Each wake reloads the wallet
+/// from the preferences (the stored values win over anything changed after the last save), and the data store
+/// writes it back through <see cref="SaveDataToPrefs"/> before every save of the school.
+/// Build one with <see cref="HudBuilder.Build"/>; the builder fills the designer fields below before it wakes.
+/// </summary>
+public sealed partial class UIManager : Component, Player.IStackMaxIndicator
+{
+    // Designer fields
+    public UiText? versionText;
+    public UiText? cashCountText;
+    public UiText? starCountText;
+    public UiText? teacherSleepingCounter;
+    public UiText? gameplayLevelCountText;
+    /// <summary>The star bar's fill (drawn here; the star logic moves it).</summary>
+    public UiImage? starsFill;
+    public RectTransform? starIconRT;
+    /// <summary>The full-screen red flash, transparent at rest.</summary>
+    public UiImage? redFlasher;
+    public PanelManager? settingsPanel;
+    public PanelManager? noInternetPanel;
+    /// <summary>Tells the player that the previous save could not be read.</summary>
+    public PanelManager? damagedSavePanel;
+    public UiText? damagedSaveText;
+    /// <summary>The kept file's name, on its own line under the notice.</summary>
+    public UiText? damagedSaveFileText;
+    public RectTransform? maxIndicatorRT;
+    /// <summary>Anchored x <see cref="SleepingShownX"/> is on screen, <see cref="SleepingHiddenX"/> off it.</summary>
+    public RectTransform? teacherSleepingIndicationRT;
+    /// <summary>Carries (on itself or a child) the animation that shows and hides it.</summary>
+    public RectTransform? noCashIndicator;
+    /// <summary>Seconds of real time between internet checks.</summary>
+    public byte internetCheckTime = 3;
+
+    public const float SleepingShownX = -120f;
+    public const float SleepingHiddenX = 300f;
+
+    /// <summary>The live HUD, set when it wakes.</summary>
+    public static UIManager? inst { get; private set; }
+
+    /// <summary>All cash ever earned at stations (key "LifeTimeEarnedCashString", an int despite the name).</summary>
+    public static int LifeTimeCash;
+    public static int UserCash;
+    /// <summary>All stars ever collected; never lowered.</summary>
+    public static int UserStars;
+    /// <summary>Loaded and saved; nothing increases it, so it keeps its stored value.</summary>
+    public static int TotalPlayTime;
+    public static int LifeTimeSpentCash;
+    /// <summary>Rewarded ads watched since the program started; never stored.</summary>
+    public static int RewardedAdCount;
+    /// <summary>The sleeping-teacher indicator's last finished slide reached the screen (true) or left it.</summary>
+    public static bool isSleepingIconReached;
+
+    private Camera? _mainCamera;
+    private readonly List<Transform> _sleepingTeachers = new(8);
+    private DataManager.DataUpdated? _onDataUpdated;
+    private SplashScreenManager? _splash;
+    private Action? _onSplashEnded;
+
+    // The counters redraw only when their value changes, so a steady frame formats nothing.
+    private int _drawnCash = int.MinValue;
+    private int _drawnLevel = int.MinValue;
+
+    /// <summary>The camera the HUD places its markers through: the one tagged "MainCamera", else the scene's main camera.</summary>
+    public static Camera? MainCamera => inst?.FindMainCamera();
+
+    /// <summary>Adds a station's earnings to the lifetime total.</summary>
+    public int NewCashEarned { set => LifeTimeCash += value; }
+
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 60;
+        inst = this;
+        Player.StackHandler.MaxIndicator = this;
+        UserCash = Prefs.UserCash;
+        UserStars = Prefs.UserStars;
+        TotalPlayTime = Prefs.TotalPlayTime;
+        LifeTimeSpentCash = Prefs.LifeTimeSpentCash;
+        _mainCamera = FindMainCamera();
+        SyncSettingsToggles();
+        LifeTimeCash = Prefs.LifeTimeEarnedCash;
+        _sleepingTeachers.Clear();
+        CacheDelegates();
+        DataManager.BeforeSave = SaveDataToPrefs;
+
+        _splash = Scene.FindObjectOfType<SplashScreenManager>(includeInactive: true);
+        if (_splash != null)
+        {
+            _splash.onSplashScreenEnded += _onSplashEnded;
+            if (!_splash.SceneObject.ActiveSelf) _splash.SceneObject.SetActive(true);
+        }
+    }
+
+    private void CacheDelegates()
+    {
+        _onDataUpdated = OnDataUpdated;
+        _onSplashEnded = SplashScreenEnded;
+        _getSleepingX = () => teacherSleepingIndicationRT!.AnchoredPosition.X;
+        _setSleepingX = x => teacherSleepingIndicationRT!.AnchoredPosition = teacherSleepingIndicationRT.AnchoredPosition with { X = x };
+        _onSleepingSlideEnded = () => isSleepingIconReached = _slideShows;
+        _internetWait = new WaitForSecondsRealtime(internetCheckTime);
+    }
+
+    protected override void Start()
+    {
+        if (versionText != null) versionText.Text = "Version: " + ApplicationVersion;
+        _sleepingTeachers.Add(Transform);
+        TeacherSlept(Transform, false);
+        StartRoutine(InternetCheckLoop());
+        // A HUD added after the data arrived draws it now rather than waiting for the next scene.
+        if (DataManager.Updated) OnDataUpdated();
+    }
+
+    protected override void OnEnable() => DataManager.OnDataUpdated += _onDataUpdated;
+
+    protected override void OnDisable() => DataManager.OnDataUpdated -= _onDataUpdated;
+
+    protected override void OnDestroy()
+    {
+        if (_splash != null) _splash.onSplashScreenEnded -= _onSplashEnded;
+        if (inst == this) inst = null;
+        if (Player.StackHandler.MaxIndicator == this) Player.StackHandler.MaxIndicator = null;
+    }
+
+    private Camera? FindMainCamera()
+    {
+        if (_mainCamera is { IsDestroyed: false }) return _mainCamera;
+        _mainCamera = Scene.FindWithTag("MainCamera")?.GetComponent<Camera>() ?? Camera.Main(Scene);
+        if (_mainCamera != null) Extensions.MainCamera = _mainCamera;
+        return _mainCamera;
+    }
+
+    /// <summary>Adds <paramref name="count"/> (negative to spend) to the balance and redraws the counter; spending
+    /// also adds to the lifetime spent total. No clamp: spenders check the balance first.</summary>
+    public void AddUpdate_CashCount(int count)
+    {
+        UserCash += count;
+        DrawCash();
+        if (count < 0) LifeTimeSpentCash -= count;
+    }
+
+    public void ZeroCash() => AddUpdate_CashCount(-UserCash);
+
+    private void DrawCash()
+    {
+        if (cashCountText == null || _drawnCash == UserCash) return;
+        _drawnCash = UserCash;
+        cashCountText.Text = MoneyFormat.Format(UserCash);
+    }
+
+    /// <summary>Writes the wallet and the student counters to the preference store.</summary>
+    public static void SaveDataToPrefs()
+    {
+        Prefs.UserCash = UserCash;
+        Prefs.UserStars = UserStars;
+        Prefs.LifeTimeEarnedCash = LifeTimeCash;
+        // Until the school registry exists there is nothing newer than the stored counters; keep them.
+        if (StudentCounters is { } school)
+        {
+            Prefs.SetLevelStudentCount(1, school.level1Count);
+            Prefs.SetLevelStudentCount(2, school.level2Count);
+            Prefs.UngradedStudentCount = school.ungradedStudentCount;
+        }
+        Prefs.TotalPlayTime = TotalPlayTime;
+        Prefs.LifeTimeSpentCash = LifeTimeSpentCash;
+    }
+
+    private void OnDataUpdated()
+    {
+        AddUpdate_CashCount(0);
+        DrawStarsAndLevel();
+        TakeDamagedSaveNotice();
+        if (!SplashScreenManager.isLoading) ShowDamagedSaveNotice();
+    }
+
+    private void DrawStarsAndLevel()
+    {
+        int level = Prefs.UserLev;
+        if (gameplayLevelCountText != null && _drawnLevel != level)
+        {
+            _drawnLevel = level;
+            gameplayLevelCountText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        DrawStarProgress(UserStars, StarGoal(level));
+    }
+
+    /// <summary>Hook of the splash screen's end: starts the tutorials and tells the player about a damaged save.</summary>
+    public void SplashScreenEnded()
+    {
+        TutorialsStart?.Invoke();
+        ShowDamagedSaveNotice();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using SchoolGame.Engine.UI;
+
+namespace SchoolGame.Game.Tests.Interface;
+
+public class HudFrameTests
+{
+    [Fact]
+    public void A_steady_HUD_frame_allocates_nothing_across_internet_checks_and_a_shown_indicator()
+    {
+        using var s = new HudScene();
+        s.FinishSplash();
+        s.Hud.TeacherSlept(s.Scene.CreateObject("Teacher").Transform, true);
+        s.Hud.AddUpdate_CashCount(1_500);
+        s.Host.StepSeconds(4f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Host.StepSeconds(7f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // Each group: an element and what sticks out of it (icons, the level badge).
+    public static TheoryData<int, int> Screens => new() { { 540, 960 }, { 1280, 720 }, { 720, 1600 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_top_bar_groups_sit_on_screen_side_by_side_without_overlapping(int width, int height)
+    {
+        using var s = new HudScene();
+        s.Game.Runtime.Screen.Width = width;
+        s.Game.Runtime.Screen.Height = height;
+        s.Host.StepFrames(1);
+        var groups = new[]
+        {
+            Bounds(s, "Cash", "Cash/CashIcon"),
+            Bounds(s, "StarBar", "StarBar/StarIcon", "StarBar/LevelBadge"),
+            Bounds(s, "SettingsButton"),
+        };
+        var canvas = s.Scene.Find(SchoolGame.Interface.HudBuilder.CanvasName)!.GetComponent<UiCanvas>()!;
+        var area = UiRect.FromMinMax(canvas.CanvasToScreen(Vector2.Zero), canvas.CanvasToScreen(canvas.ReferenceResolution));
+        for (int i = 0; i < groups.Length; i++)
+        {
+            Assert.True(Inside(area, groups[i]), $"group {i} {groups[i]} leaves {area}");
+            if (i > 0) Assert.True(groups[i - 1].Max.X <= groups[i].X, $"group {i - 1} {groups[i - 1]} runs into {groups[i]}");
+        }
+    }
+
+    private static UiRect Bounds(HudScene s, params string[] paths)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var path in paths)
+        {
+            var r = s.Element(path).ScreenRect;
+            min = Vector2.Min(min, r.Min);
+            max = Vector2.Max(max, r.Max);
+        }
+        return UiRect.FromMinMax(min, max);
+    }
+
+    private static bool Inside(UiRect outer, UiRect inner) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
+}
