@@ -1,3 +1,5 @@
+using SchoolGame.Game.Tests.Support;
+
 namespace SchoolGame.Game.Tests.Progression;
 
 /// <summary>How the graph offers steps: combined prerequisites, hand-over through reached steps, chained and parked levels.</summary>
@@ -117,5 +119,22 @@ public class UnlockGraphTests
         s.Complete("A");
         Assert.Equal(["B_1 C_1"], reports);
         Assert.Equal(Sorted("B_1 D_1"), s.Offered());
+    }
+
+    [Fact]
+    public void Test_mode_unlocks_the_offered_nodes_one_by_one_on_real_time()
+    {
+        using var log = new LogCapture("Graph simulation finished");
+        using var s = GraphScene.Of(GraphSketch.Asset("C_1 > C_2", "C_2 > C_3", "C_3"), levels: 3);
+        s.Graph.enableSimulation = true;
+        s.Load();
+
+        s.StepSeconds(3.9f);
+        Assert.Equal(0, s["C"].CurrentLevel);
+        s.StepSeconds(0.2f);
+        Assert.Equal(1, s["C"].CurrentLevel);
+        s.StepSeconds(2.1f);
+        Assert.Equal(3, s["C"].CurrentLevel);
+        Assert.Single(log.Lines);
     }
 }
