@@ -22,7 +22,20 @@ public static class SchoolWorld
         var anchors = SchoolSceneBuilder.Build(scene);
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
+        WireCameraZones(anchors);
         return anchors;
+    }
+
+    // A doorway switcher shows its view to a player who passes it back to front, so the zones, authored
+    // facing out of their rooms, are turned to face in: walking in shows the room's view, walking out restores the last.
+    private static void WireCameraZones(SchoolAnchors anchors)
+    {
+        foreach (var zone in anchors.CameraZones)
+        {
+            var view = (CameraViewType)(int)zone.View;
+            zone.Root.Transform.Rotation = MathUtil.FromYaw(180f) * zone.Root.Transform.Rotation;
+            zone.Root.AddComponent<CameraViewSwitcher>(v => v.switchToCameraViewType = view);
+        }
     }
 
     private static SceneObject BuildPrincipal(Scene scene, SchoolAnchors anchors)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolEntry = SchoolGame.SchoolScene.SchoolWorld;
+using SchoolGame.Player;
 using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Game.Tests.SchoolBuilding;
@@ -53,6 +54,22 @@ public sealed class SchoolWalkTests : IDisposable
             var target = new Vector3(corners[i], 0f, corners[i + 1]);
             Assert.True(WalkTo(target), $"{area}: stuck at {_player.Transform.Position} on the way to {target}");
         }
+    }
+
+    [Theory]
+    [InlineData(-6f, CameraViewType.Left)]
+    [InlineData(6f, CameraViewType.Right)]
+    public void A_wing_doorway_shows_the_wing_view_and_walking_back_out_restores_the_forward_view(float wingX, CameraViewType expected)
+    {
+        Assert.True(WalkTo(new Vector3(0f, 0f, -14f)));
+        Assert.True(WalkTo(new Vector3(0f, 0f, -9.75f)));
+        Assert.Equal(CameraViewType.Forward, CameraManager.CurrentCameraType);
+        Assert.True(WalkTo(new Vector3(wingX * 2f, 0f, -9.75f)));
+        _game.StepFrames(5);
+        Assert.Equal(expected, CameraManager.CurrentCameraType);
+        Assert.True(WalkTo(new Vector3(0f, 0f, -9.75f)));
+        _game.StepFrames(5);
+        Assert.Equal(CameraViewType.Forward, CameraManager.CurrentCameraType);
     }
 
     [Fact]
