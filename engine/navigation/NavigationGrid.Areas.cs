@@ -15,38 +15,78 @@ public sealed partial class NavigationGrid
     private int PaddedOf(int cell) => (cell / _width + 1) * _stride + cell % _width + 1;
     private int UnpaddedOf(int padded) => (padded / _stride - 1) * _width + padded % _stride - 1;
 
-    /// <summary>Labels the areas, once per rebuild. Diagonal steps need both side cells free, so cells joined
-    /// by any step are joined through their four side neighbours too, and a four-way flood is enough.</summary>
+    // Scratch for labelling: the runs of free cells along each row, joined into areas by union-find.
+    private int[] _runStart = Array.Empty<int>(), _runEnd = Array.Empty<int>(), _runRoot = Array.Empty<int>();
+
+    private void AllocateAreas(int cells)
+    {
+        _area = new int[cells];
+        int runs = _depth * ((_width + 1) / 2);
+        _runStart = new int[runs];
+        _runEnd = new int[runs];
+        _runRoot = new int[runs];
+    }
+
+    /// <summary>Copies the walkable cells into the bordered grid and labels the areas, once per rebuild. Diagonal
+    /// steps need both side cells free, so cells joined by any step are joined through their four side neighbours
+    /// too: runs of free cells along a row make one area with the runs they touch in the row below.</summary>
     private void LabelAreas()
     {
-        int width = _width, depth = _depth;
+        int width = _width, depth = _depth, stride = _stride;
         var walkable = _walkable;
-        var area = _area;
-        var queue = _cellPath;
-        Array.Clear(area);
         Array.Clear(_free);
-        int stride = _stride;
         for (int z = 0; z < depth; z++)
             Array.Copy(walkable, z * width, _free, (z + 1) * stride + 1, width);
 
-        int label = 0;
-        for (int seed = 0; seed < area.Length; seed++)
+        int runs = 0, below = 0, belowEnd = 0;
+        for (int z = 0; z < depth; z++)
         {
-            if (!walkable[seed] || area[seed] != 0) continue;
-            label++;
-            area[seed] = label;
-            int head = 0, tail = 0;
-            queue[tail++] = seed;
-            while (head < tail)
+            int row = z * width, first = runs;
+            for (int x = 0; x < width; x++)
             {
-                int cell = queue[head++];
-                int x = cell % width;
-                if (x > 0 && walkable[cell - 1] && area[cell - 1] == 0) { area[cell - 1] = label; queue[tail++] = cell - 1; }
-                if (x < width - 1 && walkable[cell + 1] && area[cell + 1] == 0) { area[cell + 1] = label; queue[tail++] = cell + 1; }
-                if (cell >= width && walkable[cell - width] && area[cell - width] == 0) { area[cell - width] = label; queue[tail++] = cell - width; }
-                if (cell + width < area.Length && walkable[cell + width] && area[cell + width] == 0) { area[cell + width] = label; queue[tail++] = cell + width; }
+                if (!walkable[row + x]) continue;
+                int start = x;
+                while (x < width && walkable[row + x]) x++;
+                int run = runs++;
+                _runStart[run] = row + start;
+                _runEnd[run] = row + x;
+                _runRoot[run] = run;
+                // Runs of the row below that share a column with this one.
+                while (below < belowEnd && _runEnd[below] + width <= row + start) below++;
+                for (int b = below; b < belowEnd && _runStart[b] + width < row + x; b++) Join(run, b);
             }
+            below = first;
+            belowEnd = runs;
         }
+
+        Array.Clear(_area);
+        int label = 0;
+        for (int run = 0; run < runs; run++)
+        {
+            int root = Root(run);
+            // A root is met before the runs that point to it, so its label is in place by then.
+            int area = root == run ? ++label : _area[_runStart[root]];
+            Array.Fill(_area, area, _runStart[run], _runEnd[run] - _runStart[run]);
+        }
+    }
+
+    private int Root(int run)
+    {
+        while (_runRoot[run] != run)
+        {
+            _runRoot[run] = _runRoot[_runRoot[run]];
+            run = _runRoot[run];
+        }
+        return run;
+    }
+
+    /// <summary>Joins two runs' areas under the smaller index, so every root comes first in row order.</summary>
+    private void Join(int a, int b)
+    {
+        a = Root(a);
+        b = Root(b);
+        if (a < b) _runRoot[b] = a;
+        else if (b < a) _runRoot[a] = b;
     }
 
     /// <summary>The walkable cell nearest to the point, in the given area or in any (searching outwards from its

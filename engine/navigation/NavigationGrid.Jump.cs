@@ -19,7 +19,6 @@ public sealed partial class NavigationGrid
     private SearchNode[] _nodes = Array.Empty<SearchNode>();
     private int[] _cellPath = Array.Empty<int>();
     private int[] _jumpPath = Array.Empty<int>();
-    private int[] _runs = Array.Empty<int>();
     private int _stamp;
     private int _goal;
     private int _goalX, _goalZ;
@@ -30,12 +29,12 @@ public sealed partial class NavigationGrid
     private void AllocateSearch(int cells, int paddedCells)
     {
         _walkable = new bool[cells];
-        _area = new int[cells];
+        AllocateAreas(cells);
         _free = new bool[paddedCells];
         _nodes = new SearchNode[paddedCells];
         _cellPath = new int[paddedCells];
         _jumpPath = new int[paddedCells];
-        _runs = new int[paddedCells * 4];
+        AllocateStops();
         _open.Resize(paddedCells);
         _stamp = 0;
     }
@@ -138,60 +137,27 @@ public sealed partial class NavigationGrid
     }
 
     /// <summary>From a free cell along a row or column (step d): the first cell that is the goal or has a forced
-    /// turn, or -1 at a wall. The runs measured at rebuild make this one look-up.</summary>
+    /// turn, or -1 at a wall. The stop bits found at rebuild make it a scan of whole words.</summary>
     private int JumpStraight(int cell, int d)
     {
         int stride = _stride;
-        int dir = d == 1 ? 0 : d == -1 ? 1 : d > 0 ? 2 : 3;
-        int run = _runs[cell * 4 + dir];
-        int reach = run >= 0 ? run : -run - 1;
-        int goal = _goal;
-        int toGoal = goal - cell;
-        bool onLine = dir < 2 ? goal / stride == cell / stride : toGoal % stride == 0;
-        if (onLine)
+        int x = cell % stride, z = cell / stride;
+        bool alongRow = d == 1 || d == -1;
+        int line = alongRow ? z : x, at = alongRow ? x : z;
+        int goalLine = alongRow ? _goalZ : _goalX, goalAt = alongRow ? _goalX : _goalZ;
+        int stop;
+        if (d > 0)
         {
-            int steps = toGoal / d;
-            if (steps >= 0 && steps <= reach) return goal;
+            stop = alongRow ? FirstStop(_stopEast, z * _rowWords, x) : FirstStop(_stopNorth, x * _columnWords, z);
+            if (goalLine == line && goalAt >= at && goalAt <= stop) return _goal;
         }
-        return run >= 0 ? cell + run * d : -1;
-    }
-
-    /// <summary>For every free cell and each of the four straight steps: how many steps to the first cell with a
-    /// forced turn (a free side cell with a wall just behind it), or, when a wall comes first, minus one minus the
-    /// steps to the last free cell. Measured once per rebuild so scans cost nothing per cell.</summary>
-    private void MeasureRuns()
-    {
-        var free = _free;
-        var runs = _runs;
-        int stride = _stride, rows = _depth + 2;
-        for (int dir = 0; dir < 4; dir++)
+        else
         {
-            int d = dir == 0 ? 1 : dir == 1 ? -1 : dir == 2 ? stride : -stride;
-            int side = dir < 2 ? stride : 1;
-            // Walk each line against the step, so the next cell's run is known.
-            int lines = dir < 2 ? rows : stride, length = dir < 2 ? stride : rows;
-            int along = dir < 2 ? 1 : stride, across = dir < 2 ? stride : 1;
-            for (int line = 1; line < lines - 1; line++)
-            {
-                for (int k = length - 2; k >= 1; k--)
-                {
-                    int i = d > 0 ? k : length - 1 - k;
-                    int cell = line * across + i * along;
-                    if (!free[cell]) { runs[cell * 4 + dir] = -1; continue; }
-                    bool forced = (free[cell + side] && !free[cell + side - d]) || (free[cell - side] && !free[cell - side - d]);
-                    int next = cell + d;
-                    int run;
-                    if (forced) run = 0;
-                    else if (!free[next]) run = -1;
-                    else
-                    {
-                        int after = runs[next * 4 + dir];
-                        run = after >= 0 ? after + 1 : after - 1;
-                    }
-                    runs[cell * 4 + dir] = run;
-                }
-            }
+            stop = alongRow ? LastStop(_stopWest, z * _rowWords, x) : LastStop(_stopSouth, x * _columnWords, z);
+            if (goalLine == line && goalAt <= at && goalAt >= stop) return _goal;
         }
+        int stopCell = cell + (stop - at) * (alongRow ? 1 : stride);
+        return _free[stopCell] ? stopCell : -1;
     }
 
     /// <summary>Steps diagonally from a free cell entered without cutting a corner; the first cell that is the

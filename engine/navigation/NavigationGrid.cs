@@ -58,9 +58,10 @@ public sealed partial class NavigationGrid : SceneSystem
         _originX = floorCenter.X - floorSize.X * 0.5f;
         _originZ = floorCenter.Z - floorSize.Y * 0.5f;
         int cells = _width * _depth;
+        int oldStride = _stride;
         _stride = _width + 2;
         int paddedCells = _stride * (_depth + 2);
-        if (_walkable.Length != cells || _free.Length != paddedCells) AllocateSearch(cells, paddedCells);
+        if (_walkable.Length != cells || _free.Length != paddedCells || _stride != oldStride) AllocateSearch(cells, paddedCells);
         IsConfigured = true;
         _dirty = true;
     }
@@ -164,7 +165,7 @@ public sealed partial class NavigationGrid : SceneSystem
         foreach (var o in _obstacles) Stamp(o);
         foreach (var o in _sourceBoxes) Stamp(o);
         LabelAreas();
-        MeasureRuns();
+        FindStops();
     }
 
     private void Stamp(in NavObstacle o)

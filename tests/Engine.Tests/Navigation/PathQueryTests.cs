@@ -146,6 +146,22 @@ public sealed class PathQueryTests
     }
 
     [Fact]
+    public void Configuring_the_floor_turned_round_plans_on_the_new_shape()
+    {
+        using var f = new NavFixture();
+        var corners = new List<Vector3>();
+        f.Grid.Configure(Vector3.Zero, new Vector2(20, 5));
+        f.Grid.AddObstacle(NavObstacle.FromSize(Vector3.Zero, new Vector3(1, 2, 1)));
+        Assert.Equal(NavPathStatus.Complete, f.Grid.FindPath(new Vector3(-9, 0, 0), new Vector3(9, 0, 0), corners));
+
+        // Same cell count, other way round.
+        f.Grid.Configure(Vector3.Zero, new Vector2(5, 20));
+        Assert.Equal(NavPathStatus.Complete, f.Grid.FindPath(new Vector3(0, 0, -9), new Vector3(0, 0, 9), corners));
+        Assert.True(corners.Count > 2, "went through the box");
+        Assert.True(NavFixture.Clearance(corners, NavObstacle.FromSize(Vector3.Zero, new Vector3(1, 2, 1))) > 0.1f);
+    }
+
+    [Fact]
     public void Without_a_floor_every_path_is_a_straight_line()
     {
         using var f = new NavFixture();
