@@ -1,11 +1,12 @@
 namespace SchoolGame.Engine.Navigation;
 
-/// <summary>Binary min-heap of cell indices keyed by cost, with decrease-key; sized once for the whole grid.</summary>
+/// <summary>Four-ary min-heap of cell indices keyed by a long, with decrease-key; sized once for the whole grid.
+/// Four children per node keep the tree shallow and the children of one node in one cache line.</summary>
 internal sealed class NavHeap
 {
     private int[] _items = Array.Empty<int>();
     private int[] _position = Array.Empty<int>();
-    private float[] _key = Array.Empty<float>();
+    private long[] _key = Array.Empty<long>();
     private int _count;
 
     public int Count => _count;
@@ -14,13 +15,13 @@ internal sealed class NavHeap
     {
         _items = new int[cells];
         _position = new int[cells];
-        _key = new float[cells];
+        _key = new long[cells];
         _count = 0;
     }
 
     public void Clear() => _count = 0;
 
-    public void Push(int cell, float key)
+    public void Push(int cell, long key)
     {
         _key[cell] = key;
         _items[_count] = cell;
@@ -29,7 +30,7 @@ internal sealed class NavHeap
     }
 
     /// <summary>Lowers the key of a cell that is in the heap.</summary>
-    public void Decrease(int cell, float key)
+    public void Decrease(int cell, long key)
     {
         _key[cell] = key;
         SiftUp(_position[cell]);
@@ -50,37 +51,49 @@ internal sealed class NavHeap
 
     private void SiftUp(int i)
     {
-        int item = _items[i];
-        float key = _key[item];
+        var items = _items;
+        var keys = _key;
+        int item = items[i];
+        long key = keys[item];
         while (i > 0)
         {
-            int parent = (i - 1) >> 1;
-            int p = _items[parent];
-            if (_key[p] <= key) break;
-            _items[i] = p;
+            int parent = (i - 1) >> 2;
+            int p = items[parent];
+            if (keys[p] <= key) break;
+            items[i] = p;
             _position[p] = i;
             i = parent;
         }
-        _items[i] = item;
+        items[i] = item;
         _position[item] = i;
     }
 
     private void SiftDown(int i)
     {
-        int item = _items[i];
-        float key = _key[item];
+        var items = _items;
+        var keys = _key;
+        int count = _count;
+        int item = items[i];
+        long key = keys[item];
         while (true)
         {
-            int child = 2 * i + 1;
-            if (child >= _count) break;
-            if (child + 1 < _count && _key[_items[child + 1]] < _key[_items[child]]) child++;
-            int c = _items[child];
-            if (_key[c] >= key) break;
-            _items[i] = c;
-            _position[c] = i;
+            int first = (i << 2) + 1;
+            if (first >= count) break;
+            int child = first;
+            long childKey = keys[items[first]];
+            int last = Math.Min(first + 4, count);
+            for (int c = first + 1; c < last; c++)
+            {
+                long k = keys[items[c]];
+                if (k < childKey) { childKey = k; child = c; }
+            }
+            if (childKey >= key) break;
+            int moved = items[child];
+            items[i] = moved;
+            _position[moved] = i;
             i = child;
         }
-        _items[i] = item;
+        items[i] = item;
         _position[item] = i;
     }
 }

@@ -48,25 +48,14 @@ public sealed partial class NavigationGrid
 
     private bool Free(int x, int z) => (uint)x < (uint)_width && (uint)z < (uint)_depth && _walkable[z * _width + x];
 
-    /// <summary>Turns the searched cell chain into few corners: keep its turns, then from each kept corner jump
-    /// to the farthest turn it can see (galloping, then halving, so a long staircase costs few sight checks).</summary>
-    private void Smooth(int start, int goal, Vector3 from, Vector3 end, List<Vector3> corners)
+    /// <summary>Turns the searched path (its cells in the path buffer) into few corners: from each kept corner jump
+    /// to the farthest cell of the path it can see (galloping, then halving, so a long path costs few sight checks).</summary>
+    private void Smooth(int start, int cells, Vector3 from, Vector3 end, List<Vector3> corners)
     {
-        int n = 0;
-        for (int c = goal; c >= 0; c = _nodes[c].Parent) _cellPath[n++] = c;
-        Array.Reverse(_cellPath, 0, n);
-
-        int turns = 0;
-        for (int i = 1; i < n - 1; i++)
-        {
-            int inStep = _cellPath[i] - _cellPath[i - 1];
-            int outStep = _cellPath[i + 1] - _cellPath[i];
-            if (inStep != outStep) _cellPath[turns++] = _cellPath[i];
-        }
-        // Points to pass: the turns, then the end (index turns).
+        // Points to pass: the cells, then the end (index cells).
         var anchor = from;
         bool fromBlocked = !TryCell(from, out int fromCell) || !_walkable[fromCell];
-        if (fromBlocked && !Visible(from, Point(0, turns, from.Y, end), skipFirstCell: true))
+        if (fromBlocked && !Visible(from, Point(0, cells, from.Y, end), skipFirstCell: true))
         {
             // The start lies off the walkable area: step onto the start cell first.
             anchor = CellCenter(start, from.Y);
@@ -74,22 +63,22 @@ public sealed partial class NavigationGrid
             fromBlocked = false;
         }
         int next = 0;
-        while (next < turns && !Visible(anchor, end, fromBlocked))
+        while (next < cells && !Visible(anchor, end, fromBlocked))
         {
             int seen = next, blind = -1;
-            for (int step = 1; next + step < turns; step *= 2)
+            for (int step = 1; next + step < cells; step *= 2)
             {
-                if (!Visible(anchor, Point(next + step, turns, from.Y, end), fromBlocked)) { blind = next + step; break; }
+                if (!Visible(anchor, Point(next + step, cells, from.Y, end), fromBlocked)) { blind = next + step; break; }
                 seen = next + step;
             }
-            if (blind < 0) blind = turns; // the end itself is out of sight
+            if (blind < 0) blind = cells; // the end itself is out of sight
             while (blind - seen > 1)
             {
                 int mid = (seen + blind) / 2;
-                if (Visible(anchor, Point(mid, turns, from.Y, end), fromBlocked)) seen = mid;
+                if (Visible(anchor, Point(mid, cells, from.Y, end), fromBlocked)) seen = mid;
                 else blind = mid;
             }
-            anchor = Point(seen, turns, from.Y, end);
+            anchor = Point(seen, cells, from.Y, end);
             fromBlocked = false;
             corners.Add(anchor);
             next = seen + 1;
@@ -97,5 +86,5 @@ public sealed partial class NavigationGrid
         AddEnd(corners, end);
     }
 
-    private Vector3 Point(int index, int turns, float y, Vector3 end) => index < turns ? CellCenter(_cellPath[index], y) : end;
+    private Vector3 Point(int index, int cells, float y, Vector3 end) => index < cells ? CellCenter(_cellPath[index], y) : end;
 }

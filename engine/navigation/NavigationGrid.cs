@@ -4,8 +4,8 @@ namespace SchoolGame.Engine.Navigation;
 
 /// <summary>
 /// The walkable area of a scene: a grid of square cells over the floor rectangle, with the cells under
-/// obstacle boxes (grown by the agent radius) and along the floor's edge blocked. Paths are A* over the
-/// eight neighbours of a cell (no cutting past a blocked corner), smoothed by line of sight.
+/// obstacle boxes (grown by the agent radius) and along the floor's edge blocked. Paths are shortest over the
+/// eight neighbours of a cell (no cutting past a blocked corner, found by jump point search), smoothed by line of sight.
 /// It also moves every agent, in its Update, after the behaviour trees have steered them.
 /// Obstacles come from the scene (<see cref="AddObstacle"/>) and from <see cref="NavObstacleSource"/>
 /// components; a change rebuilds the grid at the end of the frame (or at the next query, if sooner).
@@ -58,7 +58,10 @@ public sealed partial class NavigationGrid : SceneSystem
         _originX = floorCenter.X - floorSize.X * 0.5f;
         _originZ = floorCenter.Z - floorSize.Y * 0.5f;
         int cells = _width * _depth;
-        if (_walkable.Length != cells) AllocateSearch(cells);
+        int oldStride = _stride;
+        _stride = _width + 2;
+        int paddedCells = _stride * (_depth + 2);
+        if (_walkable.Length != cells || _free.Length != paddedCells || _stride != oldStride) AllocateSearch(cells, paddedCells);
         IsConfigured = true;
         _dirty = true;
     }
@@ -89,7 +92,7 @@ public sealed partial class NavigationGrid : SceneSystem
         nearest = point;
         if (!IsConfigured) return true;
         EnsureBuilt();
-        int cell = NearestWalkable(point);
+        int cell = NearestCell(point, AnyArea);
         if (cell < 0) return false;
         if (TryCell(point, out int own) && own == cell) return true;
         nearest = CellCenter(cell, point.Y);
@@ -161,6 +164,8 @@ public sealed partial class NavigationGrid : SceneSystem
         }
         foreach (var o in _obstacles) Stamp(o);
         foreach (var o in _sourceBoxes) Stamp(o);
+        LabelAreas();
+        FindStops();
     }
 
     private void Stamp(in NavObstacle o)

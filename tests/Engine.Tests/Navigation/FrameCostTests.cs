@@ -71,8 +71,19 @@ public sealed class FrameCostTests
         }
         double queryMs = clock.Elapsed.TotalMilliseconds / queries;
 
+        // A rebuild (an obstacle moved) stamps the boxes, labels the areas and measures the runs.
+        const int rebuilds = 100;
+        clock.Restart();
+        for (int i = 0; i < rebuilds; i++)
+        {
+            floor.Grid.AddObstacle(NavObstacle.FromSize(new Vector3(-29.5f, 0.5f, -29.5f), new Vector3(0.1f, 1f, 0.1f)));
+            floor.Grid.IsWalkable(Vector3.Zero);
+        }
+        double rebuildMs = clock.Elapsed.TotalMilliseconds / rebuilds;
+
         _output.WriteLine($"frame (150 trees + 150 agents, 60x60 floor, {floor.Grid.Width}x{floor.Grid.Depth} cells): {frameMs:F3} ms");
         _output.WriteLine($"path query across the floor: mean {queryMs:F3} ms, worst {worst:F3} ms over {queries}, {(floor.Grid.Expanded - expandedBefore) / queries} cells expanded on average");
+        _output.WriteLine($"grid rebuild: {rebuildMs:F3} ms");
         Assert.True(frameMs > 0);
     }
 }

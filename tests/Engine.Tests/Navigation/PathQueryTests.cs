@@ -74,6 +74,47 @@ public sealed class PathQueryTests
     }
 
     [Theory]
+    [InlineData(-5f, -5f, 4.6f, 5.1f, 2.375f, 5.125f)]  // into the room from outside: beside its wall
+    [InlineData(5f, 5f, -5f, -5f, 3.625f, 3.625f)]      // out of the room from inside: its corner nearest the target
+    [InlineData(5f, 5f, -5f, 5.1f, 3.625f, 5.125f)]
+    [InlineData(-5f, -5f, 6.9f, 5.1f, 7.625f, 5.125f)] // in the wall, nearer the inside than the outside: outside
+    public void Unreachable_destination_ends_at_the_nearest_cell_of_the_start_area(
+        float fx, float fz, float tx, float tz, float ex, float ez)
+    {
+        using var f = new NavFixture();
+        AddClosedRoom(f.Grid, new Vector3(5, 0, 5));
+        var corners = new List<Vector3>();
+
+        var status = f.Grid.FindPath(new Vector3(fx, 0, fz), new Vector3(tx, 0, tz), corners);
+
+        Assert.Equal(NavPathStatus.Partial, status);
+        Assert.InRange(corners[^1].X, ex - 0.01f, ex + 0.01f);
+        Assert.InRange(corners[^1].Z, ez - 0.01f, ez + 0.01f);
+    }
+
+    [Fact]
+    public void Walled_off_destination_on_the_school_floor_costs_no_more_than_the_way_to_where_it_ends()
+    {
+        using var floor = new SchoolFloorScene(0);
+        AddClosedRoom(floor.Grid, new Vector3(5, 0, 24)); // a store room shut in the middle room, past the desks
+        var corners = new List<Vector3>();
+        var from = new Vector3(-28, 0, -28);
+        var inside = new Vector3(5, 0, 24);
+        long before = floor.Grid.Expanded;
+
+        Assert.Equal(NavPathStatus.Partial, floor.Grid.FindPath(from, inside, corners));
+        long walledOff = floor.Grid.Expanded - before;
+        var end = corners[^1];
+        before = floor.Grid.Expanded;
+        Assert.Equal(NavPathStatus.Complete, floor.Grid.FindPath(from, end, corners));
+        long direct = floor.Grid.Expanded - before;
+
+        // Searching the whole reachable floor to learn the room is shut takes hundreds of jump points more.
+        Assert.InRange(walledOff, 1, direct);
+        Assert.InRange(Vector3.Distance(end, inside), 2f, 2.9f);
+    }
+
+    [Theory]
     [InlineData(50f, 0f, 9.7f, 0f)]      // far off the +x edge: the nearest walkable edge cell
     [InlineData(-30f, -30f, -9.7f, -9.7f)]
     [InlineData(0f, 0f, 0f, -1.5f)]      // inside a box: the nearest walkable cell beside it
@@ -105,6 +146,22 @@ public sealed class PathQueryTests
     }
 
     [Fact]
+    public void Configuring_the_floor_turned_round_plans_on_the_new_shape()
+    {
+        using var f = new NavFixture();
+        var corners = new List<Vector3>();
+        f.Grid.Configure(Vector3.Zero, new Vector2(20, 5));
+        f.Grid.AddObstacle(NavObstacle.FromSize(Vector3.Zero, new Vector3(1, 2, 1)));
+        Assert.Equal(NavPathStatus.Complete, f.Grid.FindPath(new Vector3(-9, 0, 0), new Vector3(9, 0, 0), corners));
+
+        // Same cell count, other way round.
+        f.Grid.Configure(Vector3.Zero, new Vector2(5, 20));
+        Assert.Equal(NavPathStatus.Complete, f.Grid.FindPath(new Vector3(0, 0, -9), new Vector3(0, 0, 9), corners));
+        Assert.True(corners.Count > 2, "went through the box");
+        Assert.True(NavFixture.Clearance(corners, NavObstacle.FromSize(Vector3.Zero, new Vector3(1, 2, 1))) > 0.1f);
+    }
+
+    [Fact]
     public void Without_a_floor_every_path_is_a_straight_line()
     {
         using var f = new NavFixture();
@@ -115,5 +172,14 @@ public sealed class PathQueryTests
         Assert.False(fresh.IsConfigured);
         Assert.Equal(NavPathStatus.Complete, fresh.FindPath(new Vector3(-100, 0, 0), new Vector3(100, 0, 0), corners));
         Assert.Equal(2, corners.Count);
+    }
+
+    /// <summary>A closed 4 × 4 room around the centre.</summary>
+    private static void AddClosedRoom(NavigationGrid grid, Vector3 c)
+    {
+        grid.AddObstacle(NavObstacle.FromSize(c + new Vector3(0, 1, -2), new Vector3(4.2f, 2, 0.2f)));
+        grid.AddObstacle(NavObstacle.FromSize(c + new Vector3(0, 1, 2), new Vector3(4.2f, 2, 0.2f)));
+        grid.AddObstacle(NavObstacle.FromSize(c + new Vector3(-2, 1, 0), new Vector3(0.2f, 2, 4.2f)));
+        grid.AddObstacle(NavObstacle.FromSize(c + new Vector3(2, 1, 0), new Vector3(0.2f, 2, 4.2f)));
     }
 }
