@@ -23,6 +23,7 @@ public static class SchoolWorld
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
+        SchoolNavigation.Build(scene);
         return anchors;
     }
 
