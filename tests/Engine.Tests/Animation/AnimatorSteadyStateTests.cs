@@ -2,6 +2,7 @@ using SchoolGame.Engine.Animation;
 
 namespace SchoolGame.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class AnimatorSteadyStateTests
 {
     [Fact]

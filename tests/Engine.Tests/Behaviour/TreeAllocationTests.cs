@@ -2,6 +2,7 @@ namespace SchoolGame.Engine.Tests.Behaviour;
 
 using SchoolGame.Engine.Behaviour;
 
+[Collection(AllocationCollection.Name)]
 public sealed class TreeAllocationTests
 {
     /// <summary>Flips between running and succeeding so every composite keeps starting and ending children.</summary>

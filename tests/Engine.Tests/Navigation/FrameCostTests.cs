@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace SchoolGame.Engine.Tests.Navigation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FrameCostTests
 {
     private readonly ITestOutputHelper _output;

@@ -5,6 +5,7 @@ using SchoolGame.Engine.Tests.Tweens;
 
 namespace SchoolGame.Engine.Tests.Particles;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleEmitterTests
 {
     private const float Frame = 1f / 64f;

@@ -1,5 +1,6 @@
 namespace SchoolGame.Engine.Tests.Performance;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

@@ -8,6 +8,7 @@ namespace SchoolGame.Engine.Tests.Tweens;
 /// <summary>500 running tweens: steady frames allocate nothing. The timing is printed, not asserted;
 /// run with <c>dotnet test tests/Engine.Tests --filter Category=Benchmark --logger "console;verbosity=detailed"</c>.</summary>
 [Trait("Category", "Benchmark")]
+[Collection(AllocationCollection.Name)]
 public class TweenBenchmark(ITestOutputHelper output)
 {
     [Fact]

@@ -4,6 +4,7 @@ using SchoolGame.Engine.UI;
 
 namespace SchoolGame.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UiCameraAllocationTests
 {
     [Fact]
