@@ -6,7 +6,7 @@ using SchoolGame.Progression;
 namespace SchoolGame.SchoolScene;
 
 /// <summary>
-/// The cash piece: a small stack of green bills with a paper band, its origin at the base so piles layer it from
+/// A cash bundle as it lies and flies: a small stack of green bills with a paper band, its origin at the base so piles layer it from
 /// the floor up. The long side runs along x; a pile's landing yaw of 90 lays it along the pile's columns.
 /// </summary>
 public static class CashLooks
@@ -20,7 +20,7 @@ public static class CashLooks
 
     public static ObjectTemplate Template() => new("Cash", Build);
 
-    /// <summary>The scene's cash engine with the piece look, seeded by <paramref name="utcNow"/>'s millisecond when the host gave no seed.</summary>
+    /// <summary>The scene's cash engine with the bill look, seeded by <paramref name="utcNow"/>'s millisecond when the host gave no seed.</summary>
     public static CashManager AddCashManager(Scene scene, Func<DateTime>? utcNow = null, Transform? parent = null) =>
         scene.CreateObject("CashManager", parent).AddComponent<CashManager>(m =>
         {

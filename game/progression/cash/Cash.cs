@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace SchoolGame.Progression;
 
-/// <summary>One flying cash piece. Plain values, so a frame's advance runs as a job without allocating.</summary>
+/// <summary>One flying cash bill. Plain values, so a frame's advance runs as a job without allocating.</summary>
 public struct Cash
 {
     public Vector3 point1;
@@ -25,6 +25,6 @@ public struct Cash
     public bool isAnimating;
     public bool isDestinPlayer;
     public bool doDisable;
-    /// <summary>The last piece of a cash-stash payout: its landing starts the payout's end wait.</summary>
+    /// <summary>The last bill of a cash-stash payout: its landing starts the payout's end wait.</summary>
     public bool isLast;
 }

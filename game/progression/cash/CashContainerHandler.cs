@@ -54,7 +54,7 @@ public sealed class CashContainerHandler : Component
 
     /// <summary>
     /// The station earns <paramref name="cashValue"/>, thrown from <paramref name="fromPosition"/> as
-    /// <paramref name="cashCount"/> pieces, each onto the pile with the fewest pieces. The arc is always
+    /// <paramref name="cashCount"/> bills, each onto the pile with the fewest bills. The arc is always
     /// <see cref="ThrowHeight"/> high; <paramref name="height"/> is ignored.
     /// </summary>
     public void ThrowCash(Vector3 fromPosition, int cashValue, int cashCount, float height)
@@ -69,7 +69,7 @@ public sealed class CashContainerHandler : Component
         }
     }
 
-    /// <summary>The pile with the fewest pieces (pieces still flying to it included); the first of equals.</summary>
+    /// <summary>The pile with the fewest bills (bills still flying to it included); the first of equals.</summary>
     public int GetHolderIndex
     {
         get

@@ -6,9 +6,9 @@ using SchoolGame.Player;
 namespace SchoolGame.Progression;
 
 /// <summary>
-/// One cash pile beside an earning station: pieces stack on a grid of rows × columns per layer, at most
+/// One cash pile beside an earning station: bills stack on a grid of rows × columns per layer, at most
 /// <see cref="physicalCashLimit"/> shown while the money keeps growing. The player collects the whole pile on the
-/// first stay step; the money reaches the wallet before the pieces fly. Pieces flying in are already children of
+/// first stay step; the money reaches the wallet before the bills fly. Bills flying in are already children of
 /// the pile, so they count and are collected with it.
 /// </summary>
 public sealed class CashHolderHandler : Component, ITriggerAble
@@ -16,9 +16,9 @@ public sealed class CashHolderHandler : Component, ITriggerAble
     // Designer fields
     /// <summary>Grid spacing: x per row, y per layer, z per column.</summary>
     public Vector3 cashPlacingOffset = new(0.3f, 0.08f, 0.55f);
-    /// <summary>Most pieces shown on the pile.</summary>
+    /// <summary>Most bills shown on the pile.</summary>
     public int physicalCashLimit = 45;
-    /// <summary>Yaw in degrees of a landed piece.</summary>
+    /// <summary>Yaw in degrees of a landed bill.</summary>
     public float rotationY = 90f;
     public int rows = 3;
     public int columns = 3;
@@ -62,12 +62,12 @@ public sealed class CashHolderHandler : Component, ITriggerAble
 
     public bool isFull => PhysicalCashCount >= physicalCashLimit;
 
-    /// <summary>The slot the next piece lands on (row, layer, column).</summary>
+    /// <summary>The slot the next bill lands on (row, layer, column).</summary>
     public Vector3 PositionIndex => _positionIndex;
 
     protected override void Awake()
     {
-        // The scene may leave a stand-in piece on the pile; it must not count as cash.
+        // The scene may leave a stand-in bill on the pile; it must not count as cash.
         if (Transform.ChildCount > 0)
         {
             var placeholder = Transform.GetChild(0);
@@ -76,7 +76,7 @@ public sealed class CashHolderHandler : Component, ITriggerAble
         }
     }
 
-    /// <summary>Restores <paramref name="cashCount"/> pieces worth <paramref name="cashValue"/> in all and keeps the change hook.</summary>
+    /// <summary>Restores <paramref name="cashCount"/> bills worth <paramref name="cashValue"/> in all and keeps the change hook.</summary>
     public void SetSelfPhysicalCash(int cashValue, int cashCount, Action<int>? onCashHolderUpdate)
     {
         if (onCashHolderUpdate == null && _onCashHolderUpdate == null)
@@ -92,7 +92,7 @@ public sealed class CashHolderHandler : Component, ITriggerAble
             AddPhysicalCash(from, i == cashCount - 1 ? cashValue - share * (cashCount - 1) : share, ArcHeight);
     }
 
-    /// <summary>Adds one piece worth <paramref name="amountToAdd"/>, flying in from <paramref name="pos"/>.</summary>
+    /// <summary>Adds one bill worth <paramref name="amountToAdd"/>, flying in from <paramref name="pos"/>.</summary>
     public void AddPhysicalCash(Vector3 pos, int amountToAdd, float height)
     {
         CashValue += amountToAdd;
@@ -101,14 +101,14 @@ public sealed class CashHolderHandler : Component, ITriggerAble
         bool overLimit = Transform.ChildCount >= physicalCashLimit;
         var manager = CashManager.Instance;
         if (manager != null) manager.AddCash(Transform, pos, slot, false, overLimit, height, rotationY);
-        else Debugger.LogError("No CashManager is awake; the pile shows no new piece.");
+        else Debugger.LogError("No CashManager is awake; the pile shows no new bill.");
 
         if (Transform.ChildCount < physicalCashLimit) AdvanceSlot();
         PhysicalCashCount = Math.Clamp(Transform.ChildCount, 0, physicalCashLimit);
         _onCashHolderUpdate?.Invoke(Transform.SiblingIndex);
     }
 
-    /// <summary>Takes the top piece off and pays its share of the pile's money into the wallet.</summary>
+    /// <summary>Takes the top bill off and pays its share of the pile's money into the wallet.</summary>
     public void SubtractCashFromCounter(bool doNotCreatMesh)
     {
         int count = Transform.ChildCount;
@@ -117,12 +117,12 @@ public sealed class CashHolderHandler : Component, ITriggerAble
         CashValue -= share;
         CashWallet.Add(share);
 
-        var piece = Transform.GetChild(count - 1);
-        piece.SetParent(null);
+        var bill = Transform.GetChild(count - 1);
+        bill.SetParent(null);
         var manager = CashManager.Instance;
-        if (manager == null) piece.SceneObject.SetActive(false);
-        else if (doNotCreatMesh) manager.ReturnToPool(piece);
-        else manager.SubtractCash(piece, PlayerController.playerPosition, true, false, false);
+        if (manager == null) bill.SceneObject.SetActive(false);
+        else if (doNotCreatMesh) manager.ReturnToPool(bill);
+        else manager.SubtractCash(bill, PlayerController.playerPosition, true, false, false);
 
         StepSlotBack();
         PhysicalCashCount = Transform.ChildCount;

@@ -6,10 +6,10 @@ namespace SchoolGame.Progression;
 
 public sealed partial class CashManager
 {
-    /// <summary>Where pieces flying to the player end: above the player's position.</summary>
+    /// <summary>Where bills flying to the player end: above the player's position.</summary>
     public static readonly Vector3 PlayerTargetOffset = new(0f, 1.5f, 0f);
 
-    // After Update, so a piece flying to the player aims at where the player walked this frame.
+    // After Update, so a bill flying to the player aims at where the player walked this frame.
     protected override void LateUpdate()
     {
         float deltaTime = Time.DeltaTime;
@@ -29,29 +29,29 @@ public sealed partial class CashManager
         for (int i = _cashCount - 1; i >= 0; i--)
         {
             ref var c = ref _cashArray[i];
-            var piece = cashList[i];
+            var bill = cashList[i];
             if (c.isAnimating)
             {
-                Pose(piece, c);
+                Pose(bill, c);
                 continue;
             }
             bool last = c.isLast;
             if (c.doDisable)
             {
-                piece.SceneObject.SetActive(false);
-                piece.SetParent(cashPool);
+                bill.SceneObject.SetActive(false);
+                bill.SetParent(cashPool);
                 if (last) StartStashWait();
             }
-            else Pose(piece, c);
+            else Pose(bill, c);
             RemoveAt(i);
         }
     }
 
-    private static void Pose(Transform piece, in Cash c)
+    private static void Pose(Transform bill, in Cash c)
     {
-        piece.Position = c.targetPos;
-        piece.LocalEulerAngles = c.targetRot;
-        piece.LocalScale = c.targetScale;
+        bill.Position = c.targetPos;
+        bill.LocalEulerAngles = c.targetRot;
+        bill.LocalScale = c.targetScale;
     }
 
     private void StartStashWait()
@@ -74,11 +74,11 @@ public sealed partial class CashManager
         OnCashStashMovementComplete?.Invoke();
     }
 
-    private void Append(Transform piece, in Cash record)
+    private void Append(Transform bill, in Cash record)
     {
         if (_cashCount == _cashArray.Length) Array.Resize(ref _cashArray, Math.Max(4, _cashArray.Length * 2));
         _cashArray[_cashCount++] = record;
-        cashList.Add(piece);
+        cashList.Add(bill);
     }
 
     private void RemoveAt(int index)
@@ -90,10 +90,10 @@ public sealed partial class CashManager
         cashList.RemoveAt(index);
     }
 
-    private int IndexOf(Transform piece)
+    private int IndexOf(Transform bill)
     {
         for (int i = 0; i < _cashCount; i++)
-            if (ReferenceEquals(cashList[i], piece)) return i;
+            if (ReferenceEquals(cashList[i], bill)) return i;
         return -1;
     }
 }

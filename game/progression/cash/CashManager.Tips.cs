@@ -8,7 +8,7 @@ public sealed partial class CashManager
 {
     private const float TipLandingHeight = 0.1f;
 
-    /// <summary>A tip of <paramref name="cashValue"/> in <paramref name="physicalCash"/> loose pieces, thrown from the holder itself.</summary>
+    /// <summary>A tip of <paramref name="cashValue"/> in <paramref name="physicalCash"/> loose bills, thrown from the holder itself.</summary>
     public static void AddTip(int physicalCash, int cashValue, Transform tipHolder) =>
         AddTip(physicalCash, cashValue, tipHolder, Vector3.Zero);
 
@@ -16,11 +16,11 @@ public sealed partial class CashManager
     public static void AddTip(int physicalCash, int cashValue, Transform tipHolder, Vector3 startPosition) =>
         Live?.ProceedToThrowTip(cashValue, physicalCash, tipHolder, startPosition, null);
 
-    /// <summary>A tip thrown onto a ring around <paramref name="donutPoint"/>; such tips are never folded into lying pieces.</summary>
+    /// <summary>A tip thrown onto a ring around <paramref name="donutPoint"/>; such tips are never folded into lying bills.</summary>
     public static void AddTip(int physicalCash, int cashValue, Transform tipHolder, Vector3 startPosition, Transform? donutPoint) =>
         Live?.ProceedToThrowTip(cashValue, physicalCash, tipHolder, startPosition, donutPoint);
 
-    /// <summary>The butler's trail: pieces land in the <see cref="vipCashAngle"/> arc, a little further out than tips.</summary>
+    /// <summary>The butler's trail: bills land in the <see cref="vipCashAngle"/> arc, a little further out than tips.</summary>
     public static void AddVipCash(int physicalCash, int cashValue, Transform tipHolder, Vector3 startPosition, Transform? donutPoint) =>
         Live?.ProceedToThrowVipCash(cashValue, physicalCash, tipHolder, startPosition, donutPoint);
 
@@ -55,8 +55,8 @@ public sealed partial class CashManager
             bool vanish = false;
             if (tipHolder.ChildCount >= MaximumAllowedTip && donutPoint == null)
             {
-                var keeper = RandomPieceWithMoney(tipHolder);
-                // With no lying piece carrying money the new piece carries the tip, rather than losing it.
+                var keeper = RandomBillWithMoney(tipHolder);
+                // With no lying bill carrying money the new bill carries the tip, rather than losing it.
                 if (keeper != null)
                 {
                     keeper.TipsCashValue += amount;
@@ -69,8 +69,8 @@ public sealed partial class CashManager
         }
     }
 
-    /// <summary>A lying piece of the holder that can still pay, chosen uniformly; none when no child carries money.</summary>
-    private CashUnitHandler? RandomPieceWithMoney(Transform tipHolder)
+    /// <summary>A lying bill of the holder that can still pay, chosen uniformly; none when no child carries money.</summary>
+    private CashUnitHandler? RandomBillWithMoney(Transform tipHolder)
     {
         int eligible = 0;
         for (int i = 0; i < tipHolder.ChildCount; i++)
@@ -85,28 +85,28 @@ public sealed partial class CashManager
         return null;
     }
 
-    /// <summary>Throws one loose piece carrying <paramref name="cashValue"/> (none when 0) from <paramref name="startPos"/> to <paramref name="endPos"/>.</summary>
+    /// <summary>Throws one loose bill carrying <paramref name="cashValue"/> (none when 0) from <paramref name="startPos"/> to <paramref name="endPos"/>.</summary>
     public void ThrowTip(Vector3 startPos, Vector3 endPos, int cashValue, Transform? tipHolder, bool doDisable)
     {
-        var piece = GetCashFromPool();
+        var bill = GetCashFromPool();
         if (cashValue > 0)
         {
-            var unit = piece.SceneObject.GetComponent<CashUnitHandler>() ?? piece.SceneObject.AddComponent<CashUnitHandler>();
+            var unit = bill.SceneObject.GetComponent<CashUnitHandler>() ?? bill.SceneObject.AddComponent<CashUnitHandler>();
             unit.Arm(cashValue);
         }
-        if (tipHolder != null) piece.SetParent(tipHolder);
+        if (tipHolder != null) bill.SetParent(tipHolder);
         else Debugger.LogError("TipHolder was not found");
 
         if (!CanBeSeen(startPos, endPos))
         {
-            PlaceAtOnce(piece, endPos, Runtime.Random.Range(45f, 90f), doDisable);
+            PlaceAtOnce(bill, endPos, Runtime.Random.Range(45f, 90f), doDisable);
             return;
         }
         float r1 = Runtime.Random.Range(-0.9f, 1f);
         float r2 = Runtime.Random.Range(-0.9f, 1f);
         float yaw = Runtime.Random.Range(45f, 90f);
         var mid = (startPos + endPos) / 2f + new Vector3(r1, ArcHeightOfTips, r2);
-        piece.Position = startPos;
-        Append(piece, Arc(startPos, mid, endPos, new Vector3(0f, yaw, 0f), isTargetPlayer: false, doDisable));
+        bill.Position = startPos;
+        Append(bill, Arc(startPos, mid, endPos, new Vector3(0f, yaw, 0f), isTargetPlayer: false, doDisable));
     }
 }

@@ -7,25 +7,25 @@ using SchoolGame.Interface;
 namespace SchoolGame.Progression;
 
 /// <summary>
-/// The scene's one cash engine: the pool of cash pieces and every visible cash flight (income onto piles, piles
-/// and loose pieces to the player, tips onto the floor, payments into unlock spots). Money never moves here:
-/// callers change the wallet or the piles when they start a flight; the pieces fly for show. A flight nobody could
-/// see (both ends off screen) and any pile or payment flight while the scene loads places its piece at once.
+/// The scene's one cash engine: the pool of cash bills and every visible cash flight (income onto piles, piles
+/// and loose bills to the player, tips onto the floor, payments into unlock spots). Money never moves here:
+/// callers change the wallet or the piles when they start a flight; the bills fly for show. A flight nobody could
+/// see (both ends off screen) and any pile or payment flight while the scene loads places its bill at once.
 /// </summary>
 public sealed partial class CashManager : Component
 {
     // Designer fields
-    /// <summary>The look of a cash piece; new pool members are built from it.</summary>
+    /// <summary>The look of a cash bill; new pool members are built from it.</summary>
     public ObjectTemplate? cashTemplate;
-    /// <summary>Progress per second of spinning pieces (piles collected, the cash stash).</summary>
+    /// <summary>Progress per second of spinning bills (piles collected, the cash stash).</summary>
     public float collectionSpeed = 1.2f;
-    /// <summary>Progress per second of every other piece.</summary>
+    /// <summary>Progress per second of every other bill.</summary>
     public float otherCashSpeed = 2f;
-    /// <summary>Progress from which a piece's scale moves towards its end scale.</summary>
+    /// <summary>Progress from which a bill's scale moves towards its end scale.</summary>
     public float scaleAfterTime = 0.7f;
     /// <summary>Divisor of the spin's blend factor.</summary>
     public float rotationSmoother = 5f;
-    /// <summary>Loose pieces a tip holder may carry before new tips are folded into them.</summary>
+    /// <summary>Loose bills a tip holder may carry before new tips are folded into them.</summary>
     public int MaximumAllowedTip = 20;
     /// <summary>Bounds of the spread radius of collect flights.</summary>
     public Vector2 MinMaxRandomSphereRadius = new(1.5f, 2.5f);
@@ -33,7 +33,7 @@ public sealed partial class CashManager : Component
     public Vector2 MinMaxRotationAngle = new(150f, 300f);
     /// <summary>Ring radii around the tip holder where tips land.</summary>
     public Vector2 minMaxTipThrowRadius = new(2f, 4f);
-    /// <summary>End scale of pieces flying away (collected).</summary>
+    /// <summary>End scale of bills flying away (collected).</summary>
     public Vector3 endScale = Vector3.Zero;
     /// <summary>Arc of the VIP cash trail, degrees.</summary>
     public Vector2 vipCashAngle = new(120f, 240f);
@@ -43,7 +43,7 @@ public sealed partial class CashManager : Component
     /// (unless the host gave a seed). Without one the engine clock's real time stands in.</summary>
     public Func<DateTime>? utcNow;
 
-    /// <summary>Raised once, about <c>0.1</c> s after the last piece of a cash-stash payout landed.</summary>
+    /// <summary>Raised once, about <c>0.1</c> s after the last bill of a cash-stash payout landed.</summary>
     public static Action? OnCashStashMovementComplete { get; set; }
 
     public const string DynamicName = "DYNAMIC";
@@ -52,10 +52,10 @@ public sealed partial class CashManager : Component
 
     public static CashManager? Instance { get; private set; }
 
-    /// <summary>Parent of the idle pieces.</summary>
-    public Transform cashPool = null!;
-    /// <summary>The flying pieces, index-aligned with the flight records.</summary>
-    public List<Transform> cashList = null!;
+    /// <summary>Parent of the idle bills.</summary>
+    public Transform cashPool { get; private set; } = null!;
+    /// <summary>The flying bills, index-aligned with the flight records.</summary>
+    public List<Transform> cashList { get; private set; } = null!;
     /// <summary>Spread radius of the next collect flights; the cash piles set it.</summary>
     public float randomSphereRadius;
 
@@ -96,61 +96,61 @@ public sealed partial class CashManager : Component
         _cashCount = 0;
     }
 
-    /// <summary>An active idle piece (scale 1, carrying no payment), or a new one.</summary>
+    /// <summary>An active idle bill (scale 1, carrying no payment), or a new one.</summary>
     public Transform GetCashFromPool()
     {
-        Transform? piece = null;
+        Transform? bill = null;
         for (int i = 0; i < cashPool.ChildCount; i++)
         {
             var child = cashPool.GetChild(i);
             if (child.SceneObject.ActiveSelf) continue;
-            piece = child;
-            piece.LocalScale = Vector3.One;
+            bill = child;
+            bill.LocalScale = Vector3.One;
             break;
         }
-        piece ??= cashTemplate != null
+        bill ??= cashTemplate != null
             ? Scene.Instantiate(cashTemplate, cashPool, active: false).Transform
             : Scene.CreateObject("Cash", cashPool).Transform;
-        // A piece that lay on the floor must not pay again in its next use.
-        piece.SceneObject.GetComponent<CashUnitHandler>()?.Disarm();
-        piece.SceneObject.SetActive(true);
-        return piece;
+        // A bill that lay on the floor must not pay again in its next use.
+        bill.SceneObject.GetComponent<CashUnitHandler>()?.Disarm();
+        bill.SceneObject.SetActive(true);
+        return bill;
     }
 
-    /// <summary>Puts a piece back into the pool, inactive, ending its flight if it has one.</summary>
-    public void ReturnToPool(Transform piece)
+    /// <summary>Puts a bill back into the pool, inactive, ending its flight if it has one.</summary>
+    public void ReturnToPool(Transform bill)
     {
-        int running = IndexOf(piece);
+        int running = IndexOf(bill);
         if (running >= 0) RemoveAt(running);
-        piece.SceneObject.SetActive(false);
-        piece.SetParent(cashPool);
+        bill.SceneObject.SetActive(false);
+        bill.SetParent(cashPool);
     }
 
     /// <summary>
-    /// Takes a piece from the pool, parents it to <paramref name="parent"/> (when given) and flies it from
+    /// Takes a bill from the pool, parents it to <paramref name="parent"/> (when given) and flies it from
     /// <paramref name="startPos"/> to <paramref name="endPos"/> over an arc <paramref name="height"/> high, landing
-    /// with yaw <paramref name="rotationAngleY"/>. A <paramref name="doDisable"/> piece goes back into the pool on arrival.
+    /// with yaw <paramref name="rotationAngleY"/>. A <paramref name="doDisable"/> bill goes back into the pool on arrival.
     /// </summary>
     public void AddCash(Transform? parent, Vector3 startPos, Vector3 endPos, bool isTargetPlayer, bool doDisable, float height, float rotationAngleY)
     {
-        var piece = GetCashFromPool();
-        if (parent != null) piece.SetParent(parent);
+        var bill = GetCashFromPool();
+        if (parent != null) bill.SetParent(parent);
         if (Core.SplashScreenManager.isLoading || !CanBeSeen(startPos, endPos))
         {
-            PlaceAtOnce(piece, endPos, rotationAngleY, doDisable);
+            PlaceAtOnce(bill, endPos, rotationAngleY, doDisable);
             return;
         }
         float r1 = Runtime.Random.Range(-0.9f, 1f);
         float r2 = Runtime.Random.Range(-0.9f, 1f);
         var mid = new Vector3((startPos.X + endPos.X) / 2f + r1, (startPos.Y + endPos.Y) / 2f + height, (startPos.Z + endPos.Z) / 2f + r2);
-        piece.Position = startPos;
-        Append(piece, Arc(startPos, mid, endPos, new Vector3(0f, rotationAngleY, 0f), isTargetPlayer, doDisable));
+        bill.Position = startPos;
+        Append(bill, Arc(startPos, mid, endPos, new Vector3(0f, rotationAngleY, 0f), isTargetPlayer, doDisable));
     }
 
     /// <summary>
-    /// Flies an existing piece from where it is to <paramref name="endPos"/> (the player's head when
+    /// Flies an existing bill from where it is to <paramref name="endPos"/> (the player's head when
     /// <paramref name="isTargetPlayer"/>) and into the pool, shrinking; spinning unless <paramref name="isSingleCash"/>.
-    /// A piece already flying turns its flight into this one.
+    /// A bill already flying turns its flight into this one.
     /// </summary>
     public void SubtractCash(Transform cashTrans, Vector3 endPos, bool isTargetPlayer, bool isSingleCash, bool isLastCash)
     {
@@ -186,8 +186,8 @@ public sealed partial class CashManager : Component
         else Append(cashTrans, record);
     }
 
-    /// <summary>True while the piece has a flight that has not landed.</summary>
-    public bool IsFlying(Transform piece) => IndexOf(piece) >= 0;
+    /// <summary>True while the bill has a flight that has not landed.</summary>
+    public bool IsFlying(Transform bill) => IndexOf(bill) >= 0;
 
     private Cash Arc(Vector3 start, Vector3 mid, Vector3 end, Vector3 landingRotation, bool isTargetPlayer, bool doDisable) => new()
     {
@@ -204,16 +204,16 @@ public sealed partial class CashManager : Component
         doDisable = doDisable,
     };
 
-    private void PlaceAtOnce(Transform piece, Vector3 endPos, float yaw, bool doDisable)
+    private void PlaceAtOnce(Transform bill, Vector3 endPos, float yaw, bool doDisable)
     {
         if (doDisable)
         {
-            ReturnToPool(piece);
+            ReturnToPool(bill);
             return;
         }
-        piece.Position = endPos;
-        piece.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        piece.LocalScale = Vector3.One;
+        bill.Position = endPos;
+        bill.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        bill.LocalScale = Vector3.One;
     }
 
     /// <summary>Whether the main camera sees either end; with no camera in the scene nobody sees anything.</summary>

@@ -7,9 +7,9 @@ using SchoolGame.Player;
 namespace SchoolGame.Progression;
 
 /// <summary>
-/// A loose cash piece on the floor (a tip, the butler's trail): pays <see cref="TipsCashValue"/> into the wallet the
-/// moment the player touches it, then flies to the player. Pieces are pooled, so instead of being removed after
-/// the contact the handler is disarmed, and the pool disarms it again when it hands the piece out: a piece that
+/// A loose cash bill on the floor (a tip, the butler's trail): pays <see cref="TipsCashValue"/> into the wallet the
+/// moment the player touches it, then flies to the player. Bills are pooled, so instead of being removed after
+/// the contact the handler is disarmed, and the pool disarms it again when it hands the bill out: a bill that
 /// has paid never pays again.
 /// </summary>
 public sealed class CashUnitHandler : Component, ITriggerAble
@@ -19,16 +19,16 @@ public sealed class CashUnitHandler : Component, ITriggerAble
     public static readonly Vector3 ColliderCentre = new(0f, 1f, 0f);
 
     private BoxCollider? _collider;
-    /// <summary>The money the piece pays.</summary>
+    /// <summary>The money the bill pays.</summary>
     public int TipsCashValue;
     private bool _armed;
 
-    /// <summary>True while the piece lies ready to pay a positive amount.</summary>
+    /// <summary>True while the bill lies ready to pay a positive amount.</summary>
     public bool CarriesMoney => _armed && TipsCashValue > 0;
 
     protected override void Start() => EnsureCollider();
 
-    /// <summary>Makes the piece pay <paramref name="cashValue"/> on the next touch.</summary>
+    /// <summary>Makes the bill pay <paramref name="cashValue"/> on the next touch.</summary>
     public void Arm(int cashValue)
     {
         TipsCashValue = cashValue;
@@ -37,7 +37,7 @@ public sealed class CashUnitHandler : Component, ITriggerAble
         if (_collider != null) _collider.Enabled = true;
     }
 
-    /// <summary>Takes the payment off the piece and its pick-up box out of the world.</summary>
+    /// <summary>Takes the payment off the bill and its pick-up box out of the world.</summary>
     public void Disarm()
     {
         TipsCashValue = 0;
@@ -71,7 +71,7 @@ public sealed class CashUnitHandler : Component, ITriggerAble
 
     public void TriggerStay(SceneObject obj) { }
 
-    // A contact that ends after the pool armed the piece again belongs to its earlier use; it must not disarm it.
+    // A contact that ends after the pool armed the bill again belongs to its earlier use; it must not disarm it.
     public void TriggerExit(SceneObject obj)
     {
         if (!_armed) Disarm();

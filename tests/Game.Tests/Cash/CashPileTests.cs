@@ -7,7 +7,7 @@ namespace SchoolGame.Game.Tests.Cash;
 
 public class CashPileTests
 {
-    // Piles start empty; each piece goes to the pile with the fewest pieces, first of equals.
+    // Piles start empty; each bill goes to the pile with the fewest bills, first of equals.
     [Theory]
     [InlineData(100, 3, 67, 33, 2, 1)]
     [InlineData(50, 4, 24, 26, 2, 2)]
@@ -16,7 +16,7 @@ public class CashPileTests
     [InlineData(0, 3, 0, 0, 0, 0)]
     [InlineData(-5, 3, 0, 0, 0, 0)]
     [InlineData(20, 0, 0, 0, 0, 0)]
-    public void Income_is_split_into_pieces_that_spread_over_the_piles(int value, int count, int money0, int money1, int pieces0, int pieces1)
+    public void Income_is_split_into_bills_that_spread_over_the_piles(int value, int count, int money0, int money1, int bills0, int bills1)
     {
         using var s = new CashScene();
         s.Bind(null);
@@ -26,14 +26,14 @@ public class CashPileTests
 
         Assert.Equal(earnedBefore + value, UIManager.LifeTimeCash);
         Assert.Equal((money0, money1), (s.Pile(0).CashValue, s.Pile(1).CashValue));
-        Assert.Equal((pieces0, pieces1), (s.Pile(0).PhysicalCashCount, s.Pile(1).PhysicalCashCount));
+        Assert.Equal((bills0, bills1), (s.Pile(0).PhysicalCashCount, s.Pile(1).PhysicalCashCount));
         var record = s.Piles.UpdatedCashContainer.cashHolders!;
-        Assert.Equal((pieces0, money0, pieces1, money1), (record[0].physicalCount, record[0].cashValue, record[1].physicalCount, record[1].cashValue));
+        Assert.Equal((bills0, money0, bills1, money1), (record[0].physicalCount, record[0].cashValue, record[1].physicalCount, record[1].cashValue));
         Assert.Equal(s.Wallet, UIManager.UserCash);
     }
 
     [Fact]
-    public void A_pile_is_collected_whole_on_the_first_stay_step_and_the_money_comes_before_the_pieces_move()
+    public void A_pile_is_collected_whole_on_the_first_stay_step_and_the_money_comes_before_the_bills_move()
     {
         using var s = new CashScene();
         s.Bind(null);
@@ -61,7 +61,7 @@ public class CashPileTests
     }
 
     [Fact]
-    public void Pieces_still_flying_to_a_pile_are_collected_with_it()
+    public void Bills_still_flying_to_a_pile_are_collected_with_it()
     {
         using var s = new CashScene();
         s.Bind(null);
@@ -76,26 +76,26 @@ public class CashPileTests
         Assert.Equal(2, s.Cash.FlightCount); // one collect flight replaced the income flight; pile 1's still lands
     }
 
-    // A record's piles come back as pieces (placed at once while loading); the pile pays its value out exactly.
+    // A record's piles come back as bills (placed at once while loading); the pile pays its value out exactly.
     [Theory]
     [InlineData(4, 50, new[] { 12, 12, 13, 13 })]
     [InlineData(3, 10, new[] { 3, 3, 4 })]
     [InlineData(1, 7, new[] { 7 })]
     [InlineData(0, 0, new int[0])]
-    public void Saved_piles_restore_their_pieces_and_pay_out_their_value(int pieces, int value, int[] payments)
+    public void Saved_piles_restore_their_bills_and_pay_out_their_value(int bills, int value, int[] payments)
     {
         using var s = new CashScene(loading: true);
-        s.Bind([new CashHolder { physicalCount = pieces, cashValue = value }, new CashHolder { physicalCount = 2, cashValue = 9 }]);
+        s.Bind([new CashHolder { physicalCount = bills, cashValue = value }, new CashHolder { physicalCount = 2, cashValue = 9 }]);
 
         var pile = s.Pile(0);
         Assert.Equal(0, s.Cash.FlightCount);
-        Assert.Equal((pieces, pieces, value), (pile.Transform.ChildCount, pile.PhysicalCashCount, pile.CashValue));
+        Assert.Equal((bills, bills, value), (pile.Transform.ChildCount, pile.PhysicalCashCount, pile.CashValue));
         Assert.Equal((2, 9), (s.Pile(1).PhysicalCashCount, s.Pile(1).CashValue));
-        for (int i = 0; i < pieces; i++)
+        for (int i = 0; i < bills; i++)
         {
             // Rows along x, columns along z: slot i is (row i / 3, column i % 3).
             var expected = pile.Transform.Position + new Vector3(pile.cashPlacingOffset.X * (i / 3), 0f, pile.cashPlacingOffset.Z * (i % 3));
-            Assert.True(Vector3.Distance(expected, pile.Transform.GetChild(i).Position) < 1e-4f, $"piece {i} at {pile.Transform.GetChild(i).Position}");
+            Assert.True(Vector3.Distance(expected, pile.Transform.GetChild(i).Position) < 1e-4f, $"bill {i} at {pile.Transform.GetChild(i).Position}");
         }
 
         var paid = new List<int>();

@@ -12,7 +12,7 @@ namespace SchoolGame.Game.Tests.Cash;
 
 /// <summary>
 /// A small world for the cash code at the 0.02 s physics step (one fixed step per frame): a camera looking down
-/// at the origin, the "DYNAMIC" holder, a bare HUD for the wallet, the cash engine with the game's piece look, a
+/// at the origin, the "DYNAMIC" holder, a bare HUD for the wallet, the cash engine with the game's bill look, a
 /// station with two cash piles at <see cref="PilesAt"/>, a tip holder at <see cref="TipHolderAt"/>, and a player
 /// collider with the trigger dispatcher parked out of the way. Optionally a splash keeps the loading flag up.
 /// </summary>

@@ -33,10 +33,10 @@ public class LooseCashTests
     [InlineData(20, 4, new[] { 5, 5, 5, 5 })]
     [InlineData(5, 1, new[] { 5 })]
     [InlineData(2, 3, new[] { 0, 0, 2 })]
-    public void A_tip_is_split_into_pieces_that_land_on_a_ring_around_the_holder(int value, int pieces, int[] expected)
+    public void A_tip_is_split_into_bills_that_land_on_a_ring_around_the_holder(int value, int bills, int[] expected)
     {
         using var s = new CashScene();
-        CashManager.AddTip(pieces, value, s.TipHolder, Student);
+        CashManager.AddTip(bills, value, s.TipHolder, Student);
         Assert.Equal(expected, Values(s.TipHolder));
 
         s.StepFrames(25);
@@ -58,13 +58,13 @@ public class LooseCashTests
         Assert.True(Vector3.Distance(s.TipHolder.Position, s.TipHolder.GetChild(0).Position) < 1e-4f);
     }
 
-    // With the holder full, a tip is folded into lying pieces that still carry money; the thrown pieces are
-    // empty and vanish. Pieces carrying nothing are not chosen: then the new piece carries its share itself, and
+    // With the holder full, a tip is folded into lying bills that still carry money; the thrown bills are
+    // empty and vanish. Bills carrying nothing are not chosen: then the new bill carries its share itself, and
     // the next share is folded into that one.
     [Theory]
     [InlineData(40, 50, 20)]
     [InlineData(0, 10, 21)]
-    public void A_full_holder_folds_new_tips_only_into_pieces_that_carry_money(int lyingValue, int expectedTotal, int lyingAfter)
+    public void A_full_holder_folds_new_tips_only_into_bills_that_carry_money(int lyingValue, int expectedTotal, int lyingAfter)
     {
         using var s = new CashScene();
         CashManager.AddTip(20, lyingValue, s.TipHolder, Student);
@@ -104,35 +104,35 @@ public class LooseCashTests
     }
 
     [Fact]
-    public void Touching_a_loose_piece_pays_at_once_and_the_piece_flies_to_the_player()
+    public void Touching_a_loose_bill_pays_at_once_and_the_bill_flies_to_the_player()
     {
         using var s = new CashScene();
         CashManager.AddTip(1, 9, s.TipHolder, Student);
         s.StepFrames(26);
-        var piece = s.TipHolder.GetChild(0);
-        var lying = piece.Position;
+        var bill = s.TipHolder.GetChild(0);
+        var lying = bill.Position;
 
         s.MovePlayer(lying);
         s.StepFrames(1);
         Assert.Equal(s.Wallet + 9, UIManager.UserCash);
-        Assert.True(s.Cash.IsFlying(piece));
-        Assert.Same(s.Cash.cashPool, piece.Parent);
+        Assert.True(s.Cash.IsFlying(bill));
+        Assert.Same(s.Cash.cashPool, bill.Parent);
 
         s.StepFrames(25);
-        Assert.False(piece.SceneObject.ActiveSelf);
+        Assert.False(bill.SceneObject.ActiveSelf);
         Assert.Equal(s.Wallet + 9, UIManager.UserCash);
     }
 
-    // The pool hands a paid piece out again: as an empty tip, a pile piece, or a new tip with its own money.
+    // The pool hands a paid bill out again: as an empty tip, a pile bill, or a new tip with its own money.
     [Fact]
-    public void A_piece_that_has_paid_never_pays_again_after_the_pool_hands_it_out()
+    public void A_bill_that_has_paid_never_pays_again_after_the_pool_hands_it_out()
     {
         using var s = new CashScene();
         CashManager.AddTip(1, 9, s.TipHolder, Student);
         s.StepFrames(26);
-        var piece = s.TipHolder.GetChild(0);
-        var unit = piece.SceneObject.GetComponent<CashUnitHandler>()!;
-        s.MovePlayer(piece.Position);
+        var bill = s.TipHolder.GetChild(0);
+        var unit = bill.SceneObject.GetComponent<CashUnitHandler>()!;
+        s.MovePlayer(bill.Position);
         s.StepFrames(1);
         unit.TriggerEnter(s.Player.SceneObject); // a second contact during the flight away
         s.StepFrames(30);
@@ -142,14 +142,14 @@ public class LooseCashTests
         s.MovePlayer(standing);
         s.StepFrames(2);
         s.Cash.ThrowTip(Student, standing, 0, s.TipHolder, false);
-        Assert.Same(piece, s.TipHolder.GetChild(0));
+        Assert.Same(bill, s.TipHolder.GetChild(0));
         s.StepFrames(40);
         Assert.Equal(s.Wallet + 9, UIManager.UserCash);
 
-        s.Cash.ReturnToPool(piece);
+        s.Cash.ReturnToPool(bill);
         s.Bind(null);
         s.Pile(0).AddPhysicalCash(Student, 4, 7f);
-        Assert.Same(piece, s.Pile(0).Transform.GetChild(0));
+        Assert.Same(bill, s.Pile(0).Transform.GetChild(0));
         s.MovePlayer(s.Pile(0).Transform.Position);
         s.StepFrames(40);
         Assert.Equal(s.Wallet + 9 + 4, UIManager.UserCash);
@@ -157,7 +157,7 @@ public class LooseCashTests
         s.MovePlayer(CashScene.Parked);
         s.StepFrames(30);
         s.Cash.ThrowTip(Student, standing, 6, s.TipHolder, false);
-        Assert.Same(piece, s.TipHolder.GetChild(0));
+        Assert.Same(bill, s.TipHolder.GetChild(0));
         s.StepFrames(26);
         s.MovePlayer(standing);
         s.StepFrames(40);
@@ -165,7 +165,7 @@ public class LooseCashTests
     }
 
     [Fact]
-    public void A_piece_thrown_without_a_holder_is_reported()
+    public void A_bill_thrown_without_a_holder_is_reported()
     {
         using var log = new Support.LogCapture("TipHolder was not found");
         using var s = new CashScene();
