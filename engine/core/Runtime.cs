@@ -19,6 +19,7 @@ public sealed class Runtime
         Folders = folders;
         Clock = new Clock(realTimeSource);
         Random = seed.HasValue ? new RandomGenerator(seed.Value) : new RandomGenerator(Environment.TickCount);
+        HasFixedSeed = seed.HasValue;
         Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"));
         DelayedCalls = new DelayedCallScheduler(this);
         Routines = new RoutineRunner(this);
@@ -27,6 +28,8 @@ public sealed class Runtime
 
     public Clock Clock { get; }
     public RandomGenerator Random { get; }
+    /// <summary>The host gave a seed (command line, tests): the game must not reseed <see cref="Random"/>, so runs replay.</summary>
+    public bool HasFixedSeed { get; }
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public PreferenceStore Preferences { get; }

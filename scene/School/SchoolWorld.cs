@@ -20,6 +20,8 @@ public static class SchoolWorld
         ItemLooks.AddProductionManager(scene);
 
         var anchors = SchoolSceneBuilder.Build(scene);
+        // After the build: the cash pool goes under the scene's "DYNAMIC" holder.
+        CashLooks.AddCashManager(scene, DataManager.Instance?.utcNow);
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
