@@ -22,6 +22,7 @@ public static class SchoolWorld
         var anchors = SchoolSceneBuilder.Build(scene);
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
+        DepartmentWiring.Build(scene, anchors);
         return anchors;
     }
 
