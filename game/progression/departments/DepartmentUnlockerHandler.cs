@@ -185,7 +185,7 @@ public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble
 
     private bool IsAvailable()
     {
-        if (!DataManager.Updated) return false;
+        if (DataManager.Instance == null || !DataManager.Updated) return false;
         Department[]? records = DataManager.School.departments;
         return records != null && departmentKeyId < records.Length && records[departmentKeyId].isAvailable;
     }
