@@ -57,7 +57,8 @@ public sealed class ZoneScene : IDisposable
         for (int d = 0; d < Spots.Length; d++)
         {
             var spot = School.Departments[d].ZoneGate.PaySpot;
-            Spots[d] = spot.AddComponent<FakePaySpot>();
+            byte index = (byte)d;
+            Spots[d] = spot.AddComponent<FakePaySpot>(p => p.dataIndex = index);
             spot.SetActive(false);
             // Named outright, so a gate left subscribed from an earlier scene would still reach its own spot.
             Gate(d).zoneUnlocker = Spots[d];
