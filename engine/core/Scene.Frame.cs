@@ -4,7 +4,7 @@ public sealed partial class Scene
 {
     internal void RunBeginFrame()
     {
-        foreach (var s in _systems) s.BeginFrame();
+        foreach (var s in _systemPasses) s.BeginFrame();
     }
 
     internal void RunStarts()
@@ -30,7 +30,7 @@ public sealed partial class Scene
             var c = _fixed[i];
             if (c.IsLive && c.Started) c.FixedUpdate();
         }
-        foreach (var s in _systems) s.AfterFixedStep();
+        foreach (var s in _systemPasses) s.AfterFixedStep();
     }
 
     internal void RunUpdate()
@@ -41,7 +41,7 @@ public sealed partial class Scene
             var c = _update[i];
             if (c.IsLive && c.Started) c.Update();
         }
-        foreach (var s in _systems) s.Update();
+        foreach (var s in _systemPasses) s.Update();
     }
 
     internal void RunLateUpdate()
@@ -52,7 +52,7 @@ public sealed partial class Scene
             var c = _late[i];
             if (c.IsLive && c.Started) c.LateUpdate();
         }
-        foreach (var s in _systems) s.LateUpdate();
+        foreach (var s in _systemPasses) s.LateUpdate();
     }
 
     /// <summary>Applies the destroys requested during the frame. Returns true if any happened.</summary>
@@ -69,7 +69,7 @@ public sealed partial class Scene
             _late.RemoveAll(static c => c.Destroyed);
             _pendingStart.RemoveAll(static c => c.Destroyed);
         }
-        foreach (var s in _systems) s.EndFrame();
+        foreach (var s in _systemPasses) s.EndFrame();
     }
 
     internal void Broadcast(Action<Component> call)
@@ -89,14 +89,14 @@ public sealed partial class Scene
             if (r.SurvivesReload) survivors.Add(r);
         for (int i = _roots.Count - 1; i >= 0; i--)
             if (!_roots[i].SurvivesReload) _roots[i].DestroyNow();
-        foreach (var s in _systems) s.OnUnload();
+        foreach (var s in _systemPasses) s.OnUnload();
         foreach (var survivor in survivors) DetachSurvivor(survivor);
     }
 
     internal void DestroyAll()
     {
         for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].DestroyNow();
-        foreach (var s in _systems) s.OnUnload();
+        foreach (var s in _systemPasses) s.OnUnload();
     }
 
     private void DetachSurvivor(SceneObject obj)

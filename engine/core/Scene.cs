@@ -15,6 +15,8 @@ public sealed partial class Scene
     private readonly List<Component> _starting = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<SceneSystem> _systems = new();
+    // What the passes walk: a system created during a pass (a first tween from a trigger report) joins the next one.
+    private SceneSystem[] _systemPasses = [];
     private readonly Dictionary<Type, SceneSystem> _systemsByType = new();
     private bool _componentsRemoved;
 
@@ -109,6 +111,7 @@ public sealed partial class Scene
         int at = _systems.Count;
         while (at > 0 && _systems[at - 1].Order > system.Order) at--;
         _systems.Insert(at, system);
+        _systemPasses = _systems.ToArray();
         system.OnCreated();
         return system;
     }
@@ -161,6 +164,6 @@ public sealed partial class Scene
         _all.Remove(obj);
         _componentsRemoved = true;
         Runtime.DelayedCalls.CancelAllOf(obj);
-        foreach (var s in _systems) s.OnObjectDestroyed(obj);
+        foreach (var s in _systemPasses) s.OnObjectDestroyed(obj);
     }
 }
