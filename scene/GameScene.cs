@@ -1,6 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Interface;
+using SchoolGame.SchoolScene.Questions;
 
 namespace SchoolGame.SchoolScene;
 
@@ -15,5 +16,6 @@ public static class GameScene
         GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
         SchoolWorld.Load(scene);
         HudBuilder.Build(scene);
+        QuestionBank.Build(scene);
     };
 }

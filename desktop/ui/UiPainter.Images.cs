@@ -13,6 +13,11 @@ public static partial class UiPainter
         if (color.A == 0 || image.IsEmpty) return;
         var box = ToScreenUnits(image.DrawRect(local), scale);
         var sprite = image.Sprite;
+        if (CardPainter.IsCard(sprite))
+        {
+            CardPainter.Draw(sprite!, box, color);
+            return;
+        }
         bool hasTexture = sprite != null && SpriteAtlas.TryGet(sprite, out _);
 
         if (image.FillMethod == UiFillMethod.Radial360)
