@@ -20,10 +20,13 @@ public static class SchoolWorld
         ItemLooks.AddProductionManager(scene);
 
         var anchors = SchoolSceneBuilder.Build(scene);
+        BuildUnlockSpots(scene, anchors);
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
         return anchors;
     }
+
+    private static void BuildUnlockSpots(Scene scene, SchoolAnchors anchors) => UnlockSpotBuilder.Build(scene, anchors);
 
     private static SceneObject BuildPrincipal(Scene scene, SchoolAnchors anchors)
     {

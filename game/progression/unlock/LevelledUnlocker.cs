@@ -73,7 +73,7 @@ public abstract class LevelledUnlocker : Unlocker
     protected override void OnEnable()
     {
         if (!ListensToData) return;
-        DataManager.OnDataUpdated += _onDataUpdated ??= OnDataUpdated;
+        DataManager.OnDataUpdated += _onDataUpdated ??= OnStoreDataUpdated;
         hasUpgraded = false;
         if (HasData && DataManager.Updated) RecordVisible = true;
     }
@@ -90,6 +90,11 @@ public abstract class LevelledUnlocker : Unlocker
         totalAmount = total;
         currentLevel = level;
         UpdateNodeData();
+    }
+
+    private void OnStoreDataUpdated()
+    {
+        if (DataIsThisScene) OnDataUpdated();
     }
 
     protected void OnDataUpdated()

@@ -70,6 +70,9 @@ public partial class Unlocker : GTComponentNode, ITriggerAble
         set => _isVisible = value;
     }
 
+    /// <summary>The live data store is this spot's scene's; a spot left over from another scene ignores it.</summary>
+    protected bool DataIsThisScene => DataManager.Instance is { } store && store.SceneObject.Scene == SceneObject.Scene;
+
     public override void MakeUnlockable(int level)
     {
         base.MakeUnlockable(level);

@@ -22,13 +22,18 @@ public sealed class DepartmentUnlocker : Unlocker
     protected override void OnEnable()
     {
         if (_onDataUpdated != null) return;
-        _onDataUpdated = InitializeDepartmentUnlocker;
+        _onDataUpdated = OnDataUpdated;
         DataManager.OnDataUpdated += _onDataUpdated;
     }
 
     protected override void OnDestroy()
     {
         if (_onDataUpdated != null) DataManager.OnDataUpdated -= _onDataUpdated;
+    }
+
+    private void OnDataUpdated()
+    {
+        if (DataIsThisScene) InitializeDepartmentUnlocker();
     }
 
     /// <summary>Called on data load and by the gate whenever it applies its record.</summary>
