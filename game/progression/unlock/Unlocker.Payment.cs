@@ -88,6 +88,8 @@ public partial class Unlocker
         if (spentAmount >= totalAmount) return;
         spentAmount += amount;
         UIManager.inst?.AddUpdate_CashCount(-amount);
+        // Into the record at once: the wallet has paid, so a save before the next step must hold the payment too.
+        ManageData();
         if (priceText != null) PaymentThrower?.ThrowPaymentCash(PlayerController.playerPosition, priceText.Transform.Position);
         DrawPrice();
         DrawFill();

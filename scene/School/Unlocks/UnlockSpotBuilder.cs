@@ -83,8 +83,15 @@ public static partial class UnlockSpotBuilder
             Spot<ComputerTableUnlocker>(scene, spots, library.ComputerTables[t].Root.Transform, "LibraryComputerSeats", t, library.ComputerTables[t].Root.Transform.Position + ComputerSpotOffset);
     }
 
-    /// <summary>One spot: the square, its trigger, the kind's component and its canvas.</summary>
     private static T Spot<T>(Scene scene, UnlockSpots spots, Transform parent, string kind, int index, Vector3 at) where T : Unlocker, new()
+    {
+        var spot = CreateSpot<T>(scene, parent, kind, index, at);
+        spots.Add(spot);
+        return spot;
+    }
+
+    /// <summary>One spot, node "{kind}_{index}": the square, its trigger, the kind's component and its canvas.</summary>
+    public static T CreateSpot<T>(Scene scene, Transform? parent, string kind, int index, Vector3 at) where T : Unlocker, new()
     {
         string nodeId = kind + "_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var obj = scene.CreateObject("Unlocker_" + nodeId, parent);
@@ -111,7 +118,6 @@ public static partial class UnlockSpotBuilder
             s.dataIndex = index;
         });
         UnlockSpotCanvas.Build(scene, obj, spot);
-        spots.Add(spot);
         return spot;
     }
 
