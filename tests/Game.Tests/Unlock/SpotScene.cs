@@ -21,7 +21,7 @@ public sealed class SpotScene : IDisposable
     public static readonly Vector3 SpotAt = new(5f, 0f, 5f);
     public static readonly Vector3 Away = new(-5f, 0f, -5f);
 
-    public SpotScene(string kind, int index, Action<GameHost>? prepare = null)
+    public SpotScene(string kind, int index, Action<GameHost>? prepare = null, Action<Unlocker>? built = null)
     {
         Interface.HudScene.ResetSeams();
         PlayerController.IsMoving = false;
@@ -30,7 +30,11 @@ public sealed class SpotScene : IDisposable
         Unlocker.PaymentThrower = Thrower;
         Game = new GameHost(frameTime: 0.02f);
         prepare?.Invoke(Game);
-        Game.Host.Load("School", scene => Build(scene, kind, index));
+        Game.Host.Load("School", scene =>
+        {
+            Build(scene, kind, index);
+            built?.Invoke(Spot);
+        });
         Game.Host.StepUntil(static () => !SplashScreenManager.isLoading, 2000);
         Thrower.StepNow = () => Step;
         Thrower.Spent = () => Spot.spentAmount;
