@@ -24,6 +24,8 @@ public sealed class SpotScene : IDisposable
     public SpotScene(string kind, int index, Action<GameHost>? prepare = null, Action<Unlocker>? built = null)
     {
         Interface.HudScene.ResetSeams();
+        // This scene has no camera director: one left by an earlier test's scene would take the spot's camera visit.
+        if (CameraManager.instance is { } stale && !stale.Runtime.HasQuit) stale.Runtime.Quit();
         PlayerController.IsMoving = false;
         PlayerController.playerPosition = Away;
         Thrower = new RecordingThrower();
