@@ -13,8 +13,10 @@ public static class GameScene
     /// <param name="utcNow">The host's calendar clock (stamps damaged saves kept aside).</param>
     public static Action<Scene> Builder(Func<DateTime> utcNow) => scene =>
     {
-        GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
+        var store = GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
         SchoolWorld.Load(scene);
+        SchoolGraph.AttachTo(store);
+        GraphBootstrap.Add(scene);
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
     };

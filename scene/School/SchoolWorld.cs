@@ -22,6 +22,7 @@ public static class SchoolWorld
         var anchors = SchoolSceneBuilder.Build(scene);
         // After the build: the cash pool goes under the scene's "DYNAMIC" holder.
         CashLooks.AddCashManager(scene, DataManager.Instance?.utcNow);
+        BuildUnlockSpots(scene, anchors);
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
@@ -41,6 +42,8 @@ public static class SchoolWorld
             zone.Root.AddComponent<CameraViewSwitcher>(v => v.switchToCameraViewType = view);
         }
     }
+
+    private static void BuildUnlockSpots(Scene scene, SchoolAnchors anchors) => UnlockSpotBuilder.Build(scene, anchors);
 
     private static SceneObject BuildPrincipal(Scene scene, SchoolAnchors anchors)
     {

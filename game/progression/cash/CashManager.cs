@@ -12,7 +12,7 @@ namespace SchoolGame.Progression;
 /// callers change the wallet or the piles when they start a flight; the bills fly for show. A flight nobody could
 /// see (both ends off screen) and any pile or payment flight while the scene loads places its bill at once.
 /// </summary>
-public sealed partial class CashManager : Component
+public sealed partial class CashManager : Component, IPaymentThrower
 {
     // Designer fields
     /// <summary>The look of a cash bill; new pool members are built from it.</summary>
@@ -72,6 +72,7 @@ public sealed partial class CashManager : Component
     protected override void Awake()
     {
         Instance = this;
+        Unlocker.PaymentThrower = this;
         var pool = Scene.CreateObject(PoolName);
         var dynamic = Scene.Find(DynamicName);
         if (dynamic != null) pool.Transform.SetParent(dynamic.Transform, false);
@@ -92,6 +93,7 @@ public sealed partial class CashManager : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (Unlocker.PaymentThrower == this) Unlocker.PaymentThrower = null;
         _cashArray = [];
         _cashCount = 0;
     }
@@ -131,6 +133,9 @@ public sealed partial class CashManager : Component
     /// <paramref name="startPos"/> to <paramref name="endPos"/> over an arc <paramref name="height"/> high, landing
     /// with yaw <paramref name="rotationAngleY"/>. A <paramref name="doDisable"/> bill goes back into the pool on arrival.
     /// </summary>
+    /// <summary>A spot's payment: one bill from the payer to the price, hidden when it lands.</summary>
+    public void ThrowPaymentCash(Vector3 start, Vector3 end) => AddCash(null, start, end, false, true, 7f, 90f);
+
     public void AddCash(Transform? parent, Vector3 startPos, Vector3 endPos, bool isTargetPlayer, bool doDisable, float height, float rotationAngleY)
     {
         var bill = GetCashFromPool();

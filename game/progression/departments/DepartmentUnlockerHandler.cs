@@ -20,7 +20,7 @@ namespace SchoolGame.Progression;
 /// The gate listens to the data-updated event itself: it subscribes once when it wakes and unsubscribes when it
 /// is destroyed, so a reloaded scene never calls a gate of the scene before.
 /// </summary>
-public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble
+public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble, IZoneGate
 {
     /// <summary>The player level that makes the zone visible and lets it be bought.</summary>
     public byte playerTargetLevel;
@@ -74,6 +74,10 @@ public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble
     private bool _shownOpen;
 
     public bool IsUnlocked => _isUnlocked;
+
+    byte IZoneGate.departmentKeyId => departmentKeyId;
+    byte IZoneGate.playerTargetLevel => playerTargetLevel;
+    byte IZoneGate.level { get => level; set => level = value; }
 
     protected override void Awake()
     {

@@ -1,0 +1,146 @@
+using SchoolGame.AddOns;
+using SchoolGame.Core;
+
+namespace SchoolGame.Progression;
+
+/// <summary>
+/// The pattern every kind of spot but the zone's follows: the spot reads its save record when the data arrives,
+/// shows itself iff the record says it was shown, tells its facility the level, and on payment raises the level
+/// in the record. A kind says which record it is, how many levels it has and where its facility is.
+/// </summary>
+public abstract class LevelledUnlocker : Unlocker
+{
+    protected IUnlockFacility? facility;
+    private DataManager.DataUpdated? _onDataUpdated;
+
+    /// <summary>The kind's <see cref="UnlockType"/>.</summary>
+    protected abstract UnlockType Kind { get; }
+
+    /// <summary>The record type's <c>MaximumUpgradeableLevel</c>.</summary>
+    protected abstract byte MaximumLevel { get; }
+
+    protected abstract void ReadRecord(out byte level, out int spent, out int total);
+
+    /// <summary>Writes level and spent amount; the price is the data store's to write.</summary>
+    protected abstract void WriteRecord(byte level, int spent);
+
+    /// <summary>The record's visibility flag.</summary>
+    protected abstract bool RecordVisible { get; set; }
+
+    /// <summary>The classroom's subject for classroom spots, −1 for the others.</summary>
+    protected virtual int CanvasSubject => -1;
+
+    /// <summary>The table kinds fly the camera to the spot as their level rises.</summary>
+    protected virtual bool FocusOnLevelRise => false;
+
+    /// <summary>All kinds but the classroom report a spot that cannot be shown.</summary>
+    protected virtual bool ReportsIneligibility => true;
+
+    /// <summary>The nearest facility on the spot or its parents.</summary>
+    protected virtual IUnlockFacility? FindFacility() => GetComponentInParent<IUnlockFacility>(includeInactive: true);
+
+    /// <summary>The first facility among the children of the spot's parent, inactive ones included.</summary>
+    protected IUnlockFacility? FacilityAmongSiblings()
+    {
+        var parent = Transform.Parent;
+        if (parent == null) return null;
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).SceneObject.GetComponentInChildren<IUnlockFacility>(includeInactive: true) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The teacher spot is driven by its office instead.</summary>
+    protected virtual bool ListensToData => true;
+
+    public override bool isVisible
+    {
+        get => HasData && RecordVisible;
+        set
+        {
+            if (HasData) RecordVisible = value;
+        }
+    }
+
+    // Without a live data store (a scene built for a walk test) a spot has no record to touch.
+    protected static bool HasData => DataManager.Instance != null;
+
+    protected override void Awake()
+    {
+        unlockType = Kind;
+        facility = FindFacility();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!ListensToData) return;
+        DataManager.OnDataUpdated += _onDataUpdated ??= OnStoreDataUpdated;
+        hasUpgraded = false;
+        if (HasData && DataManager.Updated) RecordVisible = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onDataUpdated != null) DataManager.OnDataUpdated -= _onDataUpdated;
+    }
+
+    public void UpdateData()
+    {
+        ReadRecord(out byte level, out int spent, out int total);
+        spentAmount = spent;
+        totalAmount = total;
+        currentLevel = level;
+        UpdateNodeData();
+    }
+
+    private void OnStoreDataUpdated()
+    {
+        if (DataIsThisScene) OnDataUpdated();
+    }
+
+    protected void OnDataUpdated()
+    {
+        UpdateData();
+        facility?.ApplyUnlockLevel(currentLevel);
+        bool visible = RecordVisible;
+        SceneObject.SetActive(visible);
+        if (visible && CheckVisibleEligibility()) ShowCanvas();
+    }
+
+    public bool CheckVisibleEligibility()
+    {
+        if (currentLevel < MaximumLevel && RemainingAmount != 0) return true;
+        if (ReportsIneligibility) Debugger.Log("unlocker can't be visible");
+        RecordVisible = false;
+        BeDisabled(false);
+        return false;
+    }
+
+    public override void BeVisible()
+    {
+        UpdateData();
+        if (!CheckVisibleEligibility()) return;
+        ShowCanvas();
+        DoFocus();
+    }
+
+    /// <summary>Draws the canvas whenever the spot is shown; the janitor adds its arrow.</summary>
+    protected virtual void ShowCanvas() => UpdateCanvas(CanvasSubject);
+
+    public override void UpgradeToNewLevel()
+    {
+        if (FocusOnLevelRise) Player.CameraManager.FocusOnObject(Transform, false, null);
+        base.UpgradeToNewLevel();
+        AfterSharedLevelRise();
+        spentAmount = 0;
+        currentLevel++;
+        facility?.ApplyUnlockLevel(currentLevel);
+        ManageData();
+        BeDisabled(true);
+        DataManager.UpdateSchoolPricesAccToLevels();
+    }
+
+    /// <summary>Runs right after the shared first half of the level rise.</summary>
+    protected virtual void AfterSharedLevelRise() { }
+
+    public override void ManageData() => WriteRecord(currentLevel, spentAmount);
+}

@@ -1,0 +1,144 @@
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Interface;
+using SchoolGame.Player;
+using SchoolGame.Services;
+
+namespace SchoolGame.Progression;
+
+public partial class Unlocker
+{
+    /// <summary>Kinds a rewarded ad pays directly when priced negative; the others go through the reward panel.</summary>
+    public bool IsDirectAdKind => unlockType is UnlockType.CafeteriaTable or UnlockType.VendingMachine
+        or UnlockType.LibraryTable or UnlockType.LibraryComputerSeats;
+
+    private float _stoppedTime;
+    // The payment step plus one.
+    private int _cashSpendMultiplier = 1;
+    private float _adTimer;
+    private bool _showingAd;
+    private Action<bool>? _onAdWatched;
+    private bool _isShowing;
+
+    /// <summary>Cash taken per payment step.</summary>
+    public int PaymentStep => Math.Max(1, _cashSpendMultiplier - 1);
+
+    /// <summary>The no-cash indicator was shown during this visit.</summary>
+    public bool isShowing => _isShowing;
+
+    public void TriggerEnter(SceneObject obj) => CheckCollider(true);
+
+    public void TriggerStay(SceneObject obj)
+    {
+        if (totalAmount < 0)
+        {
+            PayByAd();
+            return;
+        }
+        if (hasUpgraded) return;
+        // Partial payments stay in the record.
+        ManageData();
+        if (RemainingAmount > 0) CheckCollider(false);
+        else CompleteLevel();
+    }
+
+    public void TriggerExit(SceneObject obj)
+    {
+        UIManager.inst?.ShowNoCashIndicator(false, PlayerController.playerPosition);
+        _stoppedTime = 0f;
+        _isShowing = false;
+        if (totalAmount >= 0) return;
+        _adTimer = 0f;
+        _showingAd = false;
+        SetFill(0f);
+    }
+
+    private void CheckCollider(bool isEnter)
+    {
+        // Taken on entering whatever the wallet holds: a spot entered with no cash must not keep a step of 0.
+        if (isEnter) _cashSpendMultiplier = (int)MathF.Ceiling(MathF.Max(RemainingAmount / 62.5f, 1f)) + 1;
+        if (UIManager.UserCash <= 0)
+        {
+            if (!_isShowing && !PlayerController.IsMoving)
+            {
+                _isShowing = true;
+                UIManager.inst?.ShowNoCashIndicator(true, PlayerController.playerPosition);
+            }
+            return;
+        }
+        _stoppedTime += Time.FixedDeltaTime;
+        if (_stoppedTime < _cashDropDelay || PlayerController.IsMoving) return;
+        _stoppedTime = 0f;
+        int remaining = RemainingAmount;
+        if (remaining < 1) return;
+
+        int step = PaymentStep;
+        int wallet = UIManager.UserCash;
+        if (remaining < step)
+        {
+            _cashSpendMultiplier = remaining;
+            SpendCashOnSpot(Math.Min(wallet, remaining));
+        }
+        else if (wallet < step) SpendCashOnSpot(wallet);
+        else SpendCashOnSpot(step);
+    }
+
+    private void SpendCashOnSpot(int amount)
+    {
+        if (spentAmount >= totalAmount) return;
+        spentAmount += amount;
+        UIManager.inst?.AddUpdate_CashCount(-amount);
+        // Into the record at once: the wallet has paid, so a save before the next step must hold the payment too.
+        ManageData();
+        if (priceText != null) PaymentThrower?.ThrowPaymentCash(PlayerController.playerPosition, priceText.Transform.Position);
+        DrawPrice();
+        DrawFill();
+    }
+
+    private void PayByAd()
+    {
+        if (hasUpgraded) return;
+        _stoppedTime += Time.FixedDeltaTime;
+        if (_stoppedTime <= _cashDropDelay || PlayerController.IsMoving) return;
+
+        if (!IsDirectAdKind)
+        {
+            // No reward panel yet: the spot asks the ad layer once per visit, as the panel's button would.
+            if (_showingAd) return;
+            _showingAd = true;
+            AdsManager.ShowRewardedAd(_onAdWatched ??= OnAdWatched);
+            return;
+        }
+        if (_adTimer < 1f)
+        {
+            _adTimer += Time.FixedDeltaTime / _adUnlockerTimer;
+            SetFill(_adTimer);
+            return;
+        }
+        if (!AdsManager.RewardedAdAvailable || _showingAd) return;
+        _stoppedTime = 0f;
+        _showingAd = true;
+        AdsManager.ShowRewardedAd(_onAdWatched ??= OnAdWatched);
+    }
+
+    private void OnAdWatched(bool rewarded)
+    {
+        _showingAd = false;
+        _adTimer = 0f;
+        if (!rewarded)
+        {
+            SetFill(0f);
+            return;
+        }
+        CompleteLevel();
+    }
+
+    private void CompleteLevel()
+    {
+        hasUpgraded = true;
+        UpgradeToNewLevel();
+        // Saved again with the level raised: the save before the rise holds the spent cash but not the purchase.
+        DataManager.Save_Data();
+        UnlockNode();
+    }
+}

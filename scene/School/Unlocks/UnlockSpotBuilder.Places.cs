@@ -1,0 +1,33 @@
+using System.Numerics;
+using SchoolGame.Engine.Rendering;
+using W = SchoolGame.SchoolScene.SchoolLayout.Wing;
+using static SchoolGame.SchoolScene.SchoolLayout;
+
+namespace SchoolGame.SchoolScene;
+
+// Where each spot stands: on open floor beside its facility, clear of queues and furniture.
+public static partial class UnlockSpotBuilder
+{
+    private static readonly Color SpotColor = Color.FromHex("#f7d154");
+
+    /// <summary>In a wing's hallway, across from the room doors and clear of the waiting rows by the south wall.</summary>
+    private const float SpotV = W.HallwayDepth - 1.25f;
+    private const float ClassroomSpotU = 1.5f;
+    private const float OfficeSpotU = 1.6f;
+    private const float TeacherSpotU = 4.2f;
+
+    private static readonly Vector3 ReceptionSpot = At(-6f, -20.6f);
+    private static readonly Vector3 JanitorSpot = At(-12f, -17f);
+    private static readonly Vector3 CafeteriaSpot = At(-1.6f, 19.8f);
+    private static readonly Vector3 CafeteriaStaffSpot = At(-18.3f, 28.3f);
+    private static readonly Vector3 LibrarySpot = At(1.6f, 19.8f);
+    private static readonly Vector3 LibrarianSpot = At(4.8f, 25f);
+
+    private static readonly Vector3 TableSpotOffset = new(2.4f, 0f, 0f);
+    private static readonly Vector3 VendingSpotOffset = new(-1.15f, 0f, 0f);
+    private static readonly Vector3 StudyTableSpotOffset = new(2.6f, 0f, 0f);
+    private static readonly Vector3 ComputerSpotOffset = new(-2.4f, 0f, 0f);
+
+    /// <summary>In the corridor before the block's door.</summary>
+    private static Vector3 ToiletSpot(int block) => At((block == 0 ? -1f : 1f) * (SpineHalfWidth - 1.3f), (Toilets.Door.From + Toilets.Door.To) * 0.5f);
+}
