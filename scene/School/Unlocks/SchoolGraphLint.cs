@@ -52,7 +52,7 @@ public static class SchoolGraphLint
         {
             if (FirstRecord(spot, records) is not { } first || AreaStep(spot) is not { } areaStep) continue;
             if (areaStep.StartsWith(spot.NodeID + "_", StringComparison.Ordinal)) continue;
-            if (!records.TryGetValue(areaStep, out var area) || !Reaches(area, first.ID, records))
+            if (!records.TryGetValue(areaStep, out var area) || !GraphLint.Reaches(area, first.ID, records))
                 problems.Add(new(first.ID, $"is not behind \"{areaStep}\", the step of the area that holds the spot"));
         }
     }
@@ -109,17 +109,4 @@ public static class SchoolGraphLint
     private static int? ZoneIndex(string sceneId) =>
         sceneId.StartsWith("Department_", StringComparison.Ordinal) && int.TryParse(sceneId.AsSpan("Department_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int d) ? d : null;
 
-    private static bool Reaches(GTNodeData from, string target, Dictionary<string, GTNodeData> records)
-    {
-        var seen = new HashSet<string> { from.ID };
-        var pending = new Stack<GTNodeData>();
-        pending.Push(from);
-        while (pending.Count > 0)
-            foreach (var link in pending.Pop().Links)
-            {
-                if (link.NodeID == target) return true;
-                if (seen.Add(link.NodeID) && records.TryGetValue(link.NodeID, out var next)) pending.Push(next);
-            }
-        return false;
-    }
 }

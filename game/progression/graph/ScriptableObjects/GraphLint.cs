@@ -81,7 +81,8 @@ public static class GraphLint
         }
     }
 
-    private static bool Reaches(GTNodeData from, string target, Dictionary<string, GTNodeData> records)
+    /// <summary>True when <paramref name="target"/> can be reached from <paramref name="from"/> along links.</summary>
+    public static bool Reaches(GTNodeData from, string target, Dictionary<string, GTNodeData> records)
     {
         var seen = new HashSet<string> { from.ID };
         var pending = new Stack<GTNodeData>();
