@@ -96,6 +96,9 @@ public sealed partial class ProductionMaker
         obj.LocalRotation = MathUtil.FromEuler(CupcakeRot);
     }
 
+    /// <summary>How far the running period has got, 0 to 1; 0 while no period runs. The cooking gauge shows it.</summary>
+    public float CookingProgress => _startProduction && makeTypes != MakeTypes.Stack ? Progress(Time.Time) : 0f;
+
     private float Progress(double time) =>
         productionTimer <= 0f ? 0f : Math.Clamp((float)((time - _initialTimer) / productionTimer), 0f, 1f);
 

@@ -1,3 +1,4 @@
+using SchoolGame.Engine;
 namespace SchoolGame.Player;
 
 // Load-time filling and the toilet's use, called by the facilities as they rebuild from the saved record.
@@ -44,7 +45,7 @@ public partial class ProductionStorageHandler
         obj.SceneObject.SetActive(false);
         if (count > RemainingCapacity)
         {
-            AddOns.Debugger.LogWarning($"{SceneObject.Name}: {count} paper uses do not fit {RemainingCapacity} free slots; the rest are dropped.");
+            Log.Warning($"{SceneObject.Name}: {count} paper uses do not fit {RemainingCapacity} free slots; the rest are dropped.");
             count = RemainingCapacity;
         }
         for (int i = 0; i < count; i++) ProductionItems.Push(roll);

@@ -106,7 +106,7 @@ public partial class ProductionStorageHandler : Component, ITriggerAble
             ProductionItems.Push(item);
             return true;
         }
-        Debugger.LogWarning($"{SceneObject.Name}: no free slot for a {item.itemType} from {source}; it goes back to the pool.");
+        Log.Warning($"{SceneObject.Name}: no free slot for a {item.itemType} from {source}; it goes back to the pool.");
         ProductionManager.ReturnPoolObject(item);
         return false;
     }
