@@ -58,6 +58,7 @@ public sealed partial class ProductionMaker
             {
                 GetItemFromPool();
                 _newPositionInfo = productionStorageHandler.GetTopPosition();
+                _newPositionInfo.ApplyPropertiesOn(_newItem.itemObject!);
             }
             var obj = _newItem.itemObject!;
             if (burger) obj.LocalScale = _newPositionInfo.localScale;
