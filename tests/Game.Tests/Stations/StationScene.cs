@@ -91,7 +91,7 @@ public sealed class StationScene : IDisposable
         return slots;
     }
 
-    public static T AddStorage<T>(SceneObject root, ProductionItemType kind, int slots, bool forDisplayOnly = false) where T : ProductionStorageHandler, new()
+    public static T AddStorage<T>(SceneObject root, ProductionItemType kind, int slots, bool forDisplayOnly = false, bool trigger = true) where T : ProductionStorageHandler, new()
     {
         var storage = root.AddComponent<T>(s =>
         {
@@ -100,7 +100,7 @@ public sealed class StationScene : IDisposable
             s.forDisplayOnly = forDisplayOnly;
             s.aiPoint = root.Transform.Find("AIPoint")!.SceneObject;
         });
-        root.Transform.Find("Spot")!.SceneObject.AddComponent<StationTrigger>(t => t.station = storage);
+        if (trigger) root.Transform.Find("Spot")!.SceneObject.AddComponent<StationTrigger>(t => t.station = storage);
         return storage;
     }
 
