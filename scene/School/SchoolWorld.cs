@@ -26,6 +26,7 @@ public static class SchoolWorld
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
+        StationWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;
