@@ -16,6 +16,8 @@ public sealed partial class DataManager : Component
     public string jsonFolder = BalanceTableImport.DefaultFolder;
     /// <summary>The classroom skin catalogue.</summary>
     public SkinsPrefabs_SO? skinsPrefabsSo;
+    /// <summary>The ad-unlock offer table; when none is set, the variant's is read from <see cref="jsonFolder"/>.</summary>
+    public AdUnlocker_SO? adUnlockerSo;
     /// <summary>Calendar time in UTC, which stamps a damaged save kept aside. The bootstrap supplies the host's;
     /// without one the stamp counts from the engine clock.</summary>
     public Func<DateTime>? utcNow;
@@ -60,6 +62,7 @@ public sealed partial class DataManager : Component
         // state of the previous scene is replaced.
         int variant = EconomyVariants.Resolve(Prefs.PriceOption);
         School_SO asset = EconomyVariants.LoadAsset(variant, jsonFolder);
+        adUnlockerSo ??= AdUnlockerTableImport.Load(variant, jsonFolder);
 
         Instance = this;
         Updated = false;
@@ -141,6 +144,10 @@ public sealed partial class DataManager : Component
     public static RewardingStats RewardingStats => Live.schoolData.rewardingStats;
     public static SchoolData SchoolMainStruct => Live.schoolData;
     public static SkinsPrefabs_SO? SkinsData => Instance?.skinsPrefabsSo;
+
+    /// <summary>The reward-panel pictures of an ad-paid spot at the level it sells; empty without a data store.</summary>
+    public static RewardPanelUIData AdUnlockData(UnlockType unlockType, int unlockerIndex, int levelNo) =>
+        Instance?.adUnlockerSo?.GetAdUnlockData(unlockType, unlockerIndex, levelNo) ?? default;
 
     /// <summary>Sets every unit's price from its level again; unlock spots call it after changing a level.</summary>
     public static void UpdateSchoolPricesAccToLevels() => Live.schoolData.UpdateTotalAmountsAccToLevel();

@@ -39,6 +39,12 @@ public abstract class LevelledUnlocker : Unlocker
     /// <summary>The nearest facility on the spot or its parents.</summary>
     protected virtual IUnlockFacility? FindFacility() => GetComponentInParent<IUnlockFacility>(includeInactive: true);
 
+    /// <summary>The facility the spot drives: the one found when it woke, unless the kind reaches it otherwise.</summary>
+    protected virtual IUnlockFacility? Facility => facility;
+
+    /// <summary>Tells the facility the spot's level and has it show it; the lunch staff tell two.</summary>
+    protected virtual void ApplyFacilityLevel() => Facility?.ApplyUnlockLevel(currentLevel);
+
     /// <summary>The first facility among the children of the spot's parent, inactive ones included.</summary>
     protected IUnlockFacility? FacilityAmongSiblings()
     {
@@ -99,12 +105,18 @@ public abstract class LevelledUnlocker : Unlocker
 
     protected void OnDataUpdated()
     {
+        BeforeDataRead();
         UpdateData();
-        facility?.ApplyUnlockLevel(currentLevel);
+        ApplyFacilityLevel();
         bool visible = RecordVisible;
         SceneObject.SetActive(visible);
-        if (visible && CheckVisibleEligibility()) ShowCanvas();
+        if (!visible || !CheckVisibleEligibility()) return;
+        UpdateCanvas(CanvasSubject);
+        ShowExtras();
     }
+
+    /// <summary>Runs before the record is read on a data update; the classroom takes its key here.</summary>
+    protected virtual void BeforeDataRead() { }
 
     public bool CheckVisibleEligibility()
     {
@@ -119,12 +131,13 @@ public abstract class LevelledUnlocker : Unlocker
     {
         UpdateData();
         if (!CheckVisibleEligibility()) return;
-        ShowCanvas();
+        ShowExtras();
+        UpdateCanvas(CanvasSubject);
         DoFocus();
     }
 
-    /// <summary>Draws the canvas whenever the spot is shown; the janitor adds its arrow.</summary>
-    protected virtual void ShowCanvas() => UpdateCanvas(CanvasSubject);
+    /// <summary>Whatever else shows with the spot; the janitor's arrows.</summary>
+    protected virtual void ShowExtras() { }
 
     public override void UpgradeToNewLevel()
     {
@@ -133,7 +146,8 @@ public abstract class LevelledUnlocker : Unlocker
         AfterSharedLevelRise();
         spentAmount = 0;
         currentLevel++;
-        facility?.ApplyUnlockLevel(currentLevel);
+        BeforeLevelApplied();
+        ApplyFacilityLevel();
         ManageData();
         BeDisabled(true);
         DataManager.UpdateSchoolPricesAccToLevels();
@@ -141,6 +155,9 @@ public abstract class LevelledUnlocker : Unlocker
 
     /// <summary>Runs right after the shared first half of the level rise.</summary>
     protected virtual void AfterSharedLevelRise() { }
+
+    /// <summary>Runs on a level rise just before the facility is given the new level.</summary>
+    protected virtual void BeforeLevelApplied() { }
 
     public override void ManageData() => WriteRecord(currentLevel, spentAmount);
 }

@@ -18,6 +18,7 @@ public partial class Unlocker
     private float _adTimer;
     private bool _showingAd;
     private Action<bool>? _onAdWatched;
+    private Action? _onAdBasedUnlocking;
     private bool _isShowing;
 
     /// <summary>Cash taken per payment step.</summary>
@@ -46,6 +47,7 @@ public partial class Unlocker
     {
         UIManager.inst?.ShowNoCashIndicator(false, PlayerController.playerPosition);
         _stoppedTime = 0f;
+        if (RewardPanels != null) RewardPanels.isUnlocker = false;
         _isShowing = false;
         if (totalAmount >= 0) return;
         _adTimer = 0f;
@@ -97,10 +99,18 @@ public partial class Unlocker
 
     private void PayByAd()
     {
-        if (hasUpgraded) return;
+        if (hasUpgraded || RewardPanels is { isUnlocker: true }) return;
         _stoppedTime += Time.FixedDeltaTime;
         if (_stoppedTime <= _cashDropDelay || PlayerController.IsMoving) return;
 
+        if (!IsDirectAdKind && RewardPanels is { } panels)
+        {
+            // The panel shows this spot's pictures for the level being bought and marks itself open, so it is
+            // asked once per visit.
+            panels.SetUnlockerRewardData(DataManager.AdUnlockData(unlockType, dataIndex, currentLevel));
+            panels.OpenPanelForMaxUpgrade(RewardType.Unlocker, _onAdBasedUnlocking ??= OnAdBasedUnlocking, 0);
+            return;
+        }
         if (!IsDirectAdKind)
         {
             // No reward panel yet: the spot asks the ad layer once per visit, as the panel's button would.
@@ -130,6 +140,13 @@ public partial class Unlocker
             SetFill(0f);
             return;
         }
+        CompleteLevel();
+    }
+
+    private void OnAdBasedUnlocking()
+    {
+        _showingAd = false;
+        _adTimer = 0f;
         CompleteLevel();
     }
 

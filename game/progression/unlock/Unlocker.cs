@@ -40,6 +40,9 @@ public partial class Unlocker : GTComponentNode, ITriggerAble
     /// <summary>Throws the cash piece of each payment; the cash flights register themselves here.</summary>
     public static IPaymentThrower? PaymentThrower { get; set; }
 
+    /// <summary>The reward panels that ad-paid spots open; they register themselves here.</summary>
+    public static IRewardPanels? RewardPanels { get; set; }
+
     /// <summary>Least time between two payment steps.</summary>
     protected float _cashDropDelay = 0.05f;
     /// <summary>How long the player stands on an ad-paid spot before the ad is asked for.</summary>

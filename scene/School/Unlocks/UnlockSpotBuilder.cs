@@ -35,6 +35,8 @@ public static partial class UnlockSpotBuilder
         Spot<ReceptionistUnlocker>(scene, spots, anchors.Entrance.AdmissionDesk.Root.Transform, "Reception", 0, ReceptionSpot);
         var janitor = Spot<JanitorUnlocker>(scene, spots, anchors.StorageRoom.Root.Transform, "Janitor", 0, JanitorSpot);
         janitor.janitorArrow = Arrow(scene, janitor.SceneObject);
+        // The screen-edge pointer, once in the scene, aims at the spot itself.
+        janitor.janitorArrowPoint = janitor.Transform;
     }
 
     private static void BuildDepartment(Scene scene, DepartmentAnchors wing, int d, UnlockSpots spots)

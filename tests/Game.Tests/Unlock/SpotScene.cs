@@ -21,7 +21,7 @@ public sealed class SpotScene : IDisposable
     public static readonly Vector3 SpotAt = new(5f, 0f, 5f);
     public static readonly Vector3 Away = new(-5f, 0f, -5f);
 
-    public SpotScene(string kind, int index, Action<GameHost>? prepare = null, Action<Unlocker>? built = null)
+    public SpotScene(string kind, int index, Action<GameHost>? prepare = null, Action<Unlocker>? built = null, Action<SceneObject>? area = null)
     {
         Interface.HudScene.ResetSeams();
         // This scene has no camera director: one left by an earlier test's scene would take the spot's camera visit.
@@ -34,7 +34,7 @@ public sealed class SpotScene : IDisposable
         prepare?.Invoke(Game);
         Game.Host.Load("School", scene =>
         {
-            Build(scene, kind, index);
+            Build(scene, kind, index, area);
             built?.Invoke(Spot);
         });
         Game.Host.StepUntil(static () => !SplashScreenManager.isLoading, 2000);
@@ -49,7 +49,7 @@ public sealed class SpotScene : IDisposable
     public RecordingThrower Thrower { get; }
     public int Step => Game.Runtime.Clock.FrameCount;
 
-    private void Build(Scene scene, string kind, int index)
+    private void Build(Scene scene, string kind, int index, Action<SceneObject>? prepareArea)
     {
         GameBootstrap.BuildCore(scene.Runtime, scene, () => Support.DataStoreScene.Now, splashTime: 0.2f);
         var camera = scene.CreateObject("Main Camera");
@@ -66,6 +66,8 @@ public sealed class SpotScene : IDisposable
         Player.AddComponent<PlayerTriggerHandler>();
 
         var area = scene.CreateObject("Area");
+        // The spot's parent: a facility put here is found when the spot wakes.
+        prepareArea?.Invoke(area);
         Spot = Create(scene, area.Transform, kind, index);
         if (Spot is DepartmentUnlocker zone)
             scene.CreateObject("Gate", area.Transform).AddComponent<ZoneGateStandIn>(g => { g.departmentKeyId = (byte)index; g.zoneUnlocker = zone; });

@@ -7,6 +7,13 @@ public sealed class CafeteriaStaffUnlocker : LevelledUnlocker
 {
     protected override UnlockType Kind => UnlockType.CafeteriaStaff;
     protected override byte MaximumLevel => CafeteriaStaff.MaximumUpgradeableLevel;
+    protected override IUnlockFacility? FindFacility() => null;
+
+    protected override void ApplyFacilityLevel()
+    {
+        UnlockFacilities.Lunchboy?.ApplyUnlockLevel(currentLevel);
+        UnlockFacilities.Lunchlady?.ApplyUnlockLevel(currentLevel);
+    }
 
     protected override void ReadRecord(out byte level, out int spent, out int total)
     {

@@ -7,6 +7,8 @@ public sealed class CafeteriaUnlocker : LevelledUnlocker
 {
     protected override UnlockType Kind => UnlockType.Cafeteria;
     protected override byte MaximumLevel => Cafeteria.MaximumUpgradeableLevel;
+    protected override IUnlockFacility? FindFacility() => null;
+    protected override IUnlockFacility? Facility => UnlockFacilities.Cafeteria;
 
     protected override void ReadRecord(out byte level, out int spent, out int total)
     {

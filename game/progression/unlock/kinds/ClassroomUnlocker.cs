@@ -4,25 +4,48 @@ using SchoolGame.Engine;
 namespace SchoolGame.Progression;
 
 /// <summary>The spot of a classroom; its caption is the department's subject. Its index is the classroom's
-/// school-wide key (department × 3 + its index in the department).</summary>
+/// school-wide key (department × 3 + its index in the department), which the registry hands out as it wakes.</summary>
 public sealed class ClassroomUnlocker : LevelledUnlocker
 {
-    /// <summary>The subject of a classroom by its key: the school registry's answer once it exists, otherwise
-    /// the department the key falls in (one department per subject).</summary>
-    public static Func<int, SubjectType> SubjectOf { get; set; } = DepartmentSubject;
+    private IClassroomHandler? _classroomHandler;
+
+    /// <summary>The subject of a classroom by its key: the school registry's answer, or without a registry the
+    /// department the key falls in (one department per subject).</summary>
+    public static SubjectType SubjectOf(int keyId) =>
+        SchoolManager.Instance is { } registry ? registry.ClassroomSubject((byte)keyId) : DepartmentSubject(keyId);
 
     public static SubjectType DepartmentSubject(int keyId) => (SubjectType)(keyId / SchoolCounts.ClassroomsPerDepartment);
 
     protected override UnlockType Kind => UnlockType.Classroom;
     protected override byte MaximumLevel => Classroom.MaximumUpgradeableLevel;
-    protected override int CanvasSubject => (int)SubjectOf(dataIndex);
+    protected override int CanvasSubject => (int)(_classroomHandler?.subjectType ?? SubjectOf(dataIndex));
     protected override bool ReportsIneligibility => false;
+
+    protected override IUnlockFacility? FindFacility()
+    {
+        _classroomHandler = GetComponentInParent<IClassroomHandler>(includeInactive: true);
+        return base.FindFacility();
+    }
+
+    // The registry numbers the classrooms as it wakes, so the key is taken once everything has woken; the data
+    // may arrive before this spot starts, so it is taken then too.
+    protected override void Start() => TakeClassKey();
+
+    protected override void BeforeDataRead() => TakeClassKey();
+
+    private void TakeClassKey()
+    {
+        if (_classroomHandler != null) dataIndex = _classroomHandler.classKeyId;
+    }
 
     public override void BeVisible()
     {
         Log.Info("Classroom Visible");
         base.BeVisible();
     }
+
+    // A bought level teaches new questions.
+    protected override void BeforeLevelApplied() => (Facility as IClassroomUnlockFacility)?.ClearQuestionAssigned();
 
     protected override void ReadRecord(out byte level, out int spent, out int total)
     {

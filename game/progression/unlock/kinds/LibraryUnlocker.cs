@@ -7,6 +7,8 @@ public sealed class LibraryUnlocker : LevelledUnlocker
 {
     protected override UnlockType Kind => UnlockType.Library;
     protected override byte MaximumLevel => Library.MaximumUpgradeableLevel;
+    protected override IUnlockFacility? FindFacility() => null;
+    protected override IUnlockFacility? Facility => UnlockFacilities.Library;
 
     protected override void ReadRecord(out byte level, out int spent, out int total)
     {

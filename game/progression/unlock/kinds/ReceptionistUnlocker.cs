@@ -5,6 +5,10 @@ namespace SchoolGame.Progression;
 /// <summary>The spot that hires the admission desk's receptionist.</summary>
 public sealed class ReceptionistUnlocker : LevelledUnlocker
 {
+    /// <summary>The desk's receptionist, set by the desk's builder; until then a facility on the desk, if any.</summary>
+    public IUnlockFacility? receptionistHandler;
+
+    protected override IUnlockFacility? Facility => receptionistHandler ?? facility;
     protected override UnlockType Kind => UnlockType.Reception;
     protected override byte MaximumLevel => Receptionist.MaximumUpgradeableLevel;
 
