@@ -14,12 +14,14 @@ public sealed class SchoolRun : IDisposable
 {
     public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f)
+    public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f, Action<Scene>? afterBuild = null)
     {
+        AdmissionDeskHandler.NumberOfStudentsEntertained = 0;
         Game = new GameHost(scene =>
         {
             prefs?.Invoke(scene.Runtime.Preferences);
             GameScene.Builder(() => Now)(scene);
+            afterBuild?.Invoke(scene);
         }, frameTime);
         Game.Host.StepUntil(static () => DataManager.Updated && !SplashScreenManager.isLoading, 3000);
     }
