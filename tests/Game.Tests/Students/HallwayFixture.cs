@@ -37,5 +37,10 @@ public sealed class HallwayFixture : IDisposable
         return result;
     }
 
-    public void Dispose() => Game.Dispose();
+    // Unloading disables the scene's listeners of the static data-updated event before the next test's scene raises it.
+    public void Dispose()
+    {
+        Game.Runtime.LoadScene("Empty", static _ => { });
+        Game.Dispose();
+    }
 }

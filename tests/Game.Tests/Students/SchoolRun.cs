@@ -53,5 +53,10 @@ public sealed class SchoolRun : IDisposable
         return sum;
     }
 
-    public void Dispose() => Game.Dispose();
+    // Unloading disables the scene's listeners of the static data-updated event before the next test's scene raises it.
+    public void Dispose()
+    {
+        Game.Runtime.LoadScene("Empty", static _ => { });
+        Game.Dispose();
+    }
 }
