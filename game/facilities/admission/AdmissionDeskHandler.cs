@@ -59,6 +59,7 @@ public sealed class AdmissionDeskHandler : Component
     // The piles come back from the record shortly after the load, while the splash still hides them.
     private void OnDataUpdated()
     {
+        if (DataManager.Instance is not { } data || data.SceneObject.Scene != SceneObject.Scene) return;
         if (SplashScreenManager.isLoading) Invoke(nameof(UpdateCash), 0.1f);
         else UpdateCash();
     }

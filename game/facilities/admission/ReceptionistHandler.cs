@@ -59,6 +59,7 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner
 
     private void OnDataUpdated()
     {
+        if (DataManager.Instance is not { } data || data.SceneObject.Scene != SceneObject.Scene) return;
         var records = DataManager.School.receptionists;
         level = records != null && receptionKeyId < records.Length ? records[receptionKeyId].level : (byte)0;
         UpdateAccordingToLevel();
@@ -66,6 +67,8 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner
 
     protected override void Update()
     {
+        // No school data, no admission: a scene without a data store has no departments to register into.
+        if (DataManager.Instance is not { } data || data.SceneObject.Scene != SceneObject.Scene) return;
         if (Serving()) { if (Serve()) return; }
         if (studentCount < AdmissionDeskQueues.Length)
         {

@@ -67,6 +67,10 @@ public sealed partial class HallwaySystem : Component, IHallwaySystem
     public IReadOnlyCollection<byte> OverheadPointsInUse => _hallwayOverheadPointQeuee;
     public IReadOnlyCollection<Transform> WaitingStudents => _students;
 
+    /// <summary>The data store that raised the event belongs to this hallway's scene (a hallway of a scene that was
+    /// left without being unloaded must not ask the next scene's desk for students).</summary>
+    private bool DataOfThisScene => DataManager.Instance is { } data && data.SceneObject.Scene == SceneObject.Scene;
+
     public static string CountKey(int department) => "DepartmentStudentCount" + department;
     public static string FirstKey(int department) => "First" + department;
 
@@ -87,6 +91,7 @@ public sealed partial class HallwaySystem : Component, IHallwaySystem
 
     private void OnDataUpdated()
     {
+        if (!DataOfThisScene) return;
         var departments = DataManager.School.departments;
         _currentLevel = departments != null && _departmentIndex < departments.Length ? departments[_departmentIndex].level : (byte)0;
         UpdateOnUnlock();
