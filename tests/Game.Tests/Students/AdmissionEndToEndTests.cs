@@ -31,6 +31,9 @@ public sealed class AdmissionEndToEndTests
         Assert.Equal(0, hallway.FirstStudents);
         run.StepUntil(() => AllAtTheirPoints(run, hallway), 3000);
         Assert.True(AllAtTheirPoints(run, hallway));
+        // No VIP visit runs yet: every pooled student is an ordinary one with a studying level.
+        Assert.All(run.Pool.studentHandlers, s => Assert.False(s.isVIP));
+        Assert.All(run.Pool.studentHandlers, s => Assert.Equal(1, s.GetStudentLevel));
     }
 
     private static bool AllAtTheirPoints(SchoolRun run, HallwaySystem hallway)
