@@ -27,6 +27,7 @@ public static class SchoolWorld
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
         StationWiring.Build(scene, anchors);
+        StudentWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;

@@ -56,6 +56,7 @@ public static partial class DepartmentWiring
             s.departmentManagers = managers;
             s.hallwaySystems = hallways;
             s.toiletHandlers = toilets;
+            s.isAdmissionBased = true;
         });
     }
 

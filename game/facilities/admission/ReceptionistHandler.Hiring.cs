@@ -1,0 +1,53 @@
+using System.Numerics;
+using SchoolGame.AddOns;
+using SchoolGame.Core;
+using SchoolGame.Player;
+
+namespace SchoolGame.Facilities.Admission;
+
+// Showing the hired receptionist.
+public sealed partial class ReceptionistHandler
+{
+    /// <summary>The receptionist's unlock spot hired or upgraded it.</summary>
+    public void ApplyUnlockLevel(byte newLevel)
+    {
+        level = newLevel;
+        UpdateAccordingToLevel();
+    }
+
+    /// <summary>After load and after each level change: shows the receptionist and, at desk 0, hands the desk over from the player.</summary>
+    public void UpdateAccordingToLevel()
+    {
+        isUnlocked = level != 0;
+        if (receptionKeyId == 0)
+        {
+            AdmissionDeskHandler.hasReceptionist = isUnlocked;
+            AdmissionDeskHandler.Instance?.admissionDeskInteraction?.SetAvailable(!isUnlocked);
+        }
+        if (SplashScreenManager.isLoading)
+        {
+            Show(receptionist, isUnlocked);
+            Show(chair, isUnlocked);
+            return;
+        }
+        if (!isUnlocked)
+        {
+            Show(receptionist, false);
+            Show(chair, false);
+            return;
+        }
+        if (receptionist != null) Extensions.PopUp(receptionist.Transform, 1f, 0.2f, 0f, false, true);
+        if (chair != null) Extensions.PopUp(chair.Transform, 1f, 0.2f, 0f, false, true);
+        if (focusPoint != null) CameraManager.FocusOnObject(focusPoint, false, null);
+    }
+
+    /// <summary>Completes the first-run tutorial's receptionist step; the tutorial lands later.</summary>
+    public void CompleteUnlockerTutorial() { }
+
+    private static void Show(Engine.SceneObject? obj, bool shown)
+    {
+        if (obj == null) return;
+        obj.SetActive(shown);
+        obj.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
+    }
+}
