@@ -25,6 +25,7 @@ public static class SchoolWorld
         var player = BuildPrincipal(scene, anchors);
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
+        ClassroomWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;
