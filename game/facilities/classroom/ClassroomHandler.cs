@@ -83,7 +83,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     // The unlock spot writes the saved level; the classroom follows it on the next frame.
     private void ReadSavedLevel()
     {
-        if (!DataManager.Updated) return;
+        if (!DataManager.Updated || DataManager.Instance == null) return;
         var rooms = DataManager.School.classrooms;
         if (rooms == null || classKeyId >= rooms.Length) return;
         byte saved = rooms[classKeyId].level;
