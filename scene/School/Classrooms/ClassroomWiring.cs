@@ -43,7 +43,7 @@ public static class ClassroomWiring
             b.animator = room.Bell.AddComponent<Animator>(a => a.Controller = BellController());
             b.bellTimer = 1.5f;
         });
-        var label = Sign(scene, room.Root.Transform, "LevelSign", room.FocusPoint.Transform.Position + new Vector3(0f, 2.6f, 0f), "", 0.5f);
+        var label = Sign(scene, room.Root.Transform, "LevelSign", room.FocusPoint.Transform.Position + new Vector3(0f, 2.6f, 0f), ClassroomHandler.LevelText(0), 0.5f);
 
         return room.Root.AddComponent<ClassroomHandler>(c =>
         {
