@@ -11,6 +11,13 @@ public static class CountdownText
     private const int CachedHundredths = 60000;
     private static readonly string?[] Cache = new string?[CachedHundredths + 1];
 
+    /// <summary>Makes every text from 0 up to <paramref name="seconds"/>.</summary>
+    public static void Warm(float seconds)
+    {
+        int last = Math.Min((int)MathF.Ceiling(seconds * 100f), CachedHundredths);
+        for (int h = 0; h <= last; h++) Cache[h] ??= (h / 100f).ToString("F2", CultureInfo.InvariantCulture);
+    }
+
     public static string Of(float seconds)
     {
         if (seconds < 0f) seconds = 0f;

@@ -30,6 +30,8 @@ public sealed class TimerHandler
     {
         if (timer != 0f && _timerT < 1f)
         {
+            // The countdown's texts are made when a run starts, so the frames of the run allocate nothing.
+            if (_timerT == 0f && fillSec != null) CountdownText.Warm(timer);
             _timerT += (Clock?.DeltaTime ?? 0f) / timer;
             if (fillBar != null) fillBar.FillAmount = _timerT;
             if (fillSec != null) fillSec.Text = CountdownText.Of(timer * (1f - Math.Clamp(_timerT, 0f, 1f)));
