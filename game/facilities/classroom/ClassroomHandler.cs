@@ -110,7 +110,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         if (classLevel > 0 && !_countAdded)
         {
             _countAdded = true;
-            if (Hallway is IClassroomPlaces places) places.counter += maxStudyTable;
+            if (Hallway is Tasks.IClassHallway places) places.counter += maxStudyTable;
         }
         // The unlock presentation is not built yet: an opened classroom is ready at once.
         _isAnimated = classLevel > 0;

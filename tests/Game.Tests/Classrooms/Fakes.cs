@@ -85,7 +85,7 @@ public sealed class FakeAnalytics : IClassAnalytics
 }
 
 /// <summary>A department hallway whose queue is the list of students in arrival order.</summary>
-public sealed class FakeHallway : IHallwaySystem, IClassHallway, IClassroomPlaces
+public sealed class FakeHallway : IHallwaySystem, IClassHallway
 {
     public readonly List<SceneObject> Queue = new();
     public SceneObject? Point;
