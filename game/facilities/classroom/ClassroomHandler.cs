@@ -39,12 +39,15 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     public IQuestionSource questions = BankQuestionSource.Instance;
 
     // Runtime state
-    public bool isStudentsAvailable;
-    public float minAssessmentTimer = 5f;
-    public float maxAssessmentTimer = 8f;
-    public int[] questionIndex = new int[4];
+    /// <summary>The class is full and its lesson cycle runs.</summary>
+    public bool isStudentsAvailable { get; private set; }
+    /// <summary>Seconds: the range of a seat's assessment time, from the student stats.</summary>
+    public float minAssessmentTimer { get; private set; } = 5f;
+    public float maxAssessmentTimer { get; private set; } = 8f;
+    /// <summary>The question of each seat in this lesson cycle.</summary>
+    public int[] questionIndex { get; private set; } = new int[4];
     /// <summary>The class level when the class filled; its questions use it even if the classroom is upgraded meanwhile.</summary>
-    public byte TempClassLevel;
+    public byte TempClassLevel { get; private set; }
     /// <summary>0 is closed.</summary>
     public byte classLevel { get; private set; }
     public int StudnetNo { get; private set; }
