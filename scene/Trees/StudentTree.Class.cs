@@ -6,9 +6,9 @@ namespace SchoolGame.SchoolScene;
 using SchoolGame.Engine.Behaviour;
 
 /// <summary>
-/// The class branch of the student tree and the hallway branch it returns through. The class branch re-checks
-/// its classroom while lower branches run (it aborts them when a seat is taken); it is closed to a student
-/// still walking back from a dismissed class ("FromClass"), so the seat it left is released at the door first.
+/// The class branch of the student tree. It re-checks its classroom while lower branches run (and aborts them
+/// when a seat is taken); it is closed to a student still walking back from a dismissed class ("FromClass"), so
+/// the seat it left is released at the door first.
 /// </summary>
 public static class StudentTreeClass
 {
@@ -26,7 +26,7 @@ public static class StudentTreeClass
     {
         Bool(asset, "IsRegistered"); Int(asset, "DepartmentIndex"); Obj(asset, "HallwayPoint"); Float(asset, "Speed", 1f);
         Int(asset, "TableIndex"); Bool(asset, "ReturnBook"); Bool(asset, "GoingOverheadPopulation");
-        Int(asset, "ClassIndex"); Obj(asset, "TablePoint"); Bool(asset, "GoingClass"); Bool(asset, "FromClass");
+        Int(asset, "ClassroomIndex"); Obj(asset, "TablePoint"); Bool(asset, "GoingClass"); Bool(asset, "FromClass");
         Bool(asset, "ExitClassroom"); Bool(asset, "ToCafetria"); Bool(asset, "UsingToilet"); Bool(asset, "GoingLibrary");
         Bool(asset, "ExitSchool"); Bool(asset, "Reached"); Obj(asset, "CafeteriaPoint"); Int(asset, "ToiletKeyId");
         Float(asset, "SnapTime", SnapTime); Float(asset, "StandTimer", StandTime);
@@ -34,14 +34,14 @@ public static class StudentTreeClass
     }
 
     /// <summary>
-    /// <c>CheckClassroom</c>, then <c>MoveToClassRoom</c> beside its <c>Follow</c> of "TablePoint" and the doorway
-    /// check (which pays the fee), then <c>TakingClass</c>.
+    /// <paramref name="notFromClass"/> (when given), <c>CheckClassroom</c>, then <c>MoveToClassRoom</c> beside its
+    /// <c>Follow</c> of "TablePoint" and the doorway check (which pays the fee), then <c>TakingClass</c>.
     /// </summary>
-    public static Composite Build(BehaviourTree t)
+    public static Composite Build(BehaviourTree t, Conditional? notFromClass = null)
     {
         var check = Task.CreateWithDefaults<CheckClassroom>();
         check.DepartmentIndex = t.Variable<SharedInt>("DepartmentIndex");
-        check.ClassIndex = t.Variable<SharedInt>("ClassIndex");
+        check.ClassIndex = t.Variable<SharedInt>("ClassroomIndex");
         check.TableIndex = t.Variable<SharedInt>("TableIndex");
         check.TablePoint = t.Variable<SharedObject>("TablePoint");
         check.GoingClass = t.Variable<SharedBool>("GoingClass");
@@ -56,7 +56,7 @@ public static class StudentTreeClass
         var door = Door();
         var move = Task.CreateWithDefaults<MoveToClassRoom>();
         move.DepartmentIndex = t.Variable<SharedInt>("DepartmentIndex");
-        move.ClassroomIndex = t.Variable<SharedInt>("ClassIndex");
+        move.ClassroomIndex = t.Variable<SharedInt>("ClassroomIndex");
         move.TableIndex = t.Variable<SharedInt>("TableIndex");
         move.Speed = t.Variable<SharedFloat>("Speed");
         move.Snapper = new Snapper(t.Variable<SharedFloat>("SnapTime"));
@@ -68,7 +68,7 @@ public static class StudentTreeClass
         taking.UsingToilet = t.Variable<SharedBool>("UsingToilet");
         taking.GoingOverhead = t.Variable<SharedBool>("GoingOverheadPopulation");
         taking.DepartmentIndex = t.Variable<SharedInt>("DepartmentIndex");
-        taking.ClassroomIndex = t.Variable<SharedInt>("ClassIndex");
+        taking.ClassroomIndex = t.Variable<SharedInt>("ClassroomIndex");
         taking.TableNo = t.Variable<SharedInt>("TableIndex");
         taking.TablePoint = t.Variable<SharedObject>("TablePoint");
         taking.HallwayPoint = t.Variable<SharedObject>("HallwayPoint");
@@ -82,42 +82,9 @@ public static class StudentTreeClass
         taking.GoingLibrary = t.Variable<SharedBool>("GoingLibrary");
         taking.ReturnBook = t.Variable<SharedBool>("ReturnBook");
 
-        return new Sequence(check, new Parallel(move, follow, new RepeatUntilFailure(door)), taking) { AbortType = AbortType.LowerPriority };
-    }
-
-    /// <summary><c>CheckHallway</c>, then <c>MoveToHallway</c> beside its <c>Follow</c> of "HallwayPoint" and the doorway check (which frees the seat).</summary>
-    public static Composite BuildHallway(BehaviourTree t)
-    {
-        var check = Task.CreateWithDefaults<CheckHallway>();
-        check.FromClass = t.Variable<SharedBool>("FromClass");
-        check.ExitClassroom = t.Variable<SharedBool>("ExitClassroom");
-        check.GoingOverhead = t.Variable<SharedBool>("GoingOverheadPopulation");
-        check.GoingClass = t.Variable<SharedBool>("GoingClass");
-        check.ToCafetria = t.Variable<SharedBool>("ToCafetria");
-        check.UsingToilet = t.Variable<SharedBool>("UsingToilet");
-        check.GoingLibrary = t.Variable<SharedBool>("GoingLibrary");
-
-        var follow = Walk(t, "HallwayPoint");
-        var door = Door();
-        var move = Task.CreateWithDefaults<MoveToHallway>();
-        move.DepartmentIndex = t.Variable<SharedInt>("DepartmentIndex");
-        move.ClassroomIndex = t.Variable<SharedInt>("ClassIndex");
-        move.TableNo = t.Variable<SharedInt>("TableIndex");
-        move.HallwayPoint = t.Variable<SharedObject>("HallwayPoint");
-        move.Speed = t.Variable<SharedFloat>("Speed");
-        move.GoingClass = t.Variable<SharedBool>("GoingClass");
-        move.GoingCafeteria = t.Variable<SharedBool>("ToCafetria");
-        move.GoingLibrary = t.Variable<SharedBool>("GoingLibrary");
-        move.UseToilet = t.Variable<SharedBool>("UsingToilet");
-        move.ExitSchool = t.Variable<SharedBool>("ExitSchool");
-        move.IsRegistered = t.Variable<SharedBool>("IsRegistered");
-        move.FromClassroom = t.Variable<SharedBool>("FromClass");
-        move.Reached = t.Variable<SharedBool>("Reached");
-        move.Snapper = new Snapper(t.Variable<SharedFloat>("SnapTime"));
-        move.Follow = follow;
-        move.HasEnteredTrigger = door;
-
-        return new Sequence(check, new Parallel(move, follow, new RepeatUntilFailure(door)));
+        var walk = new Parallel(move, follow, new RepeatUntilFailure(door));
+        Task[] steps = notFromClass != null ? [notFromClass, check, walk, taking] : [check, walk, taking];
+        return new Sequence(steps) { AbortType = AbortType.LowerPriority };
     }
 
     private static Follow Walk(BehaviourTree t, string point)
@@ -131,7 +98,8 @@ public static class StudentTreeClass
         return follow;
     }
 
-    // The doorway check succeeds on each crossing and starts again, so it never ends its parallel.
+    // The doorway check succeeds on each crossing and starts again, so it never ends its parallel (and the walk
+    // with it) before the student sits.
     private static HasEnteredTrigger Door()
     {
         var door = Task.CreateWithDefaults<HasEnteredTrigger>();

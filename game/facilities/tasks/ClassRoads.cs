@@ -34,6 +34,9 @@ public static class ClassRoads
 
     public static IClassHallway? Hallway(int department) => HallwaySystem(department) as IClassHallway;
 
+    /// <summary>A student passed the door of the classroom it was dismissed from: its seat is free.</summary>
+    public static void ReleaseSeat(int department, int classroom, int seat) => Seat(department, classroom, seat)?.ReleasePlace();
+
     public static GradingAreaInteraction? Seat(int department, int classroom, int seat)
     {
         var room = Classroom(department, classroom);

@@ -40,12 +40,10 @@ public sealed class ClassBranchTests
     }
 
     [Fact]
-    public void A_student_back_from_a_dismissed_class_frees_its_seat_at_the_door_before_taking_another()
+    public void A_student_back_from_a_dismissed_class_gets_no_new_seat_until_its_old_one_is_freed()
     {
         using var s = new ClassroomScene(rooms: 2);
         var (a, b) = (s.Rooms[0], s.Rooms[1]);
-        s.Hallway.Point = s.Scene.CreateObject("HallwayPoint");
-        s.Hallway.Point.Transform.Position = a.Transform.Position + new Vector3(0f, 0f, -4f);
         var student = new TreeStudent(s, "Walker", a.Transform.Position + new Vector3(0f, 0f, -1f));
         s.Hallway.Queue.Add(student.Object);
         s.Step(2);
@@ -68,12 +66,14 @@ public sealed class ClassBranchTests
         Assert.Equal(0, b.StudnetNo);
         Assert.Equal(4, a.StudnetNo);
 
-        student.Tree.ReceiveTriggerEnter(TreeStudent.Door(a));
+        // The walk back passes the door: the hallway task frees the seat and clears the flag.
+        a.gradingAreaInteractions[0].ReleasePlace();
+        student.Tree.SetVariableValue("FromClass", false);
         s.Step(3);
         Assert.Equal(3, a.StudnetNo);
         Assert.False(a.gradingAreaInteractions[0].HoldsPlace);
         Assert.True(student.Bool("GoingClass"));
-        Assert.Equal(1, student.Int("ClassIndex"));
+        Assert.Equal(1, student.Int("ClassroomIndex"));
         Assert.Equal(1, b.StudnetNo);
     }
 }

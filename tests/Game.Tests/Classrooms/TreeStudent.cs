@@ -6,7 +6,7 @@ namespace SchoolGame.Game.Tests.Classrooms;
 
 using SchoolGame.Engine.Behaviour;
 
-/// <summary>A stand-in student that walks: a path agent and the class and hallway branches under a priority selector.</summary>
+/// <summary>A stand-in student that walks: a path agent and the class branch of the student tree.</summary>
 public sealed class TreeStudent
 {
     public TreeStudent(ClassroomScene s, string name, System.Numerics.Vector3 at)
@@ -15,7 +15,7 @@ public sealed class TreeStudent
         Object.Transform.Position = at;
         Object.AddComponent<NavAgent>(a => a.Speed = 4f);
         Student = Object.AddComponent<StandInStudent>();
-        var asset = StudentTreeClass.AddVariables(new BehaviourTreeAsset("Student", t => new Selector(StudentTreeClass.Build(t), StudentTreeClass.BuildHallway(t))));
+        var asset = StudentTreeClass.AddVariables(new BehaviourTreeAsset("Student", t => new Selector(StudentTreeClass.Build(t))));
         Tree = Object.AddComponent<BehaviourTree>(t => t.Asset = asset);
         Tree.SetVariableValue("IsRegistered", true);
         Tree.SetVariableValue("DepartmentIndex", 0);
