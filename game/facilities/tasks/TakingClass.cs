@@ -83,9 +83,7 @@ public sealed class TakingClass : CharacterTask
             }
             return TaskStatus.Success;
         }
-        // The library is not built: borrowed books simply stay with the student's stack.
-        if (ReturnBook.Value) ReturnBook.Value = false;
-
+        // Borrowed books ("ReturnBook") wait for the library; until it is built the student keeps them.
         int blocks = DataManager.Instance != null ? DataManager.School.toilets?.Length ?? 0 : 0;
         ToiletKeyId.Value = d / 2 < blocks ? d / 2 : -1;
         GoingClass.Value = false;
