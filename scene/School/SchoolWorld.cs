@@ -28,6 +28,7 @@ public static class SchoolWorld
         WireCameraZones(anchors);
         StationWiring.Build(scene, anchors);
         StudentWiring.Build(scene, anchors);
+        ClassroomWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;

@@ -74,7 +74,7 @@ public static partial class StudentTree
             .AddBool(Sodacan)
             .AddInt(LibraryTableIndex, -1)
             .AddInt(CafeteriaTableNo, -1);
-        return asset;
+        return StudentTreeClass.AddVariables(asset);
     }
 
     private static Task Root(BehaviourTree t)

@@ -12,7 +12,7 @@ using SchoolGame.Engine.Behaviour;
 /// the student's tree for each life out of the pool and carries the level through grading to graduation.
 /// Levels 1 to 3 are studying levels; 4 is graduated, and also a student not given a level yet.
 /// </summary>
-public sealed class StudentHandler : Component
+public sealed class StudentHandler : Component, Classroom.IClassStudent
 {
     // Designer fields.
     /// <summary>The VIP student of the VIP visit.</summary>
@@ -164,4 +164,9 @@ public sealed class StudentHandler : Component
         StudentPoolManager.Instance?.RemoveFromPool(SceneObject);
         SceneObject.Destroy();
     }
+
+    bool Classroom.IClassStudent.isVIP => isVIP;
+    AnimationController? Classroom.IClassStudent.animationController => animationController;
+    void Classroom.IClassStudent.UpdateStudentLevel(System.Action studentReacted, System.Action throwGraduationCash) =>
+        UpdateStudentLevel(studentReacted, throwGraduationCash);
 }

@@ -1,0 +1,96 @@
+namespace SchoolGame.Facilities.Classroom;
+
+public sealed partial class ClassroomHandler
+{
+    public bool CanEnterClass() => StudnetNo < maxStudyTable && classLevel != 0 && _isAnimated && !MaxEnter && _countAdded;
+
+    /// <summary>Takes a place; returns the 1-based seat number.</summary>
+    public int StudentEnter()
+    {
+        int old = StudnetNo;
+        int n = Math.Min(old + 1, maxStudyTable);
+        StudnetNo = n;
+        MaxEnter = old + 1 >= maxStudyTable;
+        if (_vacantSeats != 0)
+        {
+            // A seat left by a removed student goes first; the count says nothing about which seats are free.
+            int seat = System.Numerics.BitOperations.TrailingZeroCount(_vacantSeats);
+            _vacantSeats &= _vacantSeats - 1;
+            return seat + 1;
+        }
+        bool vipHere = ClassroomVip.isVipAdWatched && ClassroomVip.CurClassRoomIndex == classKeyId;
+        if (!vipHere) return n;
+        if (n == 3 && DepartmentId == 0)
+        {
+            MaxEnter = true;
+            allowVip = true;
+        }
+        return n >= ClassroomVip.CurChairIndex + 1 ? Math.Min(n + 1, maxStudyTable) : n;
+    }
+
+    /// <summary>The student sat down at seat <paramref name="TableIndex"/>; the last one starts the lesson cycle.</summary>
+    public void EnterStudent(int TableIndex)
+    {
+        if (isStudentsAvailable) return;
+        if ((uint)TableIndex >= (uint)gradingAreaInteractions.Length) return;
+        gradingAreaInteractions[TableIndex].SetStudentReached(true);
+        AllStudentReached();
+    }
+
+    public void AllStudentReached()
+    {
+        for (int i = 0; i < maxStudyTable; i++)
+            if (i >= gradingAreaInteractions.Length || !gradingAreaInteractions[i].IsStudentReached) return;
+        TempClassLevel = classLevel;
+        Department?.AddClassroomToQueue(ClassPosition);
+        isStudentsAvailable = true;
+        teachingAreaInteraction?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>A student passed the classroom exit; a dismissed class takes nobody new until it is empty.</summary>
+    public void ResetClass()
+    {
+        if (StudnetNo > 0) StudnetNo--;
+        MaxEnter = StudnetNo >= 1;
+    }
+
+    public bool CanVIPEnterClass() => StudnetNo == 3 && classLevel != 0 && _isAnimated && allowVip;
+
+    public void VIPStudentEnter()
+    {
+        allowVip = false;
+        StudnetNo++;
+        MaxEnter = StudnetNo == maxStudyTable;
+    }
+
+    public void ResetClassForVIP()
+    {
+        isStudentsAvailable = false;
+        allowVip = true;
+        StudnetNo--;
+    }
+
+    public void ResetClassForVIP2() => StudnetNo--;
+
+    /// <summary>
+    /// The student of <paramref name="seat"/> is gone without passing the exit. A filling class reopens the seat
+    /// for the next arrival; a dismissed one counts the student out; during a lesson the place is counted out
+    /// (the seat completes its grading itself) and the class still empties.
+    /// </summary>
+    internal void StudentLost(GradingAreaInteraction seat)
+    {
+        int index = FindClassroomGradingIndex(seat);
+        if (index < 0) return;
+        if (seat.isLeave)
+        {
+            seat.isLeave = false;
+            ResetClass();
+            return;
+        }
+        if (StudnetNo > 0) StudnetNo--;
+        if (isStudentsAvailable) return;
+        seat.SetStudentReached(false);
+        _vacantSeats |= 1 << index;
+        MaxEnter = false;
+    }
+}

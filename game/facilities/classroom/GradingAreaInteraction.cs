@@ -1,0 +1,196 @@
+using System.Numerics;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Physics;
+using SchoolGame.Player;
+
+namespace SchoolGame.Facilities.Classroom;
+
+/// <summary>
+/// One classroom seat. During the lesson it runs its student's assessment; then it shows its "grade me" sign and
+/// is graded by the player (walking onto the grade point, then the clipboard, or the timed panel with the
+/// mini-game off) or by a teacher. A pass raises the student's level, a verdict throws a tip, and a wrong verdict
+/// of the player's shakes the camera instead. Once every seat is graded the classroom dismisses the class.
+/// A seat whose student is destroyed, or whose student's object goes inactive while the seat waits on its
+/// reaction, completes by itself, so neither the class nor a grading player is left waiting.
+/// </summary>
+public sealed partial class GradingAreaInteraction : Component, ITriggerAble
+{
+    // Designer fields
+    public Transform? studentPoint;
+    public Transform? gradePoint;
+    /// <summary>The "grade me" sign.</summary>
+    public SceneObject? gradingCanvas;
+    public SceneObject? assessmentIndicator;
+    public CameraHandler cameraHandler = new() { waitCameraTransition = true };
+    public Transform? focusPoint;
+    public TimerHandler assessmentTimer = new() { hasFillBar = true };
+    public SceneObject? timerHolder;
+    /// <summary>The grading trigger; off until the assessment is complete.</summary>
+    public Collider? collider;
+    public byte normalTipPhysicalCount = 2;
+    public byte graduateTipPhysicalCount = 10;
+    public Transform? cashTransform;
+    public Tween? uiTween;
+    public float popUpTimer = 0.3f;
+    public float popDownTimer = 0.2f;
+    public SceneObject? butlerSnapPoint;
+    public IClipboard clipboard = BankClipboard.Instance;
+    public IGradingEffects effects = GradingEffects.Instance;
+
+    // Runtime state
+    /// <summary>Set by the classroom when it wakes.</summary>
+    public ClassroomHandler? classroomHandler { get; internal set; }
+    public GradingAreaState _gradingAreaState { get; private set; }
+    /// <summary>The true verdict of the student's answer.</summary>
+    public bool isPass;
+    /// <summary>The answer shown on the clipboard; -1 none.</summary>
+    public int answerIndex = -1;
+    /// <summary>The class was dismissed: the student may stand up.</summary>
+    public bool isLeave;
+    public bool doneGrading { get; private set; }
+    /// <summary>VIP-visit clearing: 0 none, 1 auto-graded, 2 cleared.</summary>
+    public int classCleared;
+
+    private IClassStudent? _student;
+    private bool _isStudentReached;
+    private bool _startAssessment;
+    private bool _doGrading;
+    private bool _canGrading;
+    private bool _verdictGiven;
+    private bool _awaitingReaction;
+    private bool _graduationCashThrown;
+    private bool _playerToRelease;
+    private byte _studentLevel = 1;
+    private IClassTeacher? _teacherHandler;
+    private Action? _onAssessmentComplete;
+    private Action? _onGradeCamMovementCompleted;
+    private Action? _onPass;
+    private Action? _onFail;
+    private Action? _assessmentGraded;
+    private Action? _throwGraduationCash;
+
+    /// <summary>
+    /// The student of this seat, set by its task when it picks the seat; the seat keeps the student's place until
+    /// <see cref="ReleasePlace"/> (the student passed the exit) or the student is gone.
+    /// </summary>
+    public IClassStudent? student
+    {
+        get => _student;
+        set
+        {
+            _student = value;
+            HoldsPlace = value != null;
+            if (value != null) _studentLevel = value.GetStudentLevel;
+        }
+    }
+
+    public bool HoldsPlace { get; private set; }
+    public SceneObject? GetStudentPoint => studentPoint?.SceneObject;
+    public bool IsStudentReached => _isStudentReached;
+    public bool AssessmentRunning => _startAssessment;
+    public bool VerdictStarted => _canGrading;
+
+    public void SetStudentReached(bool reached) => _isStudentReached = reached;
+
+    internal void SetGradingState(GradingAreaState state) => _gradingAreaState = state;
+
+    /// <summary>The student passed the classroom exit: the seat and its place in the class are free.</summary>
+    public void ReleasePlace()
+    {
+        isLeave = false;
+        HoldsPlace = false;
+        classroomHandler?.ResetClass();
+    }
+
+    protected override void Awake()
+    {
+        assessmentTimer.Clock = Time;
+        _onAssessmentComplete = OnAssessmentComplete;
+        _onGradeCamMovementCompleted = OnGradeCamMovementCompleted;
+        _onPass = OnPass;
+        _onFail = OnFail;
+        _assessmentGraded = AssessmentGraded;
+        _throwGraduationCash = ThrowGraduationCash;
+    }
+
+    protected override void OnEnable() => InitializeGradingInteraction();
+
+    public void InitializeGradingInteraction()
+    {
+        StopAssessment();
+        _isStudentReached = false;
+        isLeave = false;
+    }
+
+    protected override void Update()
+    {
+        if (HoldsPlace && (_student == null || _student.SceneObject.IsDestroyed))
+        {
+            OnStudentLost();
+            return;
+        }
+        if (_startAssessment) assessmentTimer.StartTimer(_onAssessmentComplete!);
+        if (_doGrading && _gradingAreaState == GradingAreaState.Player && !_canGrading && !doneGrading && !PlayerSnap.isReached())
+        {
+            PlayerSnap.StopSnap();
+            OnGradeCamMovementCompleted();
+        }
+        if (!ClassroomVip.isVipAdWatched) classCleared = 0;
+        // The level-up panel's steps are delayed calls on the student; an inactive student never makes them.
+        if (_awaitingReaction && _student != null && !_student.SceneObject.ActiveInHierarchy) FinishReaction();
+    }
+
+    public void StartAssessment(float Timer)
+    {
+        // A place emptied during this cycle has nobody to assess; the seat stays graded.
+        if (_student == null) return;
+        assessmentTimer.Reset();
+        assessmentIndicator?.SetActive(false);
+        timerHolder?.SetActive(assessmentTimer.hasFillBar);
+        assessmentTimer.timer = Timer;
+        _student.animationController?.PlayStudentAssessment(true, (int)Subject);
+        _startAssessment = true;
+    }
+
+    public void OnAssessmentComplete()
+    {
+        gradingCanvas?.SetActive(true);
+        uiTween?.DoScale(popUpTimer);
+        _startAssessment = false;
+        timerHolder?.SetActive(false);
+        assessmentIndicator?.SetActive(true);
+        _student?.animationController?.PlayStudentAssessment(false, (int)Subject);
+        if (collider != null) collider.Enabled = true;
+        doneGrading = false;
+    }
+
+    public void StopAssessment()
+    {
+        _gradingAreaState = GradingAreaState.None;
+        answerIndex = -1;
+        assessmentTimer.Reset();
+        if (collider != null) collider.Enabled = false;
+        _startAssessment = false;
+        uiTween?.DoScale(Vector3.Zero, popDownTimer);
+        _doGrading = false;
+        _canGrading = false;
+        _verdictGiven = false;
+        _student?.animationController?.PlayStudentAssessment(false, (int)Subject);
+    }
+
+    private SubjectType Subject => classroomHandler?.subjectType ?? SubjectType.Maths;
+    private byte ClassLevel => classroomHandler?.classLevel ?? 0;
+    private bool IsVip => _student?.isVIP ?? false;
+    private byte StudentLevel => _student?.GetStudentLevel ?? _studentLevel;
+
+    public bool IsStudentGraduating() => isPass && StudentLevel == 3;
+
+    public void PlayStudentGradeBaseAnimation(bool pass)
+    {
+        var animation = _student?.animationController;
+        if (animation == null) return;
+        if (pass) animation.PlayStudentPassReaction();
+        else animation.PlayStudentFailReaction();
+    }
+}
