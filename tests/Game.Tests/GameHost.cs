@@ -7,7 +7,8 @@ namespace SchoolGame.Game.Tests;
 
 /// <summary>
 /// A headless host in a temporary data folder with the game's ambient services bound to it. Disposing it
-/// finishes a splash that is still up, so the loading flag never leaks into the next test.
+/// finishes a splash that is still up, so the loading flag never leaks into the next test, and then quits the
+/// game, so every manager's static instance is given up as it would be when the window closes.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -37,6 +38,7 @@ public sealed class GameHost : IDisposable
             SplashScreenManager.Instance.splashTime = Math.Min(SplashScreenManager.Instance.splashTime, 1f);
             Host.StepUntil(static () => !SplashScreenManager.isLoading, 5000);
         }
+        if (!Runtime.HasQuit) Runtime.Quit();
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;
         Extensions.MainCamera = null;
