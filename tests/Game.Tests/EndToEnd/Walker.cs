@@ -1,0 +1,60 @@
+using System.Numerics;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Rendering;
+using SchoolGame.Player;
+
+namespace SchoolGame.Game.Tests.EndToEnd;
+
+/// <summary>Walks the principal with the stick, as a player would, turning it against the camera's yaw.</summary>
+public sealed class Walker(Students.SchoolRun run)
+{
+    /// <summary>Frames each walk took, and walks that had to be finished by a teleport.</summary>
+    public int Frames { get; private set; }
+    public int Teleports { get; private set; }
+    public List<string> Blocked { get; } = [];
+
+    private SceneObject Player => run.Player;
+
+    /// <summary>Walks until within <paramref name="radius"/> on the ground; a blocked walk ends with a teleport.</summary>
+    public void WalkTo(Vector3 target, float radius, int maxFrames = 900)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            var d = target - Player.Transform.Position;
+            d.Y = 0f;
+            if (d.LengthSquared() <= radius * radius)
+            {
+                run.Game.Host.SetStick(0f, 0f);
+                return;
+            }
+            var camera = Camera.Main(run.Scene);
+            float yaw = camera == null ? 0f : camera.Transform.EulerAngles.Y * MathF.PI / 180f;
+            var dir = Vector3.Normalize(d);
+            // The stick's (x, y) turned by the camera's yaw gives the world direction; undo that turn.
+            float x = dir.X * MathF.Cos(yaw) - dir.Z * MathF.Sin(yaw);
+            float y = dir.X * MathF.Sin(yaw) + dir.Z * MathF.Cos(yaw);
+            run.Game.Host.SetStick(x, y);
+            run.Step(1);
+            Frames++;
+        }
+        run.Game.Host.SetStick(0f, 0f);
+        Teleports++;
+        Blocked.Add($"{Player.Transform.Position} -> {target}");
+        Player.Transform.Position = new Vector3(target.X, Player.Transform.Position.Y, target.Z);
+        run.Step(1);
+    }
+
+    /// <summary>Walks onto a spot and lets go of the stick there.</summary>
+    public void StandOn(Vector3 target)
+    {
+        WalkTo(target, 0.25f);
+        run.Game.Host.SetStick(0f, 0f);
+        run.Step(2);
+    }
+
+    public void WalkOver(Vector3 target)
+    {
+        WalkTo(target, 0.3f);
+        run.Step(5);
+    }
+}
