@@ -53,25 +53,21 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
             Assert.False(classroomSpot.IsUnlockable);
             output.WriteLine($"fee {fee}, first hallway's fees {earned}, receptionist {reception.totalAmount}, first classroom {classroomSpot.RemainingAmount}");
 
-            // A new school's eight admissions cannot pay the receptionist: the shortfall is granted and counted.
-            int granted = Math.Max(0, reception.totalAmount - UIManager.UserCash);
-            UIManager.inst!.AddUpdate_CashCount(granted);
+            // The first hallway's admissions pay for the receptionist and the first classroom: nothing is granted.
+            Assert.True(earned >= reception.totalAmount + classroomSpot.RemainingAmount, "a new school cannot afford its first two spots");
             int spent = reception.totalAmount;
             walker.StandOn(reception.Transform.Position);
             Assert.True(run.StepUntil(() => reception.hasUpgraded, 3000) < 3000, "the receptionist spot was never paid");
-            Assert.Equal(earned + granted - spent, UIManager.UserCash);
+            Assert.Equal(earned - spent, UIManager.UserCash);
             walker.WalkTo(reception.Transform.Position + new Vector3(0f, 0f, 3f), 0.5f);
 
             Assert.True(run.StepUntil(() => classroomSpot.IsUnlockable && classroomSpot.SceneObject.ActiveInHierarchy, 1500) < 1500, "the first classroom was never offered");
             run.StepUntil(() => !PlayerController.FocusMode, 1500);
             int classroomPrice = classroomSpot.totalAmount;
-            int shortfall = Math.Max(0, classroomPrice - UIManager.UserCash);
-            UIManager.inst.AddUpdate_CashCount(shortfall);
-            granted += shortfall;
             walker.StandOn(classroomSpot.Transform.Position);
             Assert.True(run.StepUntil(() => classroomSpot.hasUpgraded, 3000) < 3000, "the first classroom spot was never paid");
             spent += classroomPrice;
-            Assert.Equal(earned + granted - spent, UIManager.UserCash);
+            Assert.Equal(earned - spent, UIManager.UserCash);
             walker.WalkTo(classroomSpot.Transform.Position + new Vector3(0f, 0f, 2.5f), 0.5f);
 
             var room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
@@ -119,12 +115,15 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
 
             earned += classFees + admissions + tips;
             int lying = RoomCash(room) + run.DeskCash() + LooseCash(run);
-            output.WriteLine($"walked {walker.Frames} frames, {walker.Teleports} teleports; class fees {classFees}, later admissions {admissions}, tips {tips}, granted {granted}, spent {spent}, lying {lying}, wallet {UIManager.UserCash}");
+            output.WriteLine($"walked {walker.Frames} frames, {walker.Teleports} teleports; class fees {classFees}, later admissions {admissions}, tips {tips}, spent {spent} on the first spots and {UIManager.LifeTimeSpentCash} in all, lying {lying}, wallet {UIManager.UserCash}");
             // The next class may already have come in and paid: whole class fees only, at least the first class's.
             Assert.Equal(0, classFees % classFee);
             Assert.True(classFees >= room.maxStudyTable * classFee);
             foreach (var walk in walker.Blocked) output.WriteLine("blocked walk, finished by teleport: " + walk);
-            Assert.Equal(earned + granted - spent, UIManager.UserCash + lying);
+            // Standing still on a newly offered spot on the way may pay part of it: the wallet's lifetime spent
+            // total holds every payment, the two first spots among them.
+            Assert.True(UIManager.LifeTimeSpentCash >= spent);
+            Assert.Equal(earned - UIManager.LifeTimeSpentCash, UIManager.UserCash + lying);
         }
         finally
         {
