@@ -29,6 +29,7 @@ public static class SchoolWorld
         StationWiring.Build(scene, anchors);
         StudentWiring.Build(scene, anchors);
         ClassroomWiring.Build(scene, anchors);
+        StaffWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;

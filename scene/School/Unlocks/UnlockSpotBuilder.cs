@@ -50,9 +50,9 @@ public static partial class UnlockSpotBuilder
 
         var office = wing.Office.Root;
         var group = scene.CreateObject("Unlocks", office.Transform);
+        // The office and its teacher find these two in the group (the teacher stands among them).
         Spot<TeacherOfficeUnlocker>(scene, spots, group.Transform, "TeacherOffice", d, frame.At(W.OfficeStartU + OfficeSpotU, SpotV));
-        var teacher = Spot<TeacherUnlocker>(scene, spots, group.Transform, "Teacher", d, frame.At(W.OfficeStartU + TeacherSpotU, SpotV));
-        office.AddComponent<TeacherOfficeStandIn>(s => s.teacherUnlocker = teacher);
+        Spot<TeacherUnlocker>(scene, spots, group.Transform, "Teacher", d, frame.At(W.OfficeStartU + TeacherSpotU, SpotV));
 
         // Department 0 is open from the first start; the others open behind their gate's pay spot.
         if (d == 0) return;

@@ -5,7 +5,11 @@ namespace SchoolGame.Progression;
 /// <summary>The spot of a department's teacher office; the teacher comes with it.</summary>
 public sealed class TeacherOfficeUnlocker : LevelledUnlocker
 {
+    /// <summary>The office, set by the office's builder, which runs after the spots have woken.</summary>
+    public IUnlockFacility? officeHandler;
+
     protected override UnlockType Kind => UnlockType.TeacherOffice;
+    protected override IUnlockFacility? Facility => officeHandler ?? facility;
     protected override byte MaximumLevel => TeacherOffice.MaximumUpgradeableLevel;
 
     protected override void ReadRecord(out byte level, out int spent, out int total)
