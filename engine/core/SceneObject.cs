@@ -178,7 +178,5 @@ public sealed class SceneObject
         Scene = null;
     }
 
-    internal void RemoveDestroyedComponent(Component c) => _components.Remove(c);
-
     public override string ToString() => Name;
 }

@@ -10,17 +10,13 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!TryNormalize(direction, out var dir) || !(maxDistance >= 0f)) return false;
-        EnsureSynced();
-        float reach = MathF.Min(maxDistance, 1e5f);
-        _candidates.Clear();
-        _grid.Query(SegmentBounds(origin, origin + dir * reach, 0f), _candidates);
-        float best = reach;
+        float best = GatherAlong(origin, dir, maxDistance, 0f);
         bool found = false;
         for (int i = 0; i < _candidates.Count; i++)
         {
             ref readonly var p = ref _proxies[_candidates[i]];
-            var c = p.Collider;
-            if (c == null || (p.IsTrigger && !includeTriggers) || !InMask(c, layerMask)) continue;
+            if (!Accepts(p, layerMask, includeTriggers)) continue;
+            var c = p.Collider!;
             if (!ShapeCasts.Ray(origin, dir, best, p.Shape, out float d, out var n)) continue;
             best = d;
             hit = new RaycastHit(origin + dir * d, n, d, c);
@@ -35,17 +31,13 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!TryNormalize(direction, out var dir) || !(maxDistance >= 0f) || !(radius >= 0f)) return false;
-        EnsureSynced();
-        float reach = MathF.Min(maxDistance, 1e5f);
-        _candidates.Clear();
-        _grid.Query(SegmentBounds(origin, origin + dir * reach, radius), _candidates);
-        float best = reach;
+        float best = GatherAlong(origin, dir, maxDistance, radius);
         bool found = false;
         for (int i = 0; i < _candidates.Count; i++)
         {
             ref readonly var p = ref _proxies[_candidates[i]];
-            var c = p.Collider;
-            if (c == null || (p.IsTrigger && !includeTriggers) || !InMask(c, layerMask)) continue;
+            if (!Accepts(p, layerMask, includeTriggers)) continue;
+            var c = p.Collider!;
             if (!ShapeCasts.Round(origin, origin, radius, dir, best, p.Shape, out float d, out var n, out var point)) continue;
             best = d;
             hit = new RaycastHit(point, n, d, c);
@@ -53,6 +45,19 @@ public sealed partial class PhysicsWorld
         }
         return found;
     }
+
+    // Syncs the world and fills the candidate list with what a sweep of the given radius may touch; returns its reach.
+    private float GatherAlong(Vector3 origin, Vector3 dir, float maxDistance, float radius)
+    {
+        EnsureSynced();
+        float reach = MathF.Min(maxDistance, 1e5f);
+        _candidates.Clear();
+        _grid.Query(SegmentBounds(origin, origin + dir * reach, radius), _candidates);
+        return reach;
+    }
+
+    private static bool Accepts(in PhysicsProxy p, int layerMask, bool includeTriggers) =>
+        p.Collider != null && (!p.IsTrigger || includeTriggers) && InMask(p.Collider, layerMask);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching a sphere; returns their count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = false)
@@ -65,9 +70,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _candidates.Count; i++)
         {
             ref readonly var p = ref _proxies[_candidates[i]];
-            var c = p.Collider;
-            if (c == null || (p.IsTrigger && !includeTriggers) || !InMask(c, layerMask)) continue;
-            if (Geometry.Overlaps(probe, p.Shape)) results.Add(c);
+            if (Accepts(p, layerMask, includeTriggers) && Geometry.Overlaps(probe, p.Shape)) results.Add(p.Collider!);
         }
         return results.Count;
     }
