@@ -66,15 +66,8 @@ public sealed partial class PlayerController : Component
     public static bool _isPerformingSnapAction;
     public static bool IsStop;
     public static bool IsMoving;
-    /// <summary>False freezes movement and gravity.</summary>
-    public static bool CanMove;
-    /// <summary>Ends the player's frame unless a glide runs.</summary>
-    public static bool stopMovement;
-    /// <summary>Makes the animation and the read-outs show a stand after the frame's move.</summary>
-    public static bool zeroMovement;
     public static Vector3 playerPosition;
     public static bool isGrading;
-    public static bool FocusMode;
     /// <summary>Seconds of forced walk along the camera's heading left.</summary>
     public static float MoveForwardTime;
 
@@ -86,7 +79,6 @@ public sealed partial class PlayerController : Component
     protected override void Awake()
     {
         instance = this;
-        FocusMode = false;
         ResetGates();
         characterController ??= GetComponent<CharacterController>();
         _onDataUpdated = OnDataUpdated;
@@ -96,8 +88,7 @@ public sealed partial class PlayerController : Component
     // leave the new player frozen.
     private static void ResetGates()
     {
-        stopMovement = false;
-        zeroMovement = false;
+        Holds.Clear();
         isSnapping = false;
         _snapPoint = null;
         _snapTimerT = 0f;
@@ -108,7 +99,6 @@ public sealed partial class PlayerController : Component
 
     protected override void OnEnable()
     {
-        CanMove = true;
         playerTransform = Transform;
         animationController = GetComponentInChildren<AnimationController>();
         _StackHandler = GetComponent<StackHandler>();

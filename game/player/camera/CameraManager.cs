@@ -141,6 +141,9 @@ public sealed partial class CameraManager : Component
         if (_waitingForFreeRig) PerformTransition();
     }
 
+    // A director switched off mid-visit cannot bring the camera back; it must not leave the player frozen.
+    protected override void OnDisable() => PlayerController.Release(this);
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
