@@ -61,7 +61,14 @@ public sealed partial class CameraManager : Component
     public bool canFollowPlayer;
     public bool followPlayer;
 
-    public static CameraManager? instance { get; private set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public CameraManager? instance;
+    }
+
+    public static CameraManager? instance { get => S.instance; private set => S.instance = value; }
 
     public Camera? mainCamera { get; private set; }
     public Transform? cameraControllerPoint { get; private set; }
