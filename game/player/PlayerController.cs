@@ -110,7 +110,7 @@ public sealed partial class PlayerController : Component
     {
         CanMove = true;
         playerTransform = Transform;
-        animationController = GetComponentInChildren<AnimationController>();
+        animationController = GetComponentInChildren<AnimationController>(includeInactive: true);
         _StackHandler = GetComponent<StackHandler>();
         _subscribedSource = StatsSource;
         if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;

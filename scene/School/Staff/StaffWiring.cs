@@ -33,6 +33,8 @@ public static class StaffWiring
             offices[d] = BuildOffice(scene, wing.Office, (byte)d, wing.Subject);
         }
         UIManager.TiredTeacherCount = static () => SchoolManager.TeacherTiredQueue.GetTiredTeacherCount();
+        // The HUD's sleeping-teacher button visits each sleeper with the camera.
+        UIManager.FocusOnTeacher = static teacher => CameraManager.FocusOnObject(teacher, false, null);
         return offices;
     }
 
@@ -109,9 +111,10 @@ public static class StaffWiring
         });
     }
 
-    private static ParticleEmitter Emitter(Scene scene, SceneObject teacher, string name, Vector3 at, bool looping)
+    /// <summary>A character's effect: a looping trickle (a sleeper's "z"s) or a one-off gold burst (a hire, an upgrade, a graduation).</summary>
+    internal static ParticleEmitter Emitter(Scene scene, SceneObject character, string name, Vector3 at, bool looping)
     {
-        var obj = scene.CreateObject(name, teacher.Transform);
+        var obj = scene.CreateObject(name, character.Transform);
         obj.Transform.LocalPosition = at;
         return obj.AddComponent<ParticleEmitter>(e =>
         {
