@@ -119,11 +119,15 @@ public static class StaffWiring
         return obj.AddComponent<ParticleEmitter>(e =>
         {
             e.Looping = looping;
-            e.Rate = looping ? 2f : 0f;
+            // A one-off burst keeps sparkling for a second, long enough for a camera visit to arrive.
+            e.Rate = looping ? 2f : 24f;
+            e.Duration = 1.2f;
             e.BurstCount = looping ? 0 : 16;
             e.StartSpeed = looping ? 0.4f : 2.5f;
-            e.Lifetime = looping ? 1.5f : 0.8f;
-            e.StartSize = looping ? 0.12f : 0.08f;
+            e.Gravity = looping ? 0f : 3f;
+            e.SpawnRadius = looping ? 0f : 0.25f;
+            e.Lifetime = looping ? 1.5f : 0.9f;
+            e.StartSize = looping ? 0.12f : 0.1f;
             e.StartColor = looping ? Color.White : new Color(1f, 0.85f, 0.2f, 1f);
         });
     }

@@ -50,7 +50,7 @@ public static partial class StudentWiring
         receptionist.Transform.Rotation = anchors.ReceptionistPoint.Transform.Rotation;
         var model = receptionist.Transform.Find(CharacterParts.Model)!.SceneObject;
         CharacterAnimations.AddTo(model, student: false);
-        var hired = StaffWiring.Emitter(scene, receptionist, "ReceptionistParticle", Vector3.Zero, looping: false);
+        var hired = StaffWiring.Emitter(scene, receptionist, "ReceptionistParticle", new Vector3(0f, 1f, 0f), looping: false);
         var bar = BuildProgressBar(scene, anchors.ProgressPoint);
 
         var obj = scene.CreateObject("Reception_0", anchors.Root.Transform);
