@@ -4,6 +4,7 @@ using SchoolGame.Desktop.Input;
 using SchoolGame.Desktop.Rendering;
 using SchoolGame.Desktop.UI;
 using SchoolGame.Engine;
+using SchoolGame.Interface;
 
 namespace SchoolGame.Desktop;
 
@@ -48,6 +49,8 @@ public sealed class DesktopHost
         }
         try
         {
+            // Links open only where a desktop can show them, never from a headless run.
+            UIManager.OpenLink = LinkOpener.Open;
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
@@ -57,6 +60,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            UIManager.OpenLink = null;
             Raylib.CloseWindow();
         }
     }

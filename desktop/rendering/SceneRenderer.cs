@@ -9,7 +9,7 @@ namespace SchoolGame.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's renderers through its main camera: opaque shapes lit by <see cref="LitShader"/>, then the
-/// soft shadow blobs on the ground, then see-through shapes, then the world labels on top.
+/// soft shadow blobs on the ground, then see-through shapes and particles, then the world labels on top.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -66,6 +66,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (meshes[i].Visible && meshes[i].CastsShadow) DrawShadow(meshes[i]);
         for (int i = 0; i < meshes.Count; i++)
             if (meshes[i].Visible && meshes[i].Color.A < 0.999f) DrawShape(meshes[i]);
+        ParticlePainter.Draw(scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();

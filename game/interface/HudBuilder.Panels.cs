@@ -16,7 +16,7 @@ public static partial class HudBuilder
         CloseButton(scene, frame, () => panel.ClosePanel());
 
         var toggles = new UiButton[3];
-        var rows = new RectTransform[4];
+        var rows = new RectTransform[5];
         for (int i = 0; i < 3; i++)
         {
             var row = Rect(scene, frame, ToggleLabels[i], new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(620f, 130f), new Vector2(0f, 215f + 155f * i));
@@ -41,9 +41,12 @@ public static partial class HudBuilder
             toggles[i] = button;
             rows[i] = row;
         }
+        var feedback = Button(scene, frame, "FeedbackButton", new Vector2(0.5f, 0f), new Vector2(520f, 90f), new Vector2(0f, 715f),
+            HudStyle.Confirm, "Send feedback", 46f, () => hud().Feedback());
         var version = Rect(scene, frame, "Version", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -40f));
         parts.Version = Text(version, "Version:", HudStyle.SmallFont, HudStyle.Muted, false, UiTextAlignment.MiddleCenter);
-        rows[3] = version;
+        rows[3] = feedback.RectTransform;
+        rows[4] = version;
         panel.sequentialPopupRTs = rows;
         parts.Toggles = toggles;
         parts.Settings = panel;

@@ -93,7 +93,8 @@ public sealed partial class PlayerController
         float normalisedSpeed = playerMaxSpeed == playerMinSpeed
             ? 0f
             : Math.Clamp((playerSpeed - playerMinSpeed) / (playerMaxSpeed - playerMinSpeed), 0f, 1f);
-        float magnitude = _dir.Length();
+        // Parked on a work spot the player stands, though the read-outs keep the glide's direction until a stop call.
+        float magnitude = _isPerformingSnapAction ? 0f : _dir.Length();
         if (magnitude <= 0.01f && _stoperT < 1f)
         {
             // The stick was just released: fade from the last deflection to rest.

@@ -123,7 +123,7 @@ public sealed partial class PlayerController : Component
     protected override void OnEnable()
     {
         playerTransform = Transform;
-        animationController = GetComponentInChildren<AnimationController>();
+        animationController = GetComponentInChildren<AnimationController>(includeInactive: true);
         _StackHandler = GetComponent<StackHandler>();
         _subscribedSource = StatsSource;
         if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;

@@ -125,6 +125,11 @@ public static partial class CharacterAnimations
                 .Add(ClipChannel.FromCurve(Rig.Torso, RotationX, Pulse(12f, 0f, 0.25f, 0.8f)))
                 .Add(ClipChannel.FromCurve(Rig.ArmL, RotationZ, Pulse(10f, 0f, 0.25f, 0.8f)))
                 .Add(ClipChannel.FromCurve(Rig.ArmR, RotationZ, Pulse(-10f, 0f, 0.25f, 0.8f)));
+            // A stamp on the form, the other hand holding it down.
+            Admission = new AnimationClip("Admission", 0.8f, loop: true)
+                .Add(ClipChannel.FromCurve(Rig.ArmR, RotationX, Pulse(-75f, 0.1f, 0.35f, 0.6f)))
+                .Add(ClipChannel.Constant(Rig.ArmL, RotationX, -40f))
+                .Add(ClipChannel.Constant(Rig.Head, RotationX, 16f));
             DrinkRight = ToMouth("Drink", Rig.ArmR, 2f, headBack: -14f);
             EatRight = ToMouth("EatRight", Rig.ArmR, 2.2f, headBack: 0f);
             EatLeft = ToMouth("EatLeft", Rig.ArmL, 2.2f, headBack: 0f);
@@ -162,6 +167,7 @@ public static partial class CharacterAnimations
         public AnimationClip EatLeft { get; }
         public AnimationClip EatBoth { get; }
         public AnimationClip PickSoda { get; }
+        public AnimationClip Admission { get; }
 
         /// <summary>Standing breath; a student's two idles end with the event that alternates them.</summary>
         public AnimationClip Idle(bool withEvent)

@@ -84,7 +84,9 @@ public static partial class CharacterAnimations
             .AddTrigger("EatCupcakeRight").AddTrigger("DrinkMilk").AddTrigger("VendingMachine").AddBool("ButlerCash")
             .AddBool("ToiletWalk").AddTrigger("UseToilet").AddFloat("SubjectType").AddTrigger("ComputerStandToSit")
             .AddTrigger("StudySit").AddFloat("StudentHoldingType")
-            .AddBool("UniCycle").AddBool("RollerSkates").AddFloat("IdleIndex");
+            .AddBool("UniCycle").AddBool("RollerSkates").AddFloat("IdleIndex")
+            // The receptionist's stamping while a student is registered.
+            .AddBool("admission");
     }
 
     private const float Fade = 0.2f;
@@ -186,6 +188,9 @@ public static partial class CharacterAnimations
         toiletWalk.AddTransition(empty, Fade).When("ToiletWalk", ConditionMode.IfNot);
         empty.AddTransition(butler, Fade).When("ButlerCash", ConditionMode.If);
         butler.AddTransition(empty, Fade).When("ButlerCash", ConditionMode.IfNot);
+        var admission = layer.AddState("Admission", clips.Admission);
+        empty.AddTransition(admission, Fade).When("admission", ConditionMode.If);
+        admission.AddTransition(empty, Fade).When("admission", ConditionMode.IfNot);
 
         // One-shot gestures play once and hand back to whatever the flags ask for.
         OneShot(layer, empty, "Celebrate", clips.Celebrate, "Pass");

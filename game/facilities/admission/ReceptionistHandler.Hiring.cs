@@ -38,6 +38,8 @@ public sealed partial class ReceptionistHandler
         }
         if (receptionist != null) Extensions.PopUp(receptionist.Transform, 1f, 0.2f, 0f, false, true);
         if (chair != null) Extensions.PopUp(chair.Transform, 1f, 0.2f, 0f, false, true);
+        // After the pop-up has shown the receptionist: the effect lives on it.
+        receptionistParticle?.Play();
         if (focusPoint != null) CameraManager.FocusOnObject(focusPoint, false, null);
     }
 

@@ -3,6 +3,7 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Animation;
+using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Facilities.Tasks;
@@ -27,6 +28,8 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner, Progre
     public SceneObject? receptionist;
     public SceneObject? chair;
     public Animator? playReceptionistAnimation;
+    /// <summary>Played when hired.</summary>
+    public ParticleEmitter? receptionistParticle;
     public Transform? focusPoint;
     /// <summary>The progress display's object.</summary>
     public Transform? ReceptionistUI;

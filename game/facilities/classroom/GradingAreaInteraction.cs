@@ -179,6 +179,9 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         _gradingAreaState = GradingAreaState.None;
         answerIndex = -1;
         assessmentTimer.Reset();
+        // A graded or stopped seat shows neither its bar nor its tick.
+        timerHolder?.SetActive(false);
+        assessmentIndicator?.SetActive(false);
         if (collider != null) collider.Enabled = false;
         _startAssessment = false;
         uiTween?.DoScale(Vector3.Zero, popDownTimer);

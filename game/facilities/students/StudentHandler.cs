@@ -1,5 +1,6 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Particles;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -23,6 +24,10 @@ public sealed class StudentHandler : Component, Classroom.IClassStudent
     public StudentLevelUpCanvasHandler? _studentLevelUpCanvasHandler;
     /// <summary>Ground shadow, hidden while seated.</summary>
     public SceneObject? shadowBlob;
+    /// <summary>Played when the graduation look is put on.</summary>
+    public ParticleEmitter? upgradeParticles;
+    /// <summary>The graduation look's objects (cap, gown), hidden until the student graduates.</summary>
+    public SceneObject[] graduationLook = [];
 
     public byte departmentIndex;
     public AnimationController? animationController;
@@ -41,9 +46,6 @@ public sealed class StudentHandler : Component, Classroom.IClassStudent
     public byte GetStudentLevel => studentLevel;
     public StackHandler? Stack => _stackHandler;
 
-    /// <summary>Puts on the graduation look; the looks are the model builder's, so the scene sets this hook.</summary>
-    public System.Action<StudentHandler>? GraduationLook;
-
     protected override void Awake()
     {
         _onDataUpdated = OnDataUpdated;
@@ -55,6 +57,9 @@ public sealed class StudentHandler : Component, Classroom.IClassStudent
     protected override void OnEnable()
     {
         SetStats(speed: true, eating: false);
+        // A new life: the graduation look of an earlier one comes off, and the student stands with its shadow.
+        ShowGraduationLook(false);
+        shadowBlob?.SetActive(true);
         if (isVIP)
         {
             skinlevel = 0;
@@ -151,7 +156,19 @@ public sealed class StudentHandler : Component, Classroom.IClassStudent
         }
     }
 
-    private void UpdateGraduationSkin() => GraduationLook?.Invoke(this);
+    private void UpdateGraduationSkin()
+    {
+        ShowGraduationLook(true);
+        upgradeParticles?.Play();
+    }
+
+    private void ShowGraduationLook(bool shown)
+    {
+        for (int i = 0; i < graduationLook.Length; i++) graduationLook[i].SetActive(shown);
+    }
+
+    /// <summary>The ground shadow, hidden while the student sits.</summary>
+    public void ShowShadow(bool shown) => shadowBlob?.SetActive(shown);
 
     public int TableIndex() => behaviorTree?.GetVariable(StudentVariables.TableIndex) is SharedInt t ? t.Value : -1;
 

@@ -19,6 +19,7 @@ public sealed class MoveToClassRoom : WalkingTask
 
     private ClassroomHandler? _classroom;
     private IClassStudent? _student;
+    private Students.StudentHandler? _handler;
     private bool _feePaid;
 
     public bool FeePaid => _feePaid;
@@ -27,6 +28,7 @@ public sealed class MoveToClassRoom : WalkingTask
     {
         base.OnAwake();
         _student = SceneObject.GetComponent<IClassStudent>();
+        _handler = SceneObject.GetComponent<Students.StudentHandler>();
     }
 
     protected override void OnStart()
@@ -57,6 +59,7 @@ public sealed class MoveToClassRoom : WalkingTask
             Animation.SetSubject((int)_classroom.subjectType);
             Animation.PlayStudentSit();
         }
+        _handler?.ShowShadow(false);
         return TaskStatus.Success;
     }
 

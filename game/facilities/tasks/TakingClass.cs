@@ -35,6 +35,7 @@ public sealed class TakingClass : CharacterTask
 
     private GradingAreaInteraction? _seat;
     private IClassStudent? _student;
+    private Students.StudentHandler? _handler;
     private bool stand;
     private double StartTimer;
 
@@ -42,6 +43,7 @@ public sealed class TakingClass : CharacterTask
     {
         base.OnAwake();
         _student = SceneObject.GetComponent<IClassStudent>();
+        _handler = SceneObject.GetComponent<Students.StudentHandler>();
     }
 
     protected override void OnStart()
@@ -66,6 +68,7 @@ public sealed class TakingClass : CharacterTask
         if (Time.Time < StartTimer + StandTimer.Value) return TaskStatus.Running;
         if (Animation != null && !Animation.StartResettingRootMotion()) return TaskStatus.Running;
 
+        _handler?.ShowShadow(true);
         TablePoint.Value = null;
         int d = DepartmentIndex.Value;
         var hallway = ClassRoads.Hallway(d);

@@ -22,6 +22,8 @@ public static class ClassroomWiring
     public const byte FeeBills = 4;
     public const int PilesPerClassroom = 2;
     private static readonly Vector3 PileGap = new(0.6f, 0f, 0f);
+    private static readonly Color LessonFill = Color.FromHex("#f2a93b");
+    private static readonly Color AssessmentFill = Color.FromHex("#5bbf62");
 
     public static void Build(Scene scene, SchoolAnchors anchors)
     {
@@ -67,8 +69,13 @@ public static class ClassroomWiring
     private static GradingAreaInteraction BuildSeat(Scene scene, SeatAnchors seat)
     {
         var zone = seat.GradingZone;
-        var sign = Sign(scene, zone.Transform, "GradeSign", seat.StudentPoint.Transform.Position + new Vector3(0f, 1.9f, 0f), "Grade me!", 0.35f);
+        var over = seat.StudentPoint.Transform.Position;
+        var sign = Sign(scene, zone.Transform, "GradeSign", over + new Vector3(0f, 1.9f, 0f), "Grade me!", 0.35f);
         sign.SetActive(false);
+        // Over the student's head: the assessment's bar while it works, then the tick once it is done.
+        var bar = WorldBar.Build(scene, zone.Transform, "AssessmentBar", over + new Vector3(0f, 1.6f, 0f), new Vector2(0.8f, 0.14f), AssessmentFill);
+        bar.Holder.SetActive(false);
+        var tick = WorldBar.Badge(scene, zone.Transform, "AssessmentComplete", over + new Vector3(0f, 1.55f, 0f), 0.3f, AssessmentFill, "\u2713");
         return zone.AddComponent<GradingAreaInteraction>(g =>
         {
             g.studentPoint = seat.StudentPoint.Transform;
@@ -79,6 +86,9 @@ public static class ClassroomWiring
             g.collider = zone.GetComponent<BoxCollider>();
             g.gradingCanvas = sign;
             g.uiTween = sign.AddComponent<Tween>();
+            g.assessmentTimer.fillBar = bar.Fill;
+            g.timerHolder = bar.Holder;
+            g.assessmentIndicator = tick;
         });
     }
 
@@ -86,8 +96,13 @@ public static class ClassroomWiring
     {
         var area = room.TeachingArea;
         var sign = Sign(scene, area.Transform, "TeachSign", room.TeachingSpot.Transform.Position + new Vector3(0f, 2.1f, 0f), "Teach here", 0.4f);
+        // Above the sign: the lesson's bar with its seconds counting down.
+        var timer = WorldBar.Build(scene, area.Transform, "LessonTimer", room.TeachingSpot.Transform.Position + new Vector3(0f, 2.55f, 0f), new Vector2(1.3f, 0.3f), LessonFill, withSeconds: true);
         return area.AddComponent<TeachingAreaInteraction>(t =>
         {
+            t.assessmentTimer.fillBar = timer.Fill;
+            t.assessmentTimer.fillSec = timer.Seconds;
+            t.timerHolder = timer.Holder;
             t.teachingSnapSpot = room.TeachingSpot.Transform;
             t.collider = area.GetComponent<BoxCollider>();
             t.uiTeaching = sign.AddComponent<Tween>();

@@ -33,6 +33,8 @@ public static class StaffWiring
             offices[d] = BuildOffice(scene, wing.Office, (byte)d, wing.Subject);
         }
         UIManager.TiredTeacherCount = static () => SchoolManager.TeacherTiredQueue.GetTiredTeacherCount();
+        // The HUD's sleeping-teacher button visits each sleeper with the camera.
+        UIManager.FocusOnTeacher = static teacher => CameraManager.FocusOnObject(teacher, false, null);
         return offices;
     }
 
@@ -109,18 +111,23 @@ public static class StaffWiring
         });
     }
 
-    private static ParticleEmitter Emitter(Scene scene, SceneObject teacher, string name, Vector3 at, bool looping)
+    /// <summary>A character's effect: a looping trickle (a sleeper's "z"s) or a one-off gold burst (a hire, an upgrade, a graduation).</summary>
+    internal static ParticleEmitter Emitter(Scene scene, SceneObject character, string name, Vector3 at, bool looping)
     {
-        var obj = scene.CreateObject(name, teacher.Transform);
+        var obj = scene.CreateObject(name, character.Transform);
         obj.Transform.LocalPosition = at;
         return obj.AddComponent<ParticleEmitter>(e =>
         {
             e.Looping = looping;
-            e.Rate = looping ? 2f : 0f;
+            // A one-off burst keeps sparkling for a second, long enough for a camera visit to arrive.
+            e.Rate = looping ? 2f : 24f;
+            e.Duration = 1.2f;
             e.BurstCount = looping ? 0 : 16;
             e.StartSpeed = looping ? 0.4f : 2.5f;
-            e.Lifetime = looping ? 1.5f : 0.8f;
-            e.StartSize = looping ? 0.12f : 0.08f;
+            e.Gravity = looping ? 0f : 3f;
+            e.SpawnRadius = looping ? 0f : 0.25f;
+            e.Lifetime = looping ? 1.5f : 0.9f;
+            e.StartSize = looping ? 0.12f : 0.1f;
             e.StartColor = looping ? Color.White : new Color(1f, 0.85f, 0.2f, 1f);
         });
     }

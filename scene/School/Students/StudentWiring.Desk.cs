@@ -50,6 +50,7 @@ public static partial class StudentWiring
         receptionist.Transform.Rotation = anchors.ReceptionistPoint.Transform.Rotation;
         var model = receptionist.Transform.Find(CharacterParts.Model)!.SceneObject;
         CharacterAnimations.AddTo(model, student: false);
+        var hired = StaffWiring.Emitter(scene, receptionist, "ReceptionistParticle", new Vector3(0f, 1f, 0f), looping: false);
         var bar = BuildProgressBar(scene, anchors.ProgressPoint);
 
         var obj = scene.CreateObject("Reception_0", anchors.Root.Transform);
@@ -61,6 +62,7 @@ public static partial class StudentWiring
             r.receptionist = receptionist;
             r.chair = anchors.Chair;
             r.playReceptionistAnimation = model.GetComponent<Animator>();
+            r.receptionistParticle = hired;
             r.focusPoint = anchors.FocusPoint.Transform;
             r.processUI = bar;
         });
@@ -87,23 +89,6 @@ public static partial class StudentWiring
     }
 
     // A world-space bar over the desk that fills while a student is registered.
-    private static UiImage BuildProgressBar(Scene scene, SceneObject at)
-    {
-        var obj = scene.CreateObject("ProcessUI", at.Transform);
-        obj.Transform.LocalPosition = Vector3.Zero;
-        var canvas = obj.AddComponent<UiCanvas>(c => { c.RenderMode = UiRenderMode.WorldSpace; c.WorldSize = new Vector2(1.2f, 0.18f); });
-        canvas.Root.SizeDelta = new Vector2(240f, 36f);
-        var back = RectTransform.Create(scene, "Back", obj.Transform, Vector2.Zero, new Vector2(240f, 36f));
-        back.Stretch();
-        back.SceneObject.AddComponent<UiImage>(i => i.Color = new Color(0.1f, 0.1f, 0.1f, 0.6f));
-        var fill = RectTransform.Create(scene, "Fill", obj.Transform, Vector2.Zero, new Vector2(240f, 36f));
-        fill.Stretch(3f);
-        var bar = fill.SceneObject.AddComponent<UiImage>(i =>
-        {
-            i.Color = Color.Green;
-            i.FillMethod = UiFillMethod.Horizontal;
-            i.FillAmount = 0f;
-        });
-        return bar;
-    }
+    private static UiImage BuildProgressBar(Scene scene, SceneObject at) =>
+        WorldBar.Build(scene, at.Transform, "ProcessUI", at.Transform.Position, new Vector2(1.2f, 0.18f), Color.Green).Fill;
 }

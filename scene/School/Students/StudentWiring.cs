@@ -4,6 +4,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Physics;
+using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Admission;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Progression;
@@ -57,11 +58,17 @@ public static partial class StudentWiring
         root.AddComponent<PhysicsBody>();
         var behaviour = root.AddComponent<BehaviourTree>(t => t.Asset = tree);
         var canvas = scene.CreateObject("LevelUpCanvas", root.Transform).AddComponent<StudentLevelUpCanvasHandler>();
+        var shadow = scene.CreateObject("ShadowBlob", root.Transform);
+        shadow.AddComponent<ShadowSwitch>(s => s.caster = model.Transform.Find(CharacterParts.Hips + "/" + CharacterParts.Torso)?.SceneObject.GetComponent<MeshRenderer>());
+        var graduation = StaffWiring.Emitter(scene, root, "UpgradeParticles", new Vector3(0f, CharacterAnimations.StudentHeight, 0f), looping: false);
         root.AddComponent<StudentHandler>(s =>
         {
             s.behaviorTree = behaviour;
             s.animationController = animation;
             s._studentLevelUpCanvasHandler = canvas;
+            s.shadowBlob = shadow;
+            s.upgradeParticles = graduation;
+            s.graduationLook = GraduationLook.Build(model);
         });
     }
 

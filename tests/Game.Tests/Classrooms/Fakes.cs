@@ -78,6 +78,15 @@ public sealed class FakeEffects : IGradingEffects
     public void ShakeCamera() => Shakes++;
 }
 
+/// <summary>A hired teacher that gives one-second lessons and does nothing else.</summary>
+public sealed class FakeTeacher : IClassTeacher
+{
+    public float teacherTimer => 1f;
+    public void PlayTeaching(bool teaching) { }
+    public void PlayClipboard(bool grading) { }
+    public void DoneGrading() { }
+}
+
 public sealed class FakeAnalytics : IClassAnalytics
 {
     public readonly List<(string Name, Dictionary<string, object>? Properties)> Events = new();

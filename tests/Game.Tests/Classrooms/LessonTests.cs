@@ -5,14 +5,6 @@ namespace SchoolGame.Game.Tests.Classrooms;
 
 public sealed class LessonTests
 {
-    private sealed class Teacher : IClassTeacher
-    {
-        public float teacherTimer => 1f;
-        public void PlayTeaching(bool teaching) { }
-        public void PlayClipboard(bool grading) { }
-        public void DoneGrading() { }
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -38,7 +30,7 @@ public sealed class LessonTests
             s.Step(10);
             s.Stick(0f, 0f);
             Assert.True(System.Numerics.Vector3.Distance(spot, s.Player.Transform.Position) > 0.5f, "the player walked off");
-            area.TeacherReached(new Teacher());
+            area.TeacherReached(new FakeTeacher());
             area.TriggerStay(s.Player);
         }
         s.StepUntil(() => area.assessmentDone, 2000);
@@ -58,7 +50,7 @@ public sealed class LessonTests
         var room = s.Rooms[0];
         var area = room.teachingAreaInteraction!;
         s.Fill(room);
-        area.TeacherReached(new Teacher());
+        area.TeacherReached(new FakeTeacher());
         area.TriggerStay(s.Player);
         s.StepUntil(() => area.assessmentDone, 200);
 

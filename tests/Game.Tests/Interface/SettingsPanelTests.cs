@@ -87,4 +87,22 @@ public class SettingsPanelTests
         Assert.False(panel.isActive);
         Assert.False(SchoolGame.Player.PlayerController.FocusMode || SchoolGame.Player.PlayerController.stopMovement);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_feedback_button_asks_the_desktop_to_open_the_support_mail_once_per_click(bool opener)
+    {
+        using var s = new HudScene();
+        var opened = new List<string>();
+        if (opener) UIManager.OpenLink = opened.Add;
+        s.FinishSplash();
+        s.Click(s.Element("SettingsButton"));
+        s.Host.StepSeconds(1f);
+
+        // Without an opener (a headless run) the click does nothing.
+        s.Click(s.Element("SettingsPanel/Frame/FeedbackButton"));
+        Assert.Equal(opener ? ["mailto:" + UIManager.SupportAddress + "?subject=&body="] : [], opened);
+        Assert.True(s.Hud.settingsPanel!.isActive);
+    }
 }

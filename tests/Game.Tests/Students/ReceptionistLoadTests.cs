@@ -10,18 +10,12 @@ public sealed class ReceptionistLoadTests
     [InlineData(1)]
     public void A_saved_receptionist_sits_at_the_desk_from_the_load_and_takes_the_desk_from_the_principal(byte level)
     {
-        using var run = new SchoolRun(afterBuild: scene =>
+        using var run = new SchoolRun(afterBuild: SchoolRun.SavedSchool(new School
         {
-            var path = SaveFile.PathFor(scene.Runtime.Folders.Saves, BalanceTableImport.DefaultFileName(EconomyVariants.JsonFileName(0)));
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var school = new School
-            {
-                admissionDesk = [new AdmissionDesk()],
-                receptionists = [new Receptionist { level = level }],
-                departments = [new Department { level = 1, isAvailable = true }],
-            };
-            File.WriteAllBytes(path, SchoolRecordWriter.Write(school));
-        });
+            admissionDesk = [new AdmissionDesk()],
+            receptionists = [new Receptionist { level = level }],
+            departments = [new Department { level = 1, isAvailable = true }],
+        }));
         bool hired = level >= 1;
         Assert.Equal(level, DataManager.School.receptionists![0].level);
         Assert.Equal(hired, run.Reception.isUnlocked);

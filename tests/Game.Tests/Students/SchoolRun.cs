@@ -26,6 +26,14 @@ public sealed class SchoolRun : IDisposable
         Game.Host.StepUntil(static () => DataManager.Updated && !SplashScreenManager.isLoading, 3000);
     }
 
+    /// <summary>An after-build step that puts <paramref name="school"/> in the save file the data store will load.</summary>
+    public static Action<Scene> SavedSchool(School school) => scene =>
+    {
+        var path = SaveFile.PathFor(scene.Runtime.Folders.Saves, BalanceTableImport.DefaultFileName(EconomyVariants.JsonFileName(0)));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, SchoolRecordWriter.Write(school));
+    };
+
     public GameHost Game { get; }
     public Scene Scene => Game.Scene;
     public AdmissionDeskHandler Desk => AdmissionDeskHandler.Instance!;
