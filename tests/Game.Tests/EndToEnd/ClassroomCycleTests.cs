@@ -46,6 +46,50 @@ public sealed class ClassroomCycleTests(ITestOutputHelper output)
         output.WriteLine($"{back} of {graduates.Count} graduates back as new students; walks finished by teleport: {loop.Walker.Teleports}");
     }
 
+    [Fact]
+    public void A_teacher_who_does_not_tire_gives_class_after_class_alone_while_graduates_leave()
+    {
+        using var loop = new ClassroomLoop(levelThreeStudents: 8);
+        var teacher = loop.HireTeacher();
+        teacher.maxTaskCount = 1000;
+        var view = SchoolGame.Player.CameraManager.CurrentCameraType;
+        int graduates = 0;
+        for (int c = 0; c < 4; c++)
+        {
+            string what = "class " + c;
+            loop.WaitForFullClass(what);
+            var seated = Seated(loop);
+            Assert.True(loop.Until(() => !loop.Full, 9000), $"{what}: the teacher never finished the class");
+            foreach (var s in seated)
+                if (s.GetStudentLevel == 4) graduates++;
+            Assert.Equal(5 * (c + 1), teacher.taskCount);
+            Assert.Equal(view, SchoolGame.Player.CameraManager.CurrentCameraType);
+            output.WriteLine($"{what} dismissed at {loop.Run.Game.Runtime.Clock.Time:F0} s, graduates so far {graduates}");
+        }
+        loop.WaitForFullClass("the fifth class");
+        Assert.True(loop.Until(() => AllOut(Graduated(loop)), 3000), "a graduate never left the school");
+    }
+
+    [Fact]
+    public void When_the_teacher_falls_asleep_after_its_class_the_principal_gives_the_next_classes()
+    {
+        using var loop = new ClassroomLoop(levelThreeStudents: 4);
+        var teacher = loop.HireTeacher();
+        loop.WaitForFullClass("the teacher's class");
+        Assert.True(loop.Until(() => !loop.Full, 9000), "the teacher never finished its class");
+        var tired = teacher.teacherBehaviorTree!.Variable<SharedBool>(SchoolGame.Facilities.Staff.TeacherVariables.TeacherTired);
+        Assert.True(tired.Value);
+        for (int c = 1; c < 4; c++)
+        {
+            string what = "class " + c;
+            loop.WaitForFullClass(what);
+            loop.Teach(what);
+            loop.GradeClass(c, pass: true, what);
+            Assert.True(tired.Value, $"{what}: the teacher woke without coffee");
+        }
+        loop.WaitForFullClass("the fifth class");
+    }
+
     [Theory]
     [InlineData(ClassroomLoop.Side.AcrossTheAisle)]
     [InlineData(ClassroomLoop.Side.AisleAhead)]
@@ -71,6 +115,14 @@ public sealed class ClassroomCycleTests(ITestOutputHelper output)
         foreach (var seat in loop.Room.gradingAreaInteractions)
             if (seat.student is StudentHandler s) list.Add(s);
         return list;
+    }
+
+    private static HashSet<StudentHandler> Graduated(ClassroomLoop loop)
+    {
+        var set = new HashSet<StudentHandler>();
+        foreach (var s in loop.Run.Pool.studentHandlers)
+            if (s.GetStudentLevel == 4 && s.SceneObject.ActiveSelf) set.Add(s);
+        return set;
     }
 
     private static bool Registered(StudentHandler s) => s.behaviorTree!.Variable<SharedBool>(StudentVariables.IsRegistered).Value;
