@@ -14,7 +14,7 @@ public static class ClassRoads
         public IStudentExit? Exit;
     }
 
-    /// <summary>The student pool's exit, set by the scene that builds the pool; none leaves graduates standing at the gate.</summary>
+    /// <summary>The way out of the school: the student pool, set when it wakes. Without one a graduate has nowhere to walk and keeps its seat.</summary>
     public static IStudentExit? Exit { get => S.Exit; set => S.Exit = value; }
 
     public static ClassroomHandler? Classroom(int department, int index)
