@@ -45,6 +45,8 @@ public sealed partial class CashManager
         int whole = (int)cashValue;
         physicalCash = Math.Min(physicalCash, whole);
         if (physicalCash <= 0) return;
+        // Money thrown onto the floor is earned, as a station's income thrown onto its piles is.
+        CashWallet.Earned(whole);
         if (startPosition.LengthSquared() < 1e-10f) startPosition = tipHolder.Position;
         for (int i = 0; i < physicalCash; i++)
         {
@@ -70,6 +72,7 @@ public sealed partial class CashManager
             var landing = new Vector3(centre.X + offset.X, TipLandingHeight, centre.Z + offset.Z);
             ThrowTip(startPosition, landing, amount, tipHolder, vanish);
         }
+        NoteLooseCash();
     }
 
     /// <summary>A lying bill of the holder that can still pay, chosen uniformly; none when no child carries money.</summary>

@@ -24,7 +24,8 @@ public class CashPileTests
 
         s.Piles.ThrowCash(CashScene.OnScreen, value, count, 3f);
 
-        Assert.Equal(earnedBefore + value, UIManager.LifeTimeCash);
+        // Earned is what lands on the piles: income thrown as no bills is not money anywhere.
+        Assert.Equal(earnedBefore + money0 + money1, UIManager.LifeTimeCash);
         Assert.Equal((money0, money1), (s.Pile(0).CashValue, s.Pile(1).CashValue));
         Assert.Equal((bills0, bills1), (s.Pile(0).PhysicalCashCount, s.Pile(1).PhysicalCashCount));
         var record = s.Piles.UpdatedCashContainer.cashHolders!;
