@@ -62,6 +62,7 @@ public sealed class CashContainerHandler : Component
         // Earned only when it lands on a pile: income with nowhere to go would count money that is nowhere.
         if (cashValue <= 0 || cashCount <= 0 || _cashHolderHandlers.Length == 0) return;
         CashWallet.Earned(cashValue);
+        cashCount = CashHolderHandler.BillsFor(cashValue, cashCount);
         int share = cashValue / cashCount;
         for (int i = 0; i < cashCount; i++)
         {

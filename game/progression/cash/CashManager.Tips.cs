@@ -43,7 +43,7 @@ public sealed partial class CashManager
     {
         // No more bills than whole units: a bill worth 0 could never be picked up and would hold a place on the floor.
         int whole = (int)cashValue;
-        physicalCash = Math.Min(physicalCash, whole);
+        physicalCash = CashHolderHandler.BillsFor(whole, physicalCash);
         if (physicalCash <= 0) return;
         // Money thrown onto the floor is earned, as a station's income thrown onto its piles is.
         CashWallet.Earned(whole);
