@@ -52,7 +52,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public static int UserCash;
     /// <summary>All stars ever collected; never lowered.</summary>
     public static int UserStars;
-    /// <summary>Loaded and saved; nothing increases it, so it keeps its stored value.</summary>
+    /// <summary>Whole seconds played, over every run (key "TotalPlayTime"); the HUD counts it each frame.</summary>
     public static int TotalPlayTime;
     public static int LifeTimeSpentCash;
     /// <summary>Rewarded ads watched since the program started; never stored.</summary>
