@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
 
@@ -37,11 +38,23 @@ public sealed class Walker(Students.SchoolRun run)
             run.Step(1);
             Frames++;
         }
-        run.Game.Host.SetStick(0f, 0f);
         Teleports++;
         Blocked.Add($"{Player.Transform.Position} -> {target}");
+        // Arrives as on foot: the stick still pushed for the step there, then let go (a spot pays only a stand
+        // the player chose after stepping on). Contacts see the new place on the next physics step.
         Player.Transform.Position = new Vector3(target.X, Player.Transform.Position.Y, target.Z);
+        run.Step(2);
+        run.Game.Host.SetStick(0f, 0f);
         run.Step(1);
+    }
+
+    /// <summary>Walks round walls and desks along the floor's path to <paramref name="target"/>, then stands on it.</summary>
+    public void StandOnAlongFloor(Vector3 target)
+    {
+        var corners = new List<Vector3>();
+        run.Scene.GetSystem<NavigationGrid>().FindPath(Player.Transform.Position, target, corners);
+        for (int i = 0; i < corners.Count - 1; i++) WalkTo(corners[i], 0.3f);
+        StandOn(target);
     }
 
     /// <summary>Walks onto a spot and lets go of the stick there.</summary>
