@@ -38,10 +38,6 @@ public sealed class SpotScene : IDisposable
             built?.Invoke(Spot);
         });
         Game.Host.StepUntil(static () => !SplashScreenManager.isLoading, 2000);
-        // The stand-in principal has no controller to free him: nothing holds him here.
-        PlayerController.CanMove = true;
-        PlayerController.FocusMode = false;
-        PlayerController.stopMovement = false;
         Thrower.StepNow = () => Step;
         Thrower.Spent = () => Spot.spentAmount;
     }
