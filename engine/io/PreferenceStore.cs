@@ -39,7 +39,7 @@ public sealed partial class PreferenceStore
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
         if (v.TryGetValue(out int i)) return i;
         if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) return (int)d;
-        ReportBadValue(key, "is not a whole number");
+        DropBadValue(key, "is not a whole number");
         return defaultValue;
     }
 
@@ -47,7 +47,7 @@ public sealed partial class PreferenceStore
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
         if (v.TryGetValue(out double d) && double.IsFinite(d)) return (float)d;
-        ReportBadValue(key, "is not a number");
+        DropBadValue(key, "is not a number");
         return defaultValue;
     }
 
@@ -55,8 +55,15 @@ public sealed partial class PreferenceStore
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
         if (v.TryGetValue(out string? s)) return s;
-        ReportBadValue(key, "is not text");
+        DropBadValue(key, "is not text");
         return defaultValue;
+    }
+
+    // The original is kept aside first; then the key reads as its default, and nothing is reported twice.
+    private void DropBadValue(string key, string problem)
+    {
+        ReportBadValue(key, problem);
+        DeleteKey(key);
     }
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));

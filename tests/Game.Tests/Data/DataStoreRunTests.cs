@@ -71,6 +71,6 @@ public sealed class DataStoreRunTests : IDisposable
         School third = Run();
         Assert.Equal((1, 2), (third.classrooms![0].level, third.classrooms[0].skinIndex));
         Assert.True(File.Exists(SavePath + DataStoreScene.KeptSuffix));
-        Assert.Null(DataManager.DamagedSaveNotice);
+        Assert.StartsWith(DataManager.RestoredBody, DataManager.DamagedSaveNotice);
     }
 }
