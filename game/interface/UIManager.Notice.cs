@@ -33,7 +33,9 @@ public sealed partial class UIManager
         Fill(notice);
         damagedSavePanel.OpenPanel();
         // A camera focus may hold the screen; then the next frame tries again.
-        if (damagedSavePanel.isActive) notices.TryTake(out _);
+        if (!damagedSavePanel.isActive) return;
+        notices.TryTake(out _);
+        Log.Info("Notice shown: " + notice.Title);
     }
 
     private void Fill(in PlayerNotice notice)

@@ -5,7 +5,8 @@ using SchoolGame.Engine.IO;
 
 namespace SchoolGame.Core;
 
-// The checksum file: one "sha256:<hex>" line for each file it vouches for (the save and its backup). The save
+// The checksum file: one "sha256:<hex>" line for each file it vouches for (the save, the backup, and the save
+// being written). The save
 // format itself never changes; a save without a checksum file (older saves, other tools) loads as before.
 public sealed partial class SaveFile
 {
@@ -17,10 +18,11 @@ public sealed partial class SaveFile
 
     public static string Checksum(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
-    private static byte[] ChecksumFile(string sum, string? other)
+    private static byte[] ChecksumFile(string sum, string? main, string? backup)
     {
-        var text = new StringBuilder(160).Append(Prefix).Append(sum).Append('\n');
-        if (other != null && other != sum) text.Append(Prefix).Append(other).Append('\n');
+        var text = new StringBuilder(240).Append(Prefix).Append(sum).Append('\n');
+        if (main != null && main != sum) text.Append(Prefix).Append(main).Append('\n');
+        if (backup != null && backup != sum && backup != main) text.Append(Prefix).Append(backup).Append('\n');
         return Encoding.ASCII.GetBytes(text.ToString());
     }
 

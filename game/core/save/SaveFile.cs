@@ -17,8 +17,8 @@ public sealed partial class SaveFile
     public const int MaxBytes = 4 << 20;
 
     private readonly Func<DateTime> _utcNow;
-    // Checksums of what the save and the backup hold, when known: the next save lists both, so whichever file
-    // serves as the backup afterwards still verifies.
+    // Checksums of what the save and the backup hold, when known: the next save lists both beside its own, so
+    // whichever file serves as the save or the backup afterwards still verifies.
     private string? _mainSum;
     private string? _backupSum;
     private bool _toldSavingOff;
@@ -59,8 +59,9 @@ public sealed partial class SaveFile
             byte[] bytes = SchoolRecordWriter.Write(school);
             string sum = Checksum(bytes);
             bool replacing = BoundedFile.KindOf(Path) == FileKind.Regular;
-            // The checksums go first: a crash before the save is renamed leaves the old save listed too.
-            AtomicFile.Write(ChecksumPath, ChecksumFile(sum, replacing ? _mainSum : _backupSum));
+            // The checksums go first and still list the files already there: a save that fails or a crash before
+            // the rename leaves the old save and its backup verifiable.
+            AtomicFile.Write(ChecksumPath, ChecksumFile(sum, _mainSum, _backupSum));
             AtomicFile.Write(Path, bytes, BackupPath);
             if (replacing) _backupSum = _mainSum;
             _mainSum = sum;
