@@ -7,9 +7,9 @@ public sealed partial class PreferenceStore
     public const string DamagedBody = "Some of your settings could not be read, so their defaults are used. The original file was kept as:";
     public const string DamagedNotKeptBody = "Some of your settings could not be read, so their defaults are used.";
     public const string UnreadableTitle = "Settings not opened";
-    public const string UnreadableBody = "Your settings could not be opened ({0}), so defaults are used and nothing is saved over them this session:";
+    public const string UnreadableBody = "Your settings could not be opened, so defaults are used and the file is left untouched:";
     public const string NotSavedTitle = "Settings not saved";
-    public const string NotSavedBody = "Your settings could not be saved ({0}). The game tries again at the next save.";
+    public const string NotSavedBody = "Your settings could not be saved. The game tries again at the next save.";
 
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
     private bool _damageKept;
@@ -40,7 +40,7 @@ public sealed partial class PreferenceStore
                 // Not damage: the file stays where it is, and is not saved over with defaults.
                 _keepFile = true;
                 Log.Warning($"Preferences {Path} could not be opened ({read.Problem}); starting from defaults.");
-                _notices?.Post(new PlayerNotice(UnreadableTitle, string.Format(UnreadableBody, read.Problem), Path));
+                _notices?.Post(new PlayerNotice(UnreadableTitle, UnreadableBody, Path));
                 return;
             case FileReadOutcome.NotAFile or FileReadOutcome.TooLarge:
                 Log.Warning($"Preferences {Path} cannot be used ({read.Problem}); starting from defaults.");

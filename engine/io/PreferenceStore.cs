@@ -108,7 +108,7 @@ public sealed partial class PreferenceStore
             Log.Error($"Could not save preferences to {Path}: {e.Message}");
             if (_saveFailureTold) return;
             _saveFailureTold = true;
-            _notices?.Post(new PlayerNotice(NotSavedTitle, string.Format(NotSavedBody, e.Message)));
+            _notices?.Post(new PlayerNotice(NotSavedTitle, NotSavedBody));
         }
     }
 }

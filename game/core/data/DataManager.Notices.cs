@@ -8,12 +8,12 @@ public sealed partial class DataManager
     public const string DamagedSaveTitle = "Damaged save";
     public const string DamagedSaveBody = "Your previous save could not be read, so a new school was started. The old file was kept as:";
     public const string RestoredTitle = "Save restored";
-    public const string RestoredBody = "Your last save could not be read, so the school was loaded from the backup before it; the latest progress may be missing. The damaged file was kept as:";
-    public const string RestoredMissingBody = "Your save file was missing, so the school was loaded from its backup; the latest progress may be missing.";
+    public const string RestoredBody = "Your last save could not be read, so its backup was loaded. The damaged file was kept as:";
+    public const string RestoredMissingBody = "Your save file was missing, so its backup was loaded.";
     public const string UnreadableTitle = "Save not opened";
-    public const string UnreadableBody = "Your saved school could not be opened ({0}), so a new school was started and nothing is saved over the old one this session. It was left where it is:";
+    public const string UnreadableBody = "Your save could not be opened, so a new school was started and the old file is left untouched:";
     public const string NotSavedTitle = "Not saved";
-    public const string NotSavedBody = "Your school could not be saved ({0}). The last save is kept, and the game tries again at the next save.";
+    public const string NotSavedBody = "Your school could not be saved. The last save is kept; the game tries again at the next save.";
 
     private bool _saveFailureTold;
 
@@ -24,12 +24,12 @@ public sealed partial class DataManager
         {
             SaveLoadOutcome.RestoredFromBackup => new(RestoredTitle, RestoredBody, kept),
             SaveLoadOutcome.RestoredMissingFromBackup => new(RestoredTitle, RestoredMissingBody),
-            SaveLoadOutcome.Unreadable => new(UnreadableTitle, string.Format(UnreadableBody, loaded.Problem), _dataFilePath),
+            SaveLoadOutcome.Unreadable => new(UnreadableTitle, UnreadableBody, _dataFilePath),
             _ => new(DamagedSaveTitle, DamagedSaveBody, kept),
         };
         DamagedSaveNotice = loaded.Outcome == SaveLoadOutcome.DamagedStartedNew
             ? "Your saved school could not be read, so a new school was started. The old save was kept" + (kept != null ? " at " + kept : "") + "."
-            : notice.Body + (notice.File != null ? " " + notice.File : "");
+            : notice.Body + (notice.File != null ? " " + notice.File : "") + (loaded.Problem != null ? " (" + loaded.Problem + ")" : "");
         Log.Warning(DamagedSaveNotice);
         Runtime.Notices.Post(notice);
     }
@@ -44,6 +44,6 @@ public sealed partial class DataManager
         // Told at load already; and a full disk fails every save, which needs telling once, not at every unlock.
         if (_saveFile.SavingIsOff || _saveFailureTold) return;
         _saveFailureTold = true;
-        Runtime.Notices.Post(new PlayerNotice(NotSavedTitle, string.Format(NotSavedBody, _saveFile.LastSaveProblem)));
+        Runtime.Notices.Post(new PlayerNotice(NotSavedTitle, NotSavedBody));
     }
 }

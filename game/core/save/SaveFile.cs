@@ -38,9 +38,6 @@ public sealed partial class SaveFile
     /// <summary>Set when the last load found a file it was refused: saving would overwrite a school not yet read.</summary>
     public bool SavingIsOff { get; private set; }
 
-    /// <summary>Why the last save failed; null after a save that reached the disk.</summary>
-    public string? LastSaveProblem { get; private set; }
-
     /// <summary>"&lt;dataFolder&gt;/&lt;fileName&gt;.dat", the path the data store fixes when it wakes.</summary>
     public static string PathFor(string dataFolder, string fileName) => dataFolder + "/" + fileName + Extension;
 
@@ -65,12 +62,10 @@ public sealed partial class SaveFile
             AtomicFile.Write(Path, bytes, BackupPath);
             if (replacing) _backupSum = _mainSum;
             _mainSum = sum;
-            LastSaveProblem = null;
             return true;
         }
         catch (Exception e)
         {
-            LastSaveProblem = e.Message;
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Exception while saving => {0}", Describe(Path, e)));
             return false;
         }
