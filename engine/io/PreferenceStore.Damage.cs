@@ -12,6 +12,8 @@ public sealed partial class PreferenceStore
     public const string NotSavedBody = "Your settings could not be saved. The game tries again at the next save.";
 
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    // Keys still holding what the file held: only those can be damage of the file.
+    private readonly HashSet<string> _keysFromFile = new(StringComparer.Ordinal);
     private bool _damageKept;
     private bool _keepFile;
     private bool _toldNotSaving;
@@ -26,7 +28,8 @@ public sealed partial class PreferenceStore
     {
         if (!_reportedKeys.Add(key)) return;
         Log.Warning($"Preferences {Path}: key '{key}' {problem}; its default is used.");
-        KeepDamaged(copy: true);
+        // A value the game itself stored this session is no damage of the file.
+        if (_keysFromFile.Contains(key)) KeepDamaged(copy: true);
     }
 
     private void Load()
@@ -49,7 +52,11 @@ public sealed partial class PreferenceStore
         }
 
         PreferenceFile file = PreferenceFile.Parse(read.Bytes);
-        foreach (var (key, value) in file.Values) _values[key] = value;
+        foreach (var (key, value) in file.Values)
+        {
+            _values[key] = value;
+            _keysFromFile.Add(key);
+        }
         if (file.Problems.Count == 0) return;
         Log.Warning($"Preferences {Path}: {string.Join("; ", file.Problems)}; those keys read as their defaults.");
         // A file with nothing usable is moved; one with readable keys stays, since they are still in use.

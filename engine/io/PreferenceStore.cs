@@ -73,6 +73,7 @@ public sealed partial class PreferenceStore
     private void Set(string key, JsonValue value)
     {
         _values[key] = value;
+        _keysFromFile.Remove(key);
         _dirty = true;
     }
 

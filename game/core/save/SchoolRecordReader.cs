@@ -20,8 +20,10 @@ public static partial class SchoolRecordReader
         {
             return Decode(bytes);
         }
-        // What the decoder throws for damage: bad text in a name, a length past the end, an unknown record.
-        catch (Exception e) when (e is SerializationException or DecoderFallbackException or IOException or NotSupportedException)
+        // What the decoder throws for damage: bad text in a name, a length past the end, an unknown record, and
+        // (from its typed getters) a member of another type than the record declares.
+        catch (Exception e) when (e is SerializationException or DecoderFallbackException or IOException or NotSupportedException
+            or InvalidOperationException)
         {
             throw new InvalidDataException($"{e.GetType().Name}: {e.Message}", e);
         }

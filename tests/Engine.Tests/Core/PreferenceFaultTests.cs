@@ -65,6 +65,20 @@ public sealed class PreferenceFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_value_the_game_stored_itself_is_no_damage_of_the_file()
+    {
+        File.WriteAllText(PrefsPath, """{ "Cash": 5 }""");
+        var notices = new PlayerNotices();
+        var store = new PreferenceStore(PrefsPath, () => Now, notices);
+
+        store.SetString("Cash", "many");
+
+        Assert.Equal(9, store.GetInt("Cash", 9));
+        Assert.Equal(0, notices.Count);
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void A_huge_file_is_not_parsed_and_is_moved_aside()
     {
         using (var f = File.Create(PrefsPath)) f.SetLength(PreferenceStore.MaxBytes + 1L);
