@@ -26,6 +26,8 @@ public sealed class CrashSaveTests : IDisposable
     public void An_exception_in_another_component_still_lets_the_quit_time_save_run(string when)
     {
         _scene.Start();
+        // The loading flag is a static the splash clears only when it ends; quitting under it would leak it.
+        _scene.Game.Host.StepUntil(static () => !SplashScreenManager.isLoading, 2000);
         DataManager.School.classrooms![0] = new Classroom { level = 1, skinIndex = 2 };
         // Made after the data store, so torn down before it.
         _scene.Game.Scene.CreateObject("Broken").AddComponent<Broken>(b => b.When = when);

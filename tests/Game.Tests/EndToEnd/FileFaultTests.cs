@@ -85,6 +85,10 @@ public sealed class FileFaultTests : IDisposable
             Assert.Equal(fault.Told != null, hud.damagedSavePanel!.isActive);
             if (fault.Told != null) Assert.Equal(fault.Told, hud.damagedSaveTitleText!.Text);
             Assert.Equal(0, game.Runtime.Notices.Count);
+            // Closed as the player closes it: an open panel holds the player's movement gates, which outlive the host.
+            hud.DismissDamagedSaveNotice();
+            game.Host.StepSeconds(1f);
+            Assert.False(hud.damagedSavePanel.isActive);
         }
         Assert.Equal(fault.Kept, Directory.GetFileSystemEntries(_dir.Path, fault.KeptGlob, SearchOption.AllDirectories).Length);
 

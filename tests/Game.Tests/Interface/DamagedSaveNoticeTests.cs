@@ -87,6 +87,9 @@ public class DamagedSaveNoticeTests
         Assert.Equal("two", s.Hud.damagedSaveText!.Text);
         Assert.False(s.Hud.damagedSaveFileBox.SceneObject.ActiveSelf);
         Assert.Equal(0, notices.Count);
+        s.Click(s.Element("DamagedSavePanel/Frame/OkButton"));
+        s.Host.StepSeconds(1f);
+        Assert.False(s.Hud.damagedSavePanel.isActive);
     }
 
     [Fact]
