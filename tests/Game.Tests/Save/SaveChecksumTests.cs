@@ -21,14 +21,15 @@ public sealed class SaveChecksumTests : IDisposable
     private static readonly School Saved = SchoolSamples.Realistic();
 
     [Property(MaxTest = 400)]
-    public void A_flipped_bit_in_a_real_save_gives_exactly_the_saved_school_or_reports_damage(uint bit, bool inChecksumFile)
+    public void A_flipped_bit_in_a_real_save_gives_exactly_the_saved_school_or_reports_damage(int seed, bool inChecksumFile)
     {
         using var dir = new TempDirectory();
         var file = new SaveFile(SaveFile.PathFor(dir.Path, "Flip"), () => Now);
         Assert.True(file.Save(Saved));
         string target = inChecksumFile ? file.ChecksumPath : file.Path;
         byte[] bytes = File.ReadAllBytes(target);
-        int at = (int)(bit % (uint)(bytes.Length * 8));
+        // The generated numbers are small; the seed spreads the bit over the whole file.
+        int at = new Random(seed).Next(bytes.Length * 8);
         bytes[at / 8] ^= (byte)(1 << (at % 8));
         File.WriteAllBytes(target, bytes);
 
