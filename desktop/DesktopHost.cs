@@ -5,6 +5,7 @@ using SchoolGame.Desktop.Rendering;
 using SchoolGame.Desktop.UI;
 using SchoolGame.Engine;
 using SchoolGame.Interface;
+using SchoolGame.Engine.Hosting;
 
 namespace SchoolGame.Desktop;
 
@@ -29,7 +30,7 @@ public sealed class DesktopHost
     /// <summary>Seconds since the host started, the runtime's real-time source.</summary>
     public double RealTime() => _clock.Elapsed.TotalSeconds;
 
-    public int Run(GameSession session)
+    public int Run(GameSession session, QuitSignals signals)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -56,7 +57,7 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(60);
             using var fonts = Fonts.Load();
             using var renderer = new SceneRenderer(fonts);
-            return Loop(session, renderer);
+            return Loop(session, renderer, signals);
         }
         finally
         {
@@ -68,13 +69,19 @@ public sealed class DesktopHost
     private double _frameStart;
     private double _workTime;
 
-    private int Loop(GameSession session, SceneRenderer renderer)
+    private int Loop(GameSession session, SceneRenderer renderer, QuitSignals signals)
     {
         var runtime = session.Runtime;
         double last = RealTime();
         var times = new FrameTimes();
         while (!runtime.HasQuit)
         {
+            if (signals.Requested)
+            {
+                // The session is closing the game: quit between frames so the quit-time save runs here.
+                Log.Info($"Quitting on {signals.Signal}");
+                break;
+            }
             if (Raylib.WindowShouldClose())
             {
                 // The close button ends the run: show the world once more so a screenshot still has it.

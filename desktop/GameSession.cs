@@ -6,8 +6,7 @@ using SchoolGame.SchoolScene;
 namespace SchoolGame.Desktop;
 
 /// <summary>
-/// What both hosts share: the data folders and log file, the runtime with its first scene, and the
-/// <c>--seconds</c> limit.
+/// What both hosts share: the log file, the runtime with its first scene, and the <c>--seconds</c> limit.
 /// </summary>
 public sealed class GameSession
 {
@@ -28,13 +27,12 @@ public sealed class GameSession
     // Frame time, not the wall clock and not time-scaled, so a paused game still ends a timed run.
     public bool TimeIsUp => _seconds is { } s && Runtime.Clock.UnscaledTime >= s - 1e-4;
 
-    public static GameSession Start(LaunchOptions options, Func<double>? realTimeSource)
+    public static GameSession Start(LaunchOptions options, DataFolders folders, Func<double>? realTimeSource)
     {
-        var folders = options.DataDir != null ? DataFolders.Under(options.DataDir) : DataFolders.ForUser(GameName);
         Log.OpenFile(Path.Combine(folders.Logs, LogFileName));
         Log.Info($"{GameName} {Program.Version} starting ({(options.Headless ? "headless" : "window")}); data in {folders.Saves}");
 
-        var runtime = new Runtime(folders, options.Seed, realTimeSource)
+        var runtime = new Runtime(folders, options.Seed, realTimeSource, static () => DateTime.UtcNow)
         {
 #if DEBUG
             IsDevelopment = true,
@@ -46,9 +44,17 @@ public sealed class GameSession
         return new GameSession(runtime, options.Seconds);
     }
 
+    /// <summary>Quits the runtime (the quit-time save) and closes the log. Never throws.</summary>
     public void End()
     {
-        Runtime.Quit();
+        try
+        {
+            Runtime.Quit();
+        }
+        catch (Exception e)
+        {
+            Log.FileOnly(LogLevel.Error, $"The quit-time save failed: {e}");
+        }
         Log.Info($"{GameName} quit after {Runtime.Clock.FrameCount} frames");
         Log.CloseFile();
     }

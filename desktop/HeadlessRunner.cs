@@ -1,26 +1,27 @@
+using SchoolGame.Engine;
+using SchoolGame.Engine.Hosting;
+
 namespace SchoolGame.Desktop;
 
 /// <summary>Runs the game with no window and no graphics library at all, at a fixed frame time.</summary>
 public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
+    public const string RunningLine = "Running headless; Ctrl+C or SIGTERM quits and saves.";
 
-    public static int Run(GameSession session)
+    public static int Run(GameSession session, QuitSignals signals)
     {
         var runtime = session.Runtime;
-        bool interrupted = false;
-        // Ctrl+C asks for a normal quit between frames, so preferences are still saved.
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
-        Console.CancelKeyPress += onCancel;
-        try
+        bool told = false;
+        // A signal is only a request: the loop quits between frames, so the quit-time save runs here.
+        while (!runtime.HasQuit && !session.TimeIsUp && !signals.Requested)
         {
-            while (!runtime.HasQuit && !session.TimeIsUp && !Volatile.Read(ref interrupted))
-                runtime.Step(FrameTime);
+            runtime.Step(FrameTime);
+            if (told) continue;
+            told = true;
+            Log.Info(RunningLine);
         }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        if (signals.Requested) Log.Info($"Quitting on {signals.Signal}");
         return 0;
     }
 }

@@ -10,11 +10,20 @@ public sealed class Clock
     public const float MaximumFrameTime = 1f / 3f;
 
     private readonly Func<double>? _realTimeSource;
+    private readonly Func<DateTime>? _calendar;
     private double _realTimeAccumulated;
 
     /// <param name="realTimeSource">Seconds since start-up from the host's wall clock; null means real time
     /// advances by the unscaled frame time (headless hosts).</param>
-    public Clock(Func<double>? realTimeSource = null) => _realTimeSource = realTimeSource;
+    /// <param name="calendar">The host's calendar time in UTC; null counts from the Unix epoch by real time.</param>
+    public Clock(Func<double>? realTimeSource = null, Func<DateTime>? calendar = null)
+    {
+        _realTimeSource = realTimeSource;
+        _calendar = calendar;
+    }
+
+    /// <summary>Calendar time in UTC, for stamping files (never for timing the game).</summary>
+    public DateTime UtcNow => _calendar?.Invoke() ?? DateTime.UnixEpoch.AddSeconds(RealtimeSinceStartup);
 
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;

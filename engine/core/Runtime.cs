@@ -14,13 +14,14 @@ public sealed class Runtime
     private string _sceneName = "Scene";
     private double _fixedAccumulator;
 
-    public Runtime(DataFolders folders, int? seed = null, Func<double>? realTimeSource = null)
+    /// <param name="utcNow">The host's calendar time in UTC (stamps damaged files kept aside).</param>
+    public Runtime(DataFolders folders, int? seed = null, Func<double>? realTimeSource = null, Func<DateTime>? utcNow = null)
     {
         Folders = folders;
-        Clock = new Clock(realTimeSource);
+        Clock = new Clock(realTimeSource, utcNow);
         Random = seed.HasValue ? new RandomGenerator(seed.Value) : new RandomGenerator(Environment.TickCount);
         HasFixedSeed = seed.HasValue;
-        Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"));
+        Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"), () => Clock.UtcNow, Notices);
         DelayedCalls = new DelayedCallScheduler(this);
         Routines = new RoutineRunner(this);
         State = RuntimeState.ForNewRuntime(this);
@@ -44,6 +45,8 @@ public sealed class Runtime
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public PreferenceStore Preferences { get; }
+    /// <summary>What the player must be told (a damaged file kept aside, a save that failed); the HUD shows them.</summary>
+    public PlayerNotices Notices { get; } = new();
     public DataFolders Folders { get; }
     public DelayedCallScheduler DelayedCalls { get; }
     public RoutineRunner Routines { get; }
@@ -82,6 +85,27 @@ public sealed class Runtime
         if (HasQuit) return;
         Bind();
         _inFrame = true;
+        try
+        {
+            RunFrame(deltaTime);
+        }
+        finally
+        {
+            // Also when a frame throws: the host's quit must still run the quit-time save.
+            _inFrame = false;
+        }
+
+        if (_pendingLoad != null)
+        {
+            var load = _pendingLoad;
+            _pendingLoad = null;
+            PerformLoad(load);
+        }
+        if (QuitRequested) Shutdown();
+    }
+
+    private void RunFrame(float deltaTime)
+    {
         Clock.BeginFrame(deltaTime);
         var scene = Scene;
         double frameEnd = Clock.Time + Clock.FrameDeltaTime;
@@ -106,15 +130,6 @@ public sealed class Runtime
         scene.RunLateUpdate();
         scene.EndFrame();
         Input.EndFrame();
-        _inFrame = false;
-
-        if (_pendingLoad != null)
-        {
-            var load = _pendingLoad;
-            _pendingLoad = null;
-            PerformLoad(load);
-        }
-        if (QuitRequested) Shutdown();
     }
 
     private void PerformLoad(Action<Scene> builder)
@@ -157,11 +172,18 @@ public sealed class Runtime
     private void Shutdown()
     {
         if (HasQuit) return;
-        Scene.Broadcast(static c => c.OnApplicationQuit());
+        HasQuit = true;
+        try
+        {
+            Scene.Broadcast(static c => c.OnApplicationQuit());
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A quit handler failed: {e}");
+        }
         // Closing the game tears the scene down, so disable-time saves run as they would on a reload.
         Scene.DestroyAll();
         Preferences.Save();
-        HasQuit = true;
         State.Clear();
     }
 }

@@ -95,7 +95,13 @@ public sealed partial class Scene
 
     internal void DestroyAll()
     {
-        for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].DestroyNow();
+        // Each root on its own: one failing teardown must not skip the saves of the others.
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            SceneObject root = _roots[i];
+            try { root.DestroyNow(); }
+            catch (Exception e) { Log.Error($"Tearing down {root.Name} failed: {e}"); }
+        }
         foreach (var s in _systemPasses) s.OnUnload();
     }
 

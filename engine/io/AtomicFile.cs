@@ -6,21 +6,45 @@ namespace SchoolGame.Engine.IO;
 /// </summary>
 public static class AtomicFile
 {
+    public const string TempSuffix = ".tmp";
+
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>. When <paramref name="backupPath"/>
-    /// is given, the previous file (if any) is kept there.</summary>
+    /// is given, the previous file (if any) is kept there. On failure the exception is thrown and no temporary
+    /// file is left behind.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
-        string tmp = path + ".tmp";
+        string tmp = path + TempSuffix;
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backupPath != null && File.Exists(path))
+                File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(tmp, path, overwrite: true);
         }
-        if (backupPath != null && File.Exists(path))
-            File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
-        else
-            File.Move(tmp, path, overwrite: true);
+        catch
+        {
+            RemoveTemp(tmp);
+            throw;
+        }
+    }
+
+    private static void RemoveTemp(string tmp)
+    {
+        try
+        {
+            // Only our own file: a folder someone left at the name is theirs.
+            if (File.Exists(tmp) || new FileInfo(tmp).LinkTarget != null) File.Delete(tmp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the temporary file {tmp}: {e.Message}");
+        }
     }
 }

@@ -3,6 +3,8 @@ namespace SchoolGame.Engine.IO;
 /// <summary>
 /// Where a game keeps its saves, settings and logs: the XDG folders, or all three under one folder
 /// given on the command line. Every folder is created; an unresolved home never means the working directory.
+/// The saves and settings folders must be writable (a <see cref="DataFolderException"/> says why not); the logs
+/// folder is best effort, since the log falls back to the console.
 /// </summary>
 public sealed class DataFolders
 {
@@ -11,9 +13,10 @@ public sealed class DataFolders
         Saves = saves;
         Settings = settings;
         Logs = logs;
-        Directory.CreateDirectory(saves);
-        Directory.CreateDirectory(settings);
-        Directory.CreateDirectory(logs);
+        Require(saves, "saves");
+        Require(settings, "settings");
+        try { Directory.CreateDirectory(logs); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public string Saves { get; }
@@ -24,6 +27,7 @@ public sealed class DataFolders
     public static DataFolders Under(string root)
     {
         root = Path.GetFullPath(root);
+        if (File.Exists(root)) throw new DataFolderException($"The data folder {root} is a file, not a folder.");
         return new DataFolders(Path.Combine(root, "saves"), Path.Combine(root, "settings"), Path.Combine(root, "logs"));
     }
 
@@ -44,5 +48,27 @@ public sealed class DataFolders
             Resolve("XDG_DATA_HOME", ".local/share"),
             Resolve("XDG_CONFIG_HOME", ".config"),
             Resolve("XDG_STATE_HOME", ".local/state"));
+    }
+
+    private static void Require(string folder, string what)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The {what} folder {folder} cannot be created: {e.Message}", e);
+        }
+        // Writing a file is the only sure test: permission bits do not tell about read-only mounts or ACLs.
+        string probe = Path.Combine(folder, ".write-test-" + Environment.ProcessId);
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The {what} folder {folder} is not writable: {e.Message}", e);
+        }
     }
 }

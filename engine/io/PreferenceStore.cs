@@ -6,17 +6,27 @@ namespace SchoolGame.Engine.IO;
 
 /// <summary>
 /// A persistent key-value store of ints, floats and strings, kept as one JSON file. Writes go to memory;
-/// <see cref="Save"/> puts them on disk atomically. A file that cannot be read yields defaults, is kept
-/// beside as ".corrupt" and logged, so nothing is lost silently.
+/// <see cref="Save"/> puts them on disk atomically. A settings file never stops a start: what cannot be read
+/// (bad JSON, a doubled key, a wrong type, a file far too large, a FIFO or folder at its place) falls back to
+/// defaults, the original is kept aside under a stamped name first, and the player is told once.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
+    /// <summary>Real preference files are a few kilobytes; anything past this is damage.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private readonly Dictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
+    private readonly Func<DateTime> _utcNow;
+    private readonly PlayerNotices? _notices;
     private bool _dirty;
 
-    public PreferenceStore(string path)
+    /// <param name="utcNow">Calendar time in UTC for the names of kept files.</param>
+    /// <param name="notices">Where the player is told about damaged settings; null tells only the log.</param>
+    public PreferenceStore(string path, Func<DateTime>? utcNow = null, PlayerNotices? notices = null)
     {
         Path = path;
+        _utcNow = utcNow ?? (static () => DateTime.UnixEpoch);
+        _notices = notices;
         Load();
     }
 
@@ -28,20 +38,32 @@ public sealed class PreferenceStore
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
         if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+        if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) return (int)d;
+        DropBadValue(key, "is not a whole number");
         return defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
-        return v.TryGetValue(out double d) ? (float)d : defaultValue;
+        if (v.TryGetValue(out double d) && double.IsFinite(d)) return (float)d;
+        DropBadValue(key, "is not a number");
+        return defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
-        return v.TryGetValue(out string? s) ? s : defaultValue;
+        if (v.TryGetValue(out string? s)) return s;
+        DropBadValue(key, "is not text");
+        return defaultValue;
+    }
+
+    // The original is kept aside first; then the key reads as its default, and nothing is reported twice.
+    private void DropBadValue(string key, string problem)
+    {
+        ReportBadValue(key, problem);
+        DeleteKey(key);
     }
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
@@ -51,6 +73,7 @@ public sealed class PreferenceStore
     private void Set(string key, JsonValue value)
     {
         _values[key] = value;
+        _keysFromFile.Remove(key);
         _dirty = true;
     }
 
@@ -62,10 +85,16 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed; a failure is logged and retried on the next save.</summary>
+    /// <summary>Writes the store to disk if anything changed; a failure is logged, told once, and retried on the next save.</summary>
     public void Save()
     {
         if (!_dirty) return;
+        if (_keepFile)
+        {
+            if (!_toldNotSaving) Log.Warning($"Preferences {Path} are not saved this session, so the file that could not be opened is not overwritten.");
+            _toldNotSaving = true;
+            return;
+        }
         try
         {
             var obj = new JsonObject();
@@ -73,33 +102,14 @@ public sealed class PreferenceStore
             var bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             AtomicFile.Write(Path, bytes);
             _dirty = false;
+            _saveFailureTold = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save preferences to {Path}: {e.Message}");
-        }
-    }
-
-    private void Load()
-    {
-        if (!File.Exists(Path)) return;
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllBytes(Path)) as JsonObject
-                ?? throw new JsonException("the top level is not an object");
-            foreach (var (k, v) in node)
-            {
-                if (v is JsonValue value) _values[k] = (JsonValue)value.DeepClone();
-                else Log.Warning($"Preferences {Path}: key '{k}' is not a number or string; ignored.");
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            _values.Clear();
-            string aside = Path + ".corrupt";
-            try { File.Move(Path, aside, overwrite: true); }
-            catch (IOException) { }
-            Log.Warning($"Preferences {Path} could not be read ({e.Message}); starting from defaults, the damaged file is kept as {aside}.");
+            if (_saveFailureTold) return;
+            _saveFailureTold = true;
+            _notices?.Post(new PlayerNotice(NotSavedTitle, NotSavedBody));
         }
     }
 }

@@ -64,9 +64,9 @@ public static partial class HudBuilder
     private static void BuildDamagedSavePanel(Scene scene, Transform root, HudParts parts, Action dismiss)
     {
         var (panel, frame) = Panel(scene, root, "DamagedSavePanel", PanelType.Settings, new Vector2(860f, 720f));
-        Title(scene, frame, UIManager.DamagedSaveTitle);
+        parts.DamagedSaveTitle = Title(scene, frame, UIManager.DamagedSaveTitle);
         parts.DamagedSaveText = Body(scene, frame, "");
-        var file = Rect(scene, frame, "KeptFile", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(760f, 70f), new Vector2(0f, 400f));
+        var file = parts.DamagedSaveFileBox = Rect(scene, frame, "KeptFile", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(760f, 70f), new Vector2(0f, 400f));
         Image(file, SpriteNames.Panel, Color.FromHex("#f1ece0"));
         parts.DamagedSaveFileText = Text(Stretch(scene, file.Transform, "Name"), "", HudStyle.SmallFont, HudStyle.Ink, true, UiTextAlignment.MiddleCenter);
         Button(scene, frame, "OkButton", new Vector2(0.5f, 1f), new Vector2(320f, 120f), new Vector2(0f, -110f), HudStyle.Confirm, "OK", 60f, dismiss);
@@ -95,10 +95,10 @@ public static partial class HudBuilder
         return (panel, frame.Transform);
     }
 
-    private static void Title(Scene scene, Transform frame, string title)
+    private static UiText Title(Scene scene, Transform frame, string title)
     {
         var rect = Rect(scene, frame, "Title", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(640f, 120f), new Vector2(0f, 50f));
-        Text(rect, title, HudStyle.TitleFont, HudStyle.Ink, true, UiTextAlignment.MiddleCenter);
+        return Text(rect, title, HudStyle.TitleFont, HudStyle.Ink, true, UiTextAlignment.MiddleCenter);
     }
 
     private static UiText Body(Scene scene, Transform frame, string text)

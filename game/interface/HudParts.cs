@@ -5,9 +5,9 @@ namespace SchoolGame.Interface;
 /// <summary>What the builder made, handed to the HUD's designer fields in one place.</summary>
 internal sealed class HudParts
 {
-    public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText, DamagedSaveFileText;
+    public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText, DamagedSaveFileText, DamagedSaveTitle;
     public UiImage? StarsFill, RedFlasher;
-    public RectTransform? StarIcon, MaxIndicator, SleepingIndicator, NoCashIndicator;
+    public RectTransform? StarIcon, MaxIndicator, SleepingIndicator, NoCashIndicator, DamagedSaveFileBox;
     public PanelManager? Settings, NoInternet, DamagedSave;
     public UiButton[] Toggles = [];
 
@@ -29,6 +29,8 @@ internal sealed class HudParts
         hud.damagedSavePanel = DamagedSave;
         hud.damagedSaveText = DamagedSaveText;
         hud.damagedSaveFileText = DamagedSaveFileText;
+        hud.damagedSaveTitleText = DamagedSaveTitle;
+        hud.damagedSaveFileBox = DamagedSaveFileBox;
         hud.toggleButtons = Toggles;
     }
 }

@@ -3,36 +3,13 @@ using SchoolGame.Engine;
 
 namespace SchoolGame.Interface;
 
-// The damaged-save notice: shown once, after the splash, in a panel the player dismisses.
+// The runtime's notices (a damaged or restored save, settings reset, a failed save): shown one at a time once the
+// splash is gone, each in a panel the player dismisses.
 public sealed partial class UIManager
 {
-    private string? _pendingNotice;
-    // Static: a scene reload must not show the same notice again.
+    public const string DamagedSaveTitle = DataManager.DamagedSaveTitle;
 
-    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
-    private static NoticeShared SNotice => RuntimeState.Of<NoticeShared>();
-    private sealed class NoticeShared
-    {
-        public string? _shownNotice;
-    }
-
-    private static ref string? _shownNotice => ref SNotice._shownNotice;
-
-    public const string DamagedSaveTitle = "Damaged save";
-
-    public const string DamagedSaveBody = "Your previous save could not be read, so a new school was started. The old file was kept as:";
-
-    private void TakeDamagedSaveNotice()
-    {
-        if (DataManager.DamagedSaveNotice is not { } notice || ReferenceEquals(notice, _shownNotice)) return;
-        _pendingNotice = notice;
-        string? kept = KeptFileName(notice, Runtime.Folders.Saves);
-        if (damagedSaveText != null) damagedSaveText.Text = kept != null ? DamagedSaveBody : notice;
-        if (damagedSaveFileText == null) return;
-        damagedSaveFileText.Text = kept ?? "";
-        // Names break nowhere, so long ones get a smaller size to stay inside the frame.
-        if (kept != null) damagedSaveFileText.FontSize = MathF.Min(HudStyle.SmallFont, FileLineWidth / (0.56f * kept.Length));
-    }
+    public const string DamagedSaveBody = DataManager.DamagedSaveBody;
 
     private const float FileLineWidth = 720f;
 
@@ -48,21 +25,35 @@ public sealed partial class UIManager
         return rest.Length == 0 || rest.IndexOf(' ') >= 0 ? null : rest;
     }
 
-    private void ShowDamagedSaveNotice()
+    private void ShowNextNotice()
     {
-        string? notice = _pendingNotice;
-        if (notice == null || ReferenceEquals(notice, _shownNotice) || damagedSavePanel == null) return;
+        if (damagedSavePanel == null || damagedSavePanel.isActive || SplashScreenManager.isLoading) return;
+        PlayerNotices notices = Runtime.Notices;
+        if (!notices.TryPeek(out PlayerNotice notice)) return;
+        Fill(notice);
         damagedSavePanel.OpenPanel();
         // A camera focus may hold the screen; then the next frame tries again.
         if (!damagedSavePanel.isActive) return;
-        _pendingNotice = null;
-        _shownNotice = notice;
+        notices.TryTake(out _);
+        Log.Info("Notice shown: " + notice.Title);
+    }
+
+    private void Fill(in PlayerNotice notice)
+    {
+        if (damagedSaveTitleText != null) damagedSaveTitleText.Text = notice.Title;
+        if (damagedSaveText != null) damagedSaveText.Text = notice.Body;
+        string? file = notice.File == null ? null : KeptFileName(notice.File, Runtime.Folders.Saves) ?? Path.GetFileName(notice.File);
+        damagedSaveFileBox?.SceneObject.SetActive(file != null);
+        if (damagedSaveFileText == null || file == null) return;
+        damagedSaveFileText.Text = file;
+        // Names break nowhere, so long ones get a smaller size to stay inside the frame.
+        damagedSaveFileText.FontSize = MathF.Min(HudStyle.SmallFont, FileLineWidth / (0.56f * file.Length));
     }
 
     protected override void Update()
     {
         CountPlayTime();
-        if (_pendingNotice != null && !SplashScreenManager.isLoading) ShowDamagedSaveNotice();
+        if (Runtime.Notices.Count > 0) ShowNextNotice();
     }
 
     public void DismissDamagedSaveNotice() => damagedSavePanel?.ClosePanel();

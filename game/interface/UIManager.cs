@@ -28,11 +28,14 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public UiImage? redFlasher;
     public PanelManager? settingsPanel;
     public PanelManager? noInternetPanel;
-    /// <summary>Tells the player that the previous save could not be read.</summary>
+    /// <summary>Tells the player the runtime's notices: a save not loaded as saved, settings reset, a failed save.</summary>
     public PanelManager? damagedSavePanel;
     public UiText? damagedSaveText;
     /// <summary>The kept file's name, on its own line under the notice.</summary>
     public UiText? damagedSaveFileText;
+    public UiText? damagedSaveTitleText;
+    /// <summary>The box around the file's name, hidden when a notice names no file.</summary>
+    public RectTransform? damagedSaveFileBox;
     public RectTransform? maxIndicatorRT;
     /// <summary>Anchored x <see cref="SleepingShownX"/> is on screen, <see cref="SleepingHiddenX"/> off it.</summary>
     public RectTransform? teacherSleepingIndicationRT;
@@ -192,8 +195,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     {
         AddUpdate_CashCount(0);
         DrawStarsAndLevel();
-        TakeDamagedSaveNotice();
-        if (!SplashScreenManager.isLoading) ShowDamagedSaveNotice();
+        ShowNextNotice();
     }
 
     private void DrawStarsAndLevel()
@@ -207,10 +209,10 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
         DrawStarProgress(UserStars, StarGoal(level));
     }
 
-    /// <summary>Hook of the splash screen's end: starts the tutorials and tells the player about a damaged save.</summary>
+    /// <summary>Hook of the splash screen's end: starts the tutorials and tells the player what the notices hold.</summary>
     public void SplashScreenEnded()
     {
         TutorialsStart?.Invoke();
-        ShowDamagedSaveNotice();
+        ShowNextNotice();
     }
 }

@@ -7,9 +7,32 @@ public static class GameProcess
 {
     public sealed record Outcome(int ExitCode, string Stdout, string Stderr);
 
-    public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args)
+    public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args) =>
+        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, args);
+
+    /// <param name="gameFolder">The folder holding SchoolGame.dll and its data files.</param>
+    /// <param name="whileRunning">Called once the game has started, with the process and its output so far.</param>
+    public static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "SchoolGame.dll");
+        using var process = Process.Start(StartInfo(gameFolder, workingDirectory, args))!;
+        var output = new System.Text.StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process, () => { lock (output) return output.ToString(); });
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"The game did not exit within {timeout.TotalSeconds} s. stderr: {stderr.Result}");
+        }
+        process.WaitForExit();
+        lock (output) return new Outcome(process.ExitCode, output.ToString(), stderr.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string gameFolder, string workingDirectory, string[] args)
+    {
+        string dll = Path.Combine(gameFolder, "SchoolGame.dll");
         Assert.True(File.Exists(dll), $"The game was not built beside the tests: {dll}");
         // The SDK tells child processes which dotnet runs them; fall back to the one on PATH.
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
@@ -23,17 +46,6 @@ public static class GameProcess
         };
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"The game did not exit within {timeout.TotalSeconds} s. stderr: {stderr.Result}");
-        }
-        process.WaitForExit();
-        return new Outcome(process.ExitCode, stdout.Result, stderr.Result);
+        return start;
     }
 }

@@ -13,9 +13,12 @@ namespace SchoolGame.Game.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1)
+    /// <param name="folder">A data folder of the caller's, kept on dispose (a later run plays on the same files);
+    /// by default a fresh one, removed on dispose.</param>
+    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        _keepFolder = folder != null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Folder, seed, frameTime);
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;
@@ -23,6 +26,8 @@ public sealed class GameHost : IDisposable
         AmbientServices.Bind(Host.Runtime);
         Host.Load("Test", build ?? (_ => { }));
     }
+
+    private readonly bool _keepFolder;
 
     public string Folder { get; }
     public HeadlessHost Host { get; }
@@ -44,6 +49,7 @@ public sealed class GameHost : IDisposable
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;
         Extensions.MainCamera = null;
+        if (_keepFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -42,13 +42,13 @@ public static class Prefs
 
     public static int UserCash
     {
-        get => Store.GetInt("UserCash", 0);
+        get => AtLeast("UserCash", 0, 0);
         set => Store.SetInt("UserCash", NotNegative(value, "UserCash unexpectedly negative"));
     }
 
     public static int UserStars
     {
-        get => Store.GetInt("UserStar", 0);
+        get => AtLeast("UserStar", 0, 0);
         set => Store.SetInt("UserStar", NotNegative(value, "UserStars unexpectedly negative"));
     }
 
@@ -73,7 +73,7 @@ public static class Prefs
 
     public static int UserLev
     {
-        get => Store.GetInt("UserLevel", 1);
+        get => AtLeast("UserLevel", 1, 1);
         set => Store.SetInt("UserLevel", value);
     }
 
@@ -81,6 +81,17 @@ public static class Prefs
     {
         get => Store.GetInt("TempStars", 0);
         set => Store.SetInt("TempStars", value);
+    }
+
+    /// <summary>A stored value below the key's range (a negative balance, level 0) is damage: the original file is kept
+    /// aside, the player told, and the value clamped into range and stored so.</summary>
+    private static int AtLeast(string key, int defaultValue, int minimum)
+    {
+        int value = Store.GetInt(key, defaultValue);
+        if (value >= minimum) return value;
+        Store.ReportBadValue(key, $"is {value}, below its least value {minimum}");
+        Store.SetInt(key, minimum);
+        return minimum;
     }
 
     public static int GetLevelStudentCount(byte level) => Store.GetInt(LevelStudentCountKey(level), 0);
@@ -132,7 +143,7 @@ public static class Prefs
 
     public static int MaxRewardValue
     {
-        get => Store.GetInt("MaxRewardValue", 0);
+        get => AtLeast("MaxRewardValue", 0, 0);
         set => Store.SetInt("MaxRewardValue", NotNegative(value, "MaxRewardValue unexpectedly negative"));
     }
 

@@ -37,7 +37,7 @@ public sealed partial class DataManager
 
     private SaveLoadResult LoadFromFile() => _saveFile.Load();
 
-    private void SaveToFile() => _saveFile.Save(_live!.schoolData.school);
+    private void SaveToFile() => TellSave(_saveFile.Save(_live!.schoolData.school));
 
     /// <summary>Loads the unlock graph; the first-run tutorial calls it when it ends.</summary>
     public void UpdateUnlockNodeData() => LoadUnlockGraph?.Invoke(SceneObject);

@@ -48,8 +48,9 @@ public sealed partial class DataManager : Component
     /// <summary>False from the moment a data store wakes until its data-updated event has been raised.</summary>
     public static bool Updated { get => S.Updated; private set => S.Updated = value; }
 
-    /// <summary>Set when neither the save nor its backup could be read: both were kept aside and a new school
-    /// started. The HUD shows it; null otherwise. Cleared when a data store wakes.</summary>
+    /// <summary>Set when the school loaded is not the one last saved (a backup restored, a damaged save kept aside, a
+    /// save the system refused to read): what the player is told, which the HUD shows from the runtime's notices.
+    /// Null otherwise. Cleared when a data store wakes.</summary>
     public static string? DamagedSaveNotice { get => S.DamagedSaveNotice; private set => S.DamagedSaveNotice = value; }
 
     private static ref School_SO? _live => ref S._live;
@@ -89,12 +90,7 @@ public sealed partial class DataManager : Component
     protected override void Start()
     {
         SaveLoadResult loaded = LoadFromFile();
-        if (loaded.ShouldNotifyPlayer)
-        {
-            DamagedSaveNotice = "Your saved school could not be read, so a new school was started. The old save was kept"
-                + (loaded.DamagedFileKeptAt != null ? " at " + loaded.DamagedFileKeptAt : "") + ".";
-            Log.Warning(DamagedSaveNotice);
-        }
+        if (loaded.ShouldNotifyPlayer) TellLoad(loaded);
         School_SO asset = _live!;
         asset.schoolData.school = loaded.School;
         isOldUser = Fit(asset);

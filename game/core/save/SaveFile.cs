@@ -7,13 +7,21 @@ namespace SchoolGame.Core;
 /// <summary>
 /// One economy variant's save file. A save is built in memory, written to "&lt;name&gt;.dat.tmp", flushed, then put
 /// in place atomically with the previous good file kept as "&lt;name&gt;.dat.bak", so a crash mid-write never costs
-/// the school. A file that cannot be read is moved aside (never overwritten) and the backup is tried.
+/// the school. A checksum file beside it ("&lt;name&gt;.dat.sum") catches damage that still decodes. A file that
+/// cannot be read is moved aside (never overwritten) and the backup is tried.
 /// </summary>
-public sealed class SaveFile
+public sealed partial class SaveFile
 {
     public const string Extension = ".dat";
+    /// <summary>Real saves are a few kilobytes; a file past this is damage and is not read.</summary>
+    public const int MaxBytes = 4 << 20;
 
     private readonly Func<DateTime> _utcNow;
+    // Checksums of what the save and the backup hold, when known: the next save lists both beside its own, so
+    // whichever file serves as the save or the backup afterwards still verifies.
+    private string? _mainSum;
+    private string? _backupSum;
+    private bool _toldSavingOff;
 
     /// <param name="path">The save file, "&lt;data folder&gt;/&lt;name&gt;.dat".</param>
     /// <param name="utcNow">The engine clock's UTC wall time, which stamps files kept aside.</param>
@@ -25,19 +33,35 @@ public sealed class SaveFile
 
     public string Path { get; }
     public string BackupPath => Path + ".bak";
-    public string TempPath => Path + ".tmp";
+    public string TempPath => Path + AtomicFile.TempSuffix;
+
+    /// <summary>Set when the last load found a file it was refused: saving would overwrite a school not yet read.</summary>
+    public bool SavingIsOff { get; private set; }
 
     /// <summary>"&lt;dataFolder&gt;/&lt;fileName&gt;.dat", the path the data store fixes when it wakes.</summary>
     public static string PathFor(string dataFolder, string fileName) => dataFolder + "/" + fileName + Extension;
 
-    /// <summary>Writes the whole record. A failure is logged and dropped: the previous file stays as it was and
-    /// the next save tries again. Returns whether the save reached the disk.</summary>
+    /// <summary>Writes the whole record. A failure is logged and dropped: the previous file stays as it was, no
+    /// temporary file is left, and the next save tries again. Returns whether the save reached the disk.</summary>
     public bool Save(in School school)
     {
+        if (SavingIsOff)
+        {
+            if (!_toldSavingOff) Log.Warning($"{Path} is not saved this session, so the file that could not be read is not overwritten.");
+            _toldSavingOff = true;
+            return false;
+        }
         try
         {
             byte[] bytes = SchoolRecordWriter.Write(school);
+            string sum = Checksum(bytes);
+            bool replacing = BoundedFile.KindOf(Path) == FileKind.Regular;
+            // The checksums go first and still list the files already there: a save that fails or a crash before
+            // the rename leaves the old save and its backup verifiable.
+            AtomicFile.Write(ChecksumPath, ChecksumFile(sum, _mainSum, _backupSum));
             AtomicFile.Write(Path, bytes, BackupPath);
+            if (replacing) _backupSum = _mainSum;
+            _mainSum = sum;
             return true;
         }
         catch (Exception e)
@@ -50,62 +74,69 @@ public sealed class SaveFile
     /// <summary>Reads the school; always completes with some record. No file and no backup give the zeroed record.</summary>
     public SaveLoadResult Load()
     {
+        _mainSum = _backupSum = null;
+        HashSet<string>? sums = ReadChecksums();
+        FileRead main = BoundedFile.Read(Path, MaxBytes);
+        if (main.Outcome == FileReadOutcome.Unreadable) return Refused(Path, main);
+
         School school;
-        string? keptAt = null;
-        bool mainExists = File.Exists(Path);
+        string? keptAt = null, problem = null;
+        bool mainExists = main.Outcome != FileReadOutcome.Missing;
         if (mainExists)
         {
-            if (TryRead(Path, out school)) return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null);
-            keptAt = KeepAside(Path);
+            if (TryDecode(Path, main, sums, out school, out problem))
+            {
+                _mainSum = Checksum(main.Bytes);
+                return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null);
+            }
+            keptAt = KeptAside.Move(Path, _utcNow());
         }
 
         // Also when the file is missing: the backup may be the only copy left, and two saves of a new
         // school would rotate it away.
-        if (File.Exists(BackupPath))
+        FileRead backup = BoundedFile.Read(BackupPath, MaxBytes);
+        if (backup.Outcome == FileReadOutcome.Missing)
+            return new SaveLoadResult(default, mainExists ? SaveLoadOutcome.DamagedStartedNew : SaveLoadOutcome.NoSaveFile, keptAt, problem);
+        if (backup.Outcome == FileReadOutcome.Unreadable) return Refused(BackupPath, backup) with { DamagedFileKeptAt = keptAt };
+        if (TryDecode(BackupPath, backup, sums, out school, out string? backupProblem))
         {
-            if (TryRead(BackupPath, out school))
-                return new SaveLoadResult(school,
-                    mainExists ? SaveLoadOutcome.RestoredFromBackup : SaveLoadOutcome.RestoredMissingFromBackup, keptAt);
-            // A later save would rotate the damaged backup away; keep it too.
-            KeepAside(BackupPath);
-            return new SaveLoadResult(default, SaveLoadOutcome.DamagedStartedNew, keptAt);
+            _backupSum = Checksum(backup.Bytes);
+            return new SaveLoadResult(school,
+                mainExists ? SaveLoadOutcome.RestoredFromBackup : SaveLoadOutcome.RestoredMissingFromBackup, keptAt, problem);
         }
-        return new SaveLoadResult(default, mainExists ? SaveLoadOutcome.DamagedStartedNew : SaveLoadOutcome.NoSaveFile, keptAt);
+        // A later save would rotate the damaged backup away; keep it too.
+        KeptAside.Move(BackupPath, _utcNow());
+        return new SaveLoadResult(default, SaveLoadOutcome.DamagedStartedNew, keptAt, problem ?? backupProblem);
     }
 
-    private static bool TryRead(string path, out School school)
+    private SaveLoadResult Refused(string path, FileRead read)
     {
-        try
-        {
-            school = SchoolRecordReader.Read(File.ReadAllBytes(path));
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Exception while loading File => {0}", Describe(path, e)));
-            school = default;
-            return false;
-        }
+        SavingIsOff = true;
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Exception while loading File => {0}: {1}", path, read.Problem));
+        return new SaveLoadResult(default, SaveLoadOutcome.Unreadable, null, read.Problem);
     }
 
-    /// <summary>Renames a damaged file to "&lt;file&gt;.corrupt-&lt;UTC timestamp&gt;"; returns the new path, or null
-    /// when it could not be moved.</summary>
-    private string? KeepAside(string path)
+    private static bool TryDecode(string path, FileRead read, HashSet<string>? sums, out School school, out string? problem)
     {
-        string stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = path + ".corrupt-" + stamp;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
+        school = default;
+        problem = read.IsRead ? null : read.Problem;
+        if (problem == null && sums != null && !sums.Contains(Checksum(read.Bytes)))
+            problem = "the checksum does not match (the file changed after it was saved)";
+        if (problem == null)
         {
-            File.Move(path, target);
-            return target;
+            try
+            {
+                school = SchoolRecordReader.Read(read.Bytes);
+                return true;
+            }
+            catch (Exception e)
+            {
+                problem = $"{e.GetType().Name}: {e.Message}";
+            }
         }
-        catch (Exception e)
-        {
-            Log.Error($"Could not keep the damaged save aside: {Describe(path, e)}");
-            return null;
-        }
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Exception while loading File => {0}: {1}", path, problem));
+        school = default;
+        return false;
     }
 
     private static string Describe(string path, Exception e) => $"{path}: {e.GetType().Name}: {e.Message}";

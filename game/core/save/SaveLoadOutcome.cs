@@ -14,4 +14,7 @@ public enum SaveLoadOutcome
     RestoredMissingFromBackup,
     /// <summary>Neither the save file nor its backup read; both are kept aside and a new school starts.</summary>
     DamagedStartedNew,
+    /// <summary>The save (or its backup) is there but the system refused to read it (permissions, an I/O error).
+    /// That is not damage: the file stays where it is, a new school starts, and this session does not save over it.</summary>
+    Unreadable,
 }

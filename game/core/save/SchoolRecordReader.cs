@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+using System.Text;
 
 namespace SchoolGame.Core;
 
@@ -10,9 +12,24 @@ namespace SchoolGame.Core;
 /// </summary>
 public static partial class SchoolRecordReader
 {
-    /// <summary>The record the bytes hold. Throws when they are not exactly one "School" stream; callers treat
-    /// any exception as an unreadable file.</summary>
+    /// <summary>The record the bytes hold. Throws <see cref="InvalidDataException"/> when they are not exactly one
+    /// "School" stream, whatever the decoder tripped on, so any other exception is a fault of the reader.</summary>
     public static School Read(byte[] bytes)
+    {
+        try
+        {
+            return Decode(bytes);
+        }
+        // What the decoder throws for damage: bad text in a name, a length past the end, an unknown record, and
+        // (from its typed getters) a member of another type than the record declares.
+        catch (Exception e) when (e is SerializationException or DecoderFallbackException or IOException or NotSupportedException
+            or InvalidOperationException)
+        {
+            throw new InvalidDataException($"{e.GetType().Name}: {e.Message}", e);
+        }
+    }
+
+    private static School Decode(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes, writable: false);
         SerializationRecord root = NrbfDecoder.Decode(stream, out var records, options: null, leaveOpen: true);

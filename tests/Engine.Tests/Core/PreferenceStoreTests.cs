@@ -31,29 +31,6 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(PrefsPath + ".tmp"));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1,2,3]")]
-    [InlineData("")]
-    public void A_damaged_file_yields_defaults_and_is_kept_aside(string content)
-    {
-        File.WriteAllText(PrefsPath, content);
-        var warnings = new List<string>();
-        void Capture(LogLevel l, string m) { if (l == LogLevel.Warning) warnings.Add(m); }
-        Log.LineWritten += Capture;
-        try
-        {
-            var store = new PreferenceStore(PrefsPath);
-            Assert.False(store.HasKey("Cash"));
-            Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
-            Assert.Contains(warnings, w => w.Contains(PrefsPath) && w.Contains(".corrupt"));
-            store.SetInt("Cash", 5);
-            store.Save();
-            Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("Cash"));
-        }
-        finally { Log.LineWritten -= Capture; }
-    }
-
     [Fact]
     public void Runtime_saves_preferences_on_pause_and_quit()
     {

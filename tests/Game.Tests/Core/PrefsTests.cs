@@ -2,6 +2,7 @@ using SchoolGame.Game.Tests.Support;
 using System.Globalization;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 
 namespace SchoolGame.Game.Tests.Core;
 
@@ -56,7 +57,7 @@ public class PrefsTests : IDisposable
         { "LifeTimeEarnedCashString", v => Prefs.LifeTimeEarnedCash = v, () => Prefs.LifeTimeEarnedCash, -4, -4, null },
         { "LifeTimeSpentCash", v => Prefs.LifeTimeSpentCash = v, () => Prefs.LifeTimeSpentCash, -4, -4, null },
         { "TotalPlayTime", v => Prefs.TotalPlayTime = v, () => Prefs.TotalPlayTime, int.MaxValue, int.MaxValue, null },
-        { "UserLevel", v => Prefs.UserLev = v, () => Prefs.UserLev, 0, 0, null },
+        { "UserLevel", v => Prefs.UserLev = v, () => Prefs.UserLev, 3, 3, null },
         { "TempStars", v => Prefs.TempStars = v, () => Prefs.TempStars, -2, -2, null },
         { "StudentCountOfLevel2", v => Prefs.SetLevelStudentCount(2, v), () => Prefs.GetLevelStudentCount(2), 9, 9, null },
         { "StudentCountOfLevel1", v => Prefs.SetLevelStudentCount(1, v), () => Prefs.GetLevelStudentCount(1), 3, 3, null },
@@ -77,6 +78,33 @@ public class PrefsTests : IDisposable
         Assert.Equal(stored, read());
         var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         Assert.Equal(error == null ? [] : [error], errors);
+    }
+
+    public static TheoryData<string, Func<int>, int, int> OutOfRange => new()
+    {
+        { "UserLevel", () => Prefs.UserLev, -1, 1 },
+        { "UserLevel", () => Prefs.UserLev, 0, 1 },
+        { "UserCash", () => Prefs.UserCash, -30, 0 },
+        { "UserStar", () => Prefs.UserStars, int.MinValue, 0 },
+        { "MaxRewardValue", () => Prefs.MaxRewardValue, -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_stored_value_out_of_range_is_clamped_at_read_and_the_original_kept(string key, Func<int> read, int stored, int clamped)
+    {
+        string path = Prefs.Store.Path;
+        File.WriteAllText(path, $"{{ \"{key}\": {stored.ToString(CultureInfo.InvariantCulture)} }}");
+        Prefs.Store = new PreferenceStore(path, null, _game.Runtime.Notices);
+
+        Assert.Equal(clamped, read());
+        Assert.Equal(clamped, read());
+
+        string kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "preferences.json.corrupt-*"));
+        Assert.Contains(stored.ToString(CultureInfo.InvariantCulture), File.ReadAllText(kept));
+        Assert.True(_game.Runtime.Notices.TryTake(out var notice));
+        Assert.Equal(PreferenceStore.DamagedTitle, notice.Title);
+        Assert.Equal(0, _game.Runtime.Notices.Count);
     }
 
     [Fact]

@@ -166,7 +166,7 @@ public sealed class DataManagerTests : IDisposable
         if (goodBackup)
         {
             Assert.Equal(2, DataManager.School.classrooms[0].skinIndex);
-            Assert.Null(DataManager.DamagedSaveNotice);
+            Assert.StartsWith(DataManager.RestoredBody + " " + path + KeptSuffix(), DataManager.DamagedSaveNotice);
         }
         else
         {

@@ -10,6 +10,7 @@ namespace SchoolGame.Game.Tests.Data;
 public sealed class DataStoreRunTests : IDisposable
 {
     private readonly TempDirectory _data = new();
+    private string? _notice;
 
     public void Dispose()
     {
@@ -26,6 +27,8 @@ public sealed class DataStoreRunTests : IDisposable
         Assert.True(DataManager.Updated);
         Assert.False(SplashScreenManager.isLoading);
         School played = DataManager.School;
+        // Read before quitting: a runtime's shared state goes with it.
+        _notice = DataManager.DamagedSaveNotice;
         whilePlaying?.Invoke();
         host.Quit();
         Assert.True(host.Runtime.HasQuit);
@@ -71,6 +74,6 @@ public sealed class DataStoreRunTests : IDisposable
         School third = Run();
         Assert.Equal((1, 2), (third.classrooms![0].level, third.classrooms[0].skinIndex));
         Assert.True(File.Exists(SavePath + DataStoreScene.KeptSuffix));
-        Assert.Null(DataManager.DamagedSaveNotice);
+        Assert.StartsWith(DataManager.RestoredBody, _notice);
     }
 }

@@ -66,6 +66,33 @@ public class DamagedSaveNoticeTests
     }
 
     [Fact]
+    public void Notices_show_one_at_a_time_in_the_order_posted_and_one_without_a_file_hides_the_file_line()
+    {
+        using var s = new HudScene();
+        var notices = s.Game.Runtime.Notices;
+        notices.Post(new Engine.PlayerNotice("First", "one", Path.Combine(s.Game.Runtime.Folders.Saves, "kept.dat")));
+        notices.Post(new Engine.PlayerNotice("Second", "two"));
+        s.FinishSplash();
+        s.Host.StepFrames(1);
+
+        Assert.Equal("First", s.Hud.damagedSaveTitleText!.Text);
+        Assert.Equal("kept.dat", s.Hud.damagedSaveFileText!.Text);
+        Assert.True(s.Hud.damagedSaveFileBox!.SceneObject.ActiveSelf);
+        s.Host.StepSeconds(1f);
+        s.Click(s.Element("DamagedSavePanel/Frame/OkButton"));
+        s.Host.StepSeconds(1f);
+
+        Assert.True(s.Hud.damagedSavePanel!.isActive);
+        Assert.Equal("Second", s.Hud.damagedSaveTitleText.Text);
+        Assert.Equal("two", s.Hud.damagedSaveText!.Text);
+        Assert.False(s.Hud.damagedSaveFileBox.SceneObject.ActiveSelf);
+        Assert.Equal(0, notices.Count);
+        s.Click(s.Element("DamagedSavePanel/Frame/OkButton"));
+        s.Host.StepSeconds(1f);
+        Assert.False(s.Hud.damagedSavePanel.isActive);
+    }
+
+    [Fact]
     public void A_camera_focus_at_the_end_of_the_splash_only_delays_the_notice()
     {
         using var s = new HudScene(DamageSave);

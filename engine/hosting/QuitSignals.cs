@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace SchoolGame.Engine.Hosting;
+
+/// <summary>
+/// Turns SIGINT (Ctrl+C) and SIGTERM (the desktop session closing the game) into a request the host loop reads
+/// between frames, so the quit-time save runs on the main thread, never from the signal's thread while a frame
+/// runs. A second signal is not held back: a game that does not quit can still be stopped.
+/// </summary>
+public sealed class QuitSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private int _received;
+
+    public QuitSignals()
+    {
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+        ];
+    }
+
+    /// <summary>A quit signal arrived; the host should quit normally before its next frame.</summary>
+    public bool Requested => Volatile.Read(ref _received) != 0;
+
+    /// <summary>The first signal received, for the log.</summary>
+    public PosixSignal? Signal { get; private set; }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        if (Interlocked.Exchange(ref _received, 1) != 0) return;
+        Signal = context.Signal;
+        context.Cancel = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+namespace SchoolGame.Engine.Tests.Core;
+
+/// <summary>The log file never stops the game: a file that cannot be opened or written is dropped with one warning.</summary>
+[Collection(nameof(LogFileTests))] // the log file is one per process
+public sealed class LogFileTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "log-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(LogLevel Level, string Text)> _lines = [];
+
+    public LogFileTests()
+    {
+        Directory.CreateDirectory(_dir);
+        Log.LineWritten += OnLine;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= OnLine;
+        Log.CloseFile();
+        Directory.Delete(_dir, true);
+    }
+
+    private void OnLine(LogLevel level, string text)
+    {
+        if (text.Contains(_dir, StringComparison.Ordinal) || text.StartsWith("probe ", StringComparison.Ordinal))
+            lock (_lines) _lines.Add((level, text));
+    }
+
+    private string[] Warnings() { lock (_lines) return _lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToArray(); }
+
+    public static TheoryData<string> Breakages => ["the disk is full", "the logs folder is a file", "the log file is a folder"];
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_log_that_cannot_be_written_falls_back_to_the_console_with_one_warning(string breakage)
+    {
+        string path = Path.Combine(_dir, "logs", "game.log");
+        switch (breakage)
+        {
+            case "the disk is full":
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.CreateSymbolicLink(path, "/dev/full");
+                break;
+            case "the logs folder is a file":
+                File.WriteAllText(Path.Combine(_dir, "logs"), "");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        Log.OpenFile(path);
+        Log.Info("probe one");
+        Log.Error("probe two");
+
+        string warning = Assert.Single(Warnings());
+        Assert.Contains("logging to the console only", warning);
+        Assert.Null(Log.FilePath);
+    }
+
+    [Fact]
+    public void Each_launch_keeps_the_previous_runs_log()
+    {
+        string path = Path.Combine(_dir, "game.log");
+        Log.OpenFile(path);
+        Log.Info("probe first run");
+        Log.CloseFile();
+        Log.OpenFile(path);
+        Log.Info("probe second run");
+        Log.CloseFile();
+
+        Assert.Contains("probe first run", File.ReadAllText(path + ".1"));
+        Assert.Contains("probe second run", File.ReadAllText(path));
+        Assert.DoesNotContain("probe first run", File.ReadAllText(path));
+        Assert.Empty(Warnings());
+    }
+}
