@@ -61,6 +61,7 @@ public sealed class DesktopHost
         finally
         {
             UIManager.OpenLink = null;
+            _input.Dispose();
             Raylib.CloseWindow();
         }
     }
