@@ -21,13 +21,18 @@ public sealed unsafe class RawButtons : IDisposable
         _leftButton = leftButton;
     }
 
-    public static RawButtons? Open()
+    /// <summary>Logged once the raw buttons are read; from then on a lost click is given back.</summary>
+    public const string ReadyLine = "Short clicks are also read from the X server's raw buttons.";
+
+    /// <param name="displayName">The X display to read, or null for the one in DISPLAY (the game window's).</param>
+    public static RawButtons? Open(string? displayName = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return Unavailable("there is no X display on this system");
         nint display = 0;
         try
         {
-            display = XInput.XOpenDisplay(0);
+            fixed (byte* name = displayName == null ? null : System.Text.Encoding.UTF8.GetBytes(displayName + "\0"))
+                display = XInput.XOpenDisplay(name);
             if (display == 0) return Unavailable("the X display could not be opened");
             int opcode;
             fixed (byte* name = "XInputExtension\0"u8)
@@ -46,6 +51,7 @@ public sealed unsafe class RawButtons : IDisposable
             var mask = new XInput.EventMask { DeviceId = XInput.AllMasterDevices, MaskLength = 4, Mask = bits };
             XInput.XISelectEvents(display, XInput.XDefaultRootWindow(display), &mask, 1);
             XInput.XFlush(display);
+            Log.Info(ReadyLine);
             return new RawButtons(display, opcode, LeftButton(display));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

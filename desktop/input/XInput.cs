@@ -53,7 +53,7 @@ internal static unsafe partial class XInput
         public int Detail;
     }
 
-    [LibraryImport(X11)] public static partial nint XOpenDisplay(nint name);
+    [LibraryImport(X11)] public static partial nint XOpenDisplay(byte* name);
     [LibraryImport(X11)] public static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] public static partial nuint XDefaultRootWindow(nint display);
     [LibraryImport(X11)] public static partial int XQueryExtension(nint display, byte* name, out int opcode, out int firstEvent, out int firstError);

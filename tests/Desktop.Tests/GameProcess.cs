@@ -7,7 +7,11 @@ public static class GameProcess
 {
     public sealed record Outcome(int ExitCode, string Stdout, string Stderr);
 
-    public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args)
+    public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args) =>
+        Run(workingDirectory, timeout, null, args);
+
+    /// <summary>Runs the game, handing each line it writes to standard output, with the game's process id, to <paramref name="onLine"/> as it comes.</summary>
+    public static Outcome Run(string workingDirectory, TimeSpan timeout, Action<int, string>? onLine, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "SchoolGame.dll");
         Assert.True(File.Exists(dll), $"The game was not built beside the tests: {dll}");
@@ -25,7 +29,7 @@ public static class GameProcess
         foreach (var a in args) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stdout = Task.Run(() => ReadLines(process.StandardOutput, process.Id, onLine));
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
         {
@@ -35,5 +39,16 @@ public static class GameProcess
         }
         process.WaitForExit();
         return new Outcome(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string ReadLines(StreamReader reader, int processId, Action<int, string>? onLine)
+    {
+        var all = new System.Text.StringBuilder();
+        while (reader.ReadLine() is { } line)
+        {
+            all.AppendLine(line);
+            onLine?.Invoke(processId, line);
+        }
+        return all.ToString();
     }
 }
