@@ -62,6 +62,7 @@ public sealed class DesktopHost
         finally
         {
             UIManager.OpenLink = null;
+            _input.Dispose();
             Raylib.CloseWindow();
         }
     }

@@ -5,10 +5,15 @@ namespace SchoolGame.Desktop.Input;
 
 /// <summary>
 /// Reads raylib's keyboard and mouse once per frame into the engine's input: keys, the pointer, and the stick
-/// made of WASD/arrows plus the drag stick. A press the UI has claimed never moves the stick.
+/// made of WASD/arrows plus the drag stick. A press the UI has claimed never moves the stick. A click raylib
+/// lost (press and release inside one of its polls) is given back from the X server's raw buttons.
 /// </summary>
-public sealed class InputBridge
+public sealed class InputBridge : IDisposable
 {
+    private readonly MissedClicks _missed = new();
+    private RawButtons? _raw;
+    private bool _rawOpened;
+
     public VirtualStick Drag { get; } = new();
 
     public void Poll(InputState input, int width, int height)
@@ -23,6 +28,10 @@ public sealed class InputBridge
         var mouse = Raylib.GetMousePosition();
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var lost = _missed.Step(RawPresses(), pressed, down, released);
+        pressed |= lost.Press;
+        released |= lost.Release;
         if (pressed)
         {
             input.PointerDown(mouse);
@@ -33,7 +42,7 @@ public sealed class InputBridge
             input.PointerMove(mouse);
             Drag.Drag(mouse);
         }
-        if (released || (!pressed && !Raylib.IsMouseButtonDown(MouseButton.Left) && input.PointerHeld))
+        if (released || (!pressed && !down && input.PointerHeld))
         {
             input.PointerUp(mouse);
             Drag.Release();
@@ -46,5 +55,23 @@ public sealed class InputBridge
             input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left),
             input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right));
         input.Stick = StickInput.Combine(keys, Drag.Value);
+    }
+
+    // Opened at the first frame, once the window exists; presses count only over the focused window.
+    private int RawPresses()
+    {
+        if (!_rawOpened)
+        {
+            _rawOpened = true;
+            _raw = RawButtons.Open();
+        }
+        if (_raw == null) return 0;
+        return _raw.Drain(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+    }
+
+    public void Dispose()
+    {
+        _raw?.Dispose();
+        _raw = null;
     }
 }

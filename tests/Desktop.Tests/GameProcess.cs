@@ -8,15 +8,29 @@ public static class GameProcess
     public sealed record Outcome(int ExitCode, string Stdout, string Stderr);
 
     public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args) =>
-        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, args);
+        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, null, args);
+
+    /// <summary>Runs the game, handing each line it writes to standard output, with the game's process id, to <paramref name="onLine"/> as it comes.</summary>
+    public static Outcome Run(string workingDirectory, TimeSpan timeout, Action<int, string>? onLine, params string[] args) =>
+        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, onLine, args);
 
     /// <param name="gameFolder">The folder holding SchoolGame.dll and its data files.</param>
     /// <param name="whileRunning">Called once the game has started, with the process and its output so far.</param>
-    public static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, params string[] args)
+    public static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, params string[] args) =>
+        Run(gameFolder, workingDirectory, timeout, whileRunning, null, args);
+
+    private static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning,
+        Action<int, string>? onLine, string[] args)
     {
         using var process = Process.Start(StartInfo(gameFolder, workingDirectory, args))!;
         var output = new System.Text.StringBuilder();
-        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        int processId = process.Id;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (output) output.AppendLine(e.Data);
+            onLine?.Invoke(processId, e.Data);
+        };
         process.BeginOutputReadLine();
         var stderr = process.StandardError.ReadToEndAsync();
         whileRunning?.Invoke(process, () => { lock (output) return output.ToString(); });

@@ -1,18 +1,13 @@
 namespace SchoolGame.Desktop.Tests;
 
 /// <summary>Opens the real window under the current display, runs four seconds (past the splash) and checks the screenshot shows a scene.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [SkippableFact]
     public void Window_runs_four_seconds_and_writes_a_screenshot_that_is_not_blank()
     {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (!hasDisplay)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("REQUIRE_DISPLAY") == "1",
-                "REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under a display (xvfb-run -a).");
-            Skip.If(true, "No display (DISPLAY is not set): the window smoke test was skipped. Run under xvfb-run -a, or set REQUIRE_DISPLAY=1 to make this a failure.");
-        }
+        DisplayGuard.SkipWithoutDisplay();
 
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
