@@ -50,7 +50,8 @@ public sealed class DesktopHost
         {
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // The host paces frames itself (see Loop), so the swap can be timed apart from the wait for the next frame.
+            Raylib.SetTargetFPS(0);
             using var fonts = Fonts.Load();
             using var renderer = new SceneRenderer(fonts);
             return Loop(session, renderer);
@@ -61,6 +62,8 @@ public sealed class DesktopHost
         }
     }
 
+    private const double TargetFrameTime = 1.0 / 60.0;
+
     private double _frameStart;
     private double _workTime;
 
@@ -69,6 +72,7 @@ public sealed class DesktopHost
         var runtime = session.Runtime;
         double last = RealTime();
         var times = new FrameTimes();
+        var wholeTimes = new FrameTimes();
         while (!runtime.HasQuit)
         {
             if (Raylib.WindowShouldClose())
@@ -92,10 +96,14 @@ public sealed class DesktopHost
 
             bool final = session.TimeIsUp;
             DrawFrame(runtime, renderer, capture: final && _options.ScreenshotPath != null);
+            double whole = RealTime() - _frameStart;
             times.Add(_workTime * 1000.0);
+            wholeTimes.Add(whole * 1000.0);
             if (final) break;
+            if (whole < TargetFrameTime) Raylib.WaitTime(TargetFrameTime - whole);
         }
-        Log.Info($"Frame work (step and drawing, without the vsync wait): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames");
+        Log.Info($"Frame work (step and drawing, without the swap): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames; " +
+            $"whole frame (with the swap, without the wait for the next frame): median {wholeTimes.Percentile(0.5f):F2} ms, 95th percentile {wholeTimes.Percentile(0.95f):F2} ms");
         return 0;
     }
 

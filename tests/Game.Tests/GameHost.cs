@@ -12,9 +12,11 @@ namespace SchoolGame.Game.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1)
+    /// <param name="fillFolder">Writes into the data folder before the runtime reads it (a kept save, preferences).</param>
+    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1, Action<string>? fillFolder = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        fillFolder?.Invoke(Folder);
         Host = new HeadlessHost(Folder, seed, frameTime);
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;
