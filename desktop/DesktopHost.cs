@@ -73,6 +73,7 @@ public sealed class DesktopHost
         double last = RealTime();
         var times = new FrameTimes();
         var wholeTimes = new FrameTimes();
+        var drawCalls = new FrameTimes();
         while (!runtime.HasQuit)
         {
             if (Raylib.WindowShouldClose())
@@ -99,11 +100,13 @@ public sealed class DesktopHost
             double whole = RealTime() - _frameStart;
             times.Add(_workTime * 1000.0);
             wholeTimes.Add(whole * 1000.0);
+            drawCalls.Add(renderer.DrawCalls);
             if (final) break;
             if (whole < TargetFrameTime) Raylib.WaitTime(TargetFrameTime - whole);
         }
         Log.Info($"Frame work (step and drawing, without the swap): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames; " +
             $"whole frame (with the swap, without the wait for the next frame): median {wholeTimes.Percentile(0.5f):F2} ms, 95th percentile {wholeTimes.Percentile(0.95f):F2} ms");
+        Log.Info($"Draw calls per frame: median {drawCalls.Percentile(0.5f):F0}, most {drawCalls.Percentile(1f):F0}");
         return 0;
     }
 

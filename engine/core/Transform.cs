@@ -15,6 +15,7 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private int _worldVersion;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -65,6 +66,10 @@ public sealed class Transform
     }
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return _localToWorld; } }
+
+    /// <summary>Changes whenever the world pose is worked out anew after this object or an ancestor moved, so
+    /// a cache of something placed by this transform can tell it still holds without comparing matrices.</summary>
+    public int WorldVersion { get { Refresh(); return _worldVersion; } }
     public Matrix4x4 WorldToLocal { get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; } }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -174,5 +179,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _worldVersion++;
     }
 }

@@ -8,15 +8,43 @@ namespace SchoolGame.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    public Shape Shape { get; set; } = Shape.Box;
-    public Vector3 Size { get; set; } = Vector3.One;
-    public Vector3 Offset { get; set; }
-    public Color Color { get; set; } = Color.White;
-    /// <summary>Draws a soft dark blob on the floor under the object.</summary>
-    public bool CastsShadow { get; set; }
-    public float ShadowRadius { get; set; } = 0.5f;
-    public bool Visible { get; set; } = true;
+    private Shape _shape = Shape.Box;
+    private Vector3 _size = Vector3.One;
+    private Vector3 _offset;
+    private Color _color = Color.White;
+    private bool _castsShadow;
+    private float _shadowRadius = 0.5f;
+    private bool _visible = true;
 
-    protected internal override void OnEnable() => Scene.GetSystem<RenderRegistry>().Add(this);
-    protected internal override void OnDisable() => Scene.GetSystem<RenderRegistry>().Remove(this);
+    public Shape Shape { get => _shape; set => Change(ref _shape, value); }
+    public Vector3 Size { get => _size; set => Change(ref _size, value); }
+    public Vector3 Offset { get => _offset; set => Change(ref _offset, value); }
+    public Color Color { get => _color; set => Change(ref _color, value); }
+    /// <summary>Draws a soft dark blob on the floor under the object.</summary>
+    public bool CastsShadow { get => _castsShadow; set => Change(ref _castsShadow, value); }
+    public float ShadowRadius { get => _shadowRadius; set => Change(ref _shadowRadius, value); }
+    public bool Visible { get => _visible; set => Change(ref _visible, value); }
+
+    /// <summary>Changes whenever what this renderer draws changes (a property, or it was enabled or disabled),
+    /// so the host can keep drawings of still renderers without comparing every property.</summary>
+    public int Version { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        Version++;
+        Scene.GetSystem<RenderRegistry>().Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Version++;
+        Scene.GetSystem<RenderRegistry>().Remove(this);
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Version++;
+    }
 }
