@@ -23,12 +23,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LabelPainter _labels;
     private readonly StaticBatches _batches = new();
     private readonly BatchMeshes _batchMeshes;
+    private readonly LooseBatch _looseBatch;
+    /// <summary>Shapes whose bounding sphere is smaller than this on screen (radius in pixels) are drawn with fewer facets.</summary>
+    private const float CoarseBelowPixels = 16f;
     private ViewFrustum _view;
+    private Vector3 _eye;
+    private float _pixelsPerUnitAtOne;
 
     public SceneRenderer(Fonts fonts)
     {
         _labels = new LabelPainter(fonts);
-        _batchMeshes = new BatchMeshes(_meshes);
+        var builder = new MeshBuilder();
+        _batchMeshes = new BatchMeshes(_meshes, builder);
+        _looseBatch = new LooseBatch(_meshes, builder);
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
 
@@ -57,6 +64,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var view = RaylibConvert.Camera(camera);
         _view = ViewFrustum.Of(camera, height == 0 ? 1f : (float)width / height);
+        _eye = camera.Transform.Position;
+        _pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
         _batches.Update(scene.GetSystem<RenderRegistry>().Meshes);
         _batchMeshes.Refresh(_batches.Chunks);
         var chunks = _batches.Chunks;
@@ -67,16 +76,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         for (int c = 0; c < chunks.Count; c++)
             if (InView(chunks[c])) DrawAll(_batchMeshes.Solid(c), _litMaterial);
+        _looseBatch.Begin(_litMaterial, uvs: false);
         for (int i = 0; i < loose.Count; i++)
-            if (loose[i].Color.A >= 0.999f) DrawShape(loose[i]);
+            if (loose[i].Color.A >= 0.999f) AddMoving(loose[i]);
+        _looseBatch.End();
+        DrawCalls += _looseBatch.DrawCalls;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         for (int c = 0; c < chunks.Count; c++)
             if (InView(chunks[c])) DrawAll(_batchMeshes.Shadows(c), _shadowMaterial);
+        _looseBatch.Begin(_shadowMaterial, uvs: true);
         for (int i = 0; i < loose.Count; i++)
-            if (loose[i].CastsShadow) DrawShadow(loose[i]);
+            if (loose[i].CastsShadow) AddShadow(loose[i]);
+        _looseBatch.End();
+        DrawCalls += _looseBatch.DrawCalls;
         for (int i = 0; i < loose.Count; i++)
             if (loose[i].Color.A < 0.999f) DrawShape(loose[i]);
         Rlgl.DrawRenderBatchActive();
@@ -97,6 +112,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    private void AddMoving(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.LocalToWorld;
+        var centre = RenderBounds.Centre(renderer, world);
+        float radius = RenderBounds.Radius(renderer, world);
+        if (!_view.Intersects(centre, radius)) return;
+        // Height on screen in pixels of the shape's sphere; small ones take the coarse facets.
+        float distance = MathF.Max(Vector3.Distance(centre, _eye), 1e-3f);
+        _looseBatch.Add(renderer, world, coarse: radius * _pixelsPerUnitAtOne / distance < CoarseBelowPixels);
+    }
+
     private void DrawShape(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;
@@ -107,13 +133,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private void DrawShadow(MeshRenderer renderer)
+    private void AddShadow(MeshRenderer renderer)
     {
         if (!ShadowBlob.Place(renderer, out var blob, out byte alpha, out float radius)) return;
-        if (!_view.Intersects(blob.Translation, radius)) return;
-        _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha);
-        Raylib.DrawMesh(_meshes.Plane, _shadowMaterial, RaylibConvert.ModelMatrix(blob));
-        DrawCalls++;
+        if (_view.Intersects(blob.Translation, radius)) _looseBatch.Add(_meshes.Plane, blob, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
     }
 
     public void Dispose()
@@ -123,6 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(_shadowMaterial.Maps);
         Raylib.UnloadTexture(_shadowTexture);
         _batchMeshes.Dispose();
+        _looseBatch.Dispose();
         _lit.Dispose();
         _meshes.Dispose();
     }
