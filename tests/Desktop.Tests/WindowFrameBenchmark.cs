@@ -40,7 +40,7 @@ public sealed class WindowFrameBenchmark(ITestOutputHelper output)
             if (line.Contains("Frame work", StringComparison.Ordinal) || line.Contains("Draw calls", StringComparison.Ordinal)) output.WriteLine($"{school} school, window 540x960: {line}");
     }
 
-    private static void CopyWholeSchool(string dataDir)
+    internal static void CopyWholeSchool(string dataDir)
     {
         string kept = Path.Combine(AppContext.BaseDirectory, "Fixtures", "WholeSchool");
         foreach (string file in Directory.GetFiles(kept, "*", SearchOption.AllDirectories))
