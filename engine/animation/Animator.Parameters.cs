@@ -101,9 +101,10 @@ public sealed partial class Animator
         return -1;
     }
 
-    private bool Holds(in AnimatorCondition c)
+    private bool Holds(in AnimatorCondition c, int i)
     {
-        if (!_parameterIndex.TryGetValue(c.Parameter, out int i)) return false;
+        // A slot past this animator's parameters: the controller gained one after the bind.
+        if ((uint)i >= (uint)_types.Length) return false;
         var type = _types[i];
         float v = type == AnimatorParameterType.Float ? _floats[i] : type == AnimatorParameterType.Int ? _ints[i] : _bools[i] ? 1f : 0f;
         return c.Mode switch
@@ -120,8 +121,8 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        var conditions = t.Conditions;
-        for (int k = 0; k < conditions.Count; k++)
-            if (_parameterIndex.TryGetValue(conditions[k].Parameter, out int i) && _types[i] == AnimatorParameterType.Trigger) _bools[i] = false;
+        var slots = t.SlotsIn(Controller!);
+        for (int k = 0; k < slots.Length; k++)
+            if ((uint)slots[k] < (uint)_types.Length && _types[slots[k]] == AnimatorParameterType.Trigger) _bools[slots[k]] = false;
     }
 }

@@ -112,8 +112,9 @@ public sealed partial class Animator
         }
         else if (t.Conditions.Count == 0) return false; // no condition and no exit time would fire every frame
         var conditions = t.Conditions;
+        var slots = t.SlotsIn(Controller!);
         for (int i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(conditions[i], slots[i])) return false;
         return true;
     }
 

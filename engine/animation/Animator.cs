@@ -7,7 +7,7 @@ namespace SchoolGame.Engine.Animation;
 /// parameters by <see cref="StringToHash"/> computed once. Each frame, after Update: transitions are taken, clip
 /// events fire, the pose is written, IK handlers on this object run, then the hands go to their IK goals.
 /// </summary>
-public sealed partial class Animator : Component
+public sealed partial class Animator : Component, IPoseSource
 {
     // Designer fields.
     /// <summary>The state machine; set before the object wakes, or call <see cref="Rebind"/> after changing it.</summary>
@@ -60,7 +60,7 @@ public sealed partial class Animator : Component
         {
             float dt = Math.Max(0f, deltaTime * Speed);
             for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
-            WritePose();
+            TakePose();
         }
         RunIK();
     }

@@ -7,6 +7,9 @@ namespace SchoolGame.Engine.Animation;
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
+    private int[]? _slots;
+    private AnimatorController? _slotsOf;
+    private int _slotsRevision;
 
     internal AnimatorTransition(AnimatorState destination, float duration)
     {
@@ -23,7 +26,21 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, ConditionMode mode, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(Animator.StringToHash(parameter), mode, threshold));
+        _slots = null;
         return this;
+    }
+
+    /// <summary>Each condition's parameter slot in <paramref name="controller"/> (-1 when it has no such parameter),
+    /// worked out once instead of a lookup per condition per frame.</summary>
+    internal int[] SlotsIn(AnimatorController controller)
+    {
+        if (_slots != null && _slotsOf == controller && _slotsRevision == controller.Revision) return _slots;
+        var slots = new int[_conditions.Count];
+        for (int i = 0; i < slots.Length; i++) slots[i] = controller.SlotOf(_conditions[i].Parameter);
+        _slots = slots;
+        _slotsOf = controller;
+        _slotsRevision = controller.Revision;
+        return slots;
     }
 
     public AnimatorTransition WhenTrigger(string trigger) => When(trigger, ConditionMode.If);
