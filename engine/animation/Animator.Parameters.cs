@@ -105,12 +105,13 @@ public sealed partial class Animator
     {
         // A slot past this animator's parameters: the controller gained one after the bind.
         if ((uint)i >= (uint)_types.Length) return false;
+        // Most conditions are triggers and bools: answer those before reading a number.
+        if (c.Mode == ConditionMode.If) return _bools[i];
+        if (c.Mode == ConditionMode.IfNot) return !_bools[i];
         var type = _types[i];
         float v = type == AnimatorParameterType.Float ? _floats[i] : type == AnimatorParameterType.Int ? _ints[i] : _bools[i] ? 1f : 0f;
         return c.Mode switch
         {
-            ConditionMode.If => _bools[i],
-            ConditionMode.IfNot => !_bools[i],
             ConditionMode.Greater => v > c.Threshold,
             ConditionMode.Less => v < c.Threshold,
             ConditionMode.Equals => v == c.Threshold,
