@@ -67,23 +67,30 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
                 if (grid.SamplePosition(at, out var walkable)) points.Add(walkable);
             }
         var corners = new List<Vector3>(256);
-        double worst = 0;
-        int queries = 0;
+        // Each pair's best of several runs, so a thread switch mid-query does not pass for the search's cost.
+        var best = new double[points.Count * points.Count];
+        Array.Fill(best, double.MaxValue);
+        double rawWorst = 0;
         long bytes = 0;
-        for (int pass = 0; pass < 3; pass++)
+        const int passes = 5;
+        for (int pass = 0; pass <= passes; pass++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            foreach (var from in points)
-                foreach (var to in points)
+            for (int a = 0; a < points.Count; a++)
+                for (int b = 0; b < points.Count; b++)
                 {
                     long start = Stopwatch.GetTimestamp();
-                    grid.FindPath(from, to, corners);
+                    grid.FindPath(points[a], points[b], corners);
                     double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     // The first pass warms the search's buffers and code.
-                    if (pass > 0) { worst = Math.Max(worst, ms); queries++; }
+                    if (pass == 0) continue;
+                    best[a * points.Count + b] = Math.Min(best[a * points.Count + b], ms);
+                    rawWorst = Math.Max(rawWorst, ms);
                 }
             if (pass > 0) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        output.WriteLine($"Path across the school ({grid.Width}x{grid.Depth} cells): worst {worst:F3} ms over {queries} queries, {bytes} bytes allocated");
+        double worst = best.Max();
+        int queries = best.Length * passes;
+        output.WriteLine($"Path across the school ({grid.Width}x{grid.Depth} cells): worst {worst:F3} ms (each pair's best of {passes}; {rawWorst:F3} ms including interruptions) over {queries} queries, {bytes} bytes allocated");
     }
 }
