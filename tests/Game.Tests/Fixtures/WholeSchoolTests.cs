@@ -8,10 +8,9 @@ namespace SchoolGame.Game.Tests.Fixtures;
 public sealed class WholeSchoolTests
 {
     /// <summary>Makes the kept folder again (WRITE_FIXTURES=1), after the balance tables gained a unit or a level.</summary>
-    [Fact]
+    [FixtureWriterFact]
     public void Kept_folder_is_written_again_on_request()
     {
-        if (Environment.GetEnvironmentVariable("WRITE_FIXTURES") != "1") return;
         string source = Path.Combine(Path.GetDirectoryName(SourceFile())!, WholeSchool.FolderName);
         if (Directory.Exists(source)) Directory.Delete(source, recursive: true);
         WholeSchool.Write(source);
