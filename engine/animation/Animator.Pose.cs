@@ -105,7 +105,7 @@ public sealed partial class Animator
     // then cost only their state machines. Root motion moves the object itself and is applied every frame.
     private void TakePose()
     {
-        var layers = Controller!.Layers;
+        var layers = Controller!._layers;
         if (_poseLayers.Length != _layers.Length) _poseLayers = new PoseLayer[_layers.Length];
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -113,12 +113,13 @@ public sealed partial class Animator
             var l = _layers[i];
             var def = layers[i];
             p.Weight = i == 0 ? 1f : l.Weight;
-            p.Skip = p.Weight <= 0f || def.States.Count == 0;
+            var states = def._states;
+            p.Skip = p.Weight <= 0f || states.Count == 0;
             if (p.Skip) continue;
             p.Blend = l.Blend;
-            p.Clip = def.States[l.Current].Clip;
+            p.Clip = states[l.Current].Clip;
             p.Time = l.Time;
-            p.PreviousClip = l.Previous >= 0 ? def.States[l.Previous].Clip : null;
+            p.PreviousClip = l.Previous >= 0 ? states[l.Previous].Clip : null;
             p.PreviousTime = l.PreviousTime;
             p.Additive = i > 0 && def.Blending == LayerBlending.Additive;
         }
@@ -196,7 +197,7 @@ public sealed partial class Animator
     {
         if (clip == null || weight <= 0f || !_clipBones.TryGetValue(clip, out var map)) return;
         float t = clip.NormalizedAt(time);
-        var channels = clip.Channels;
+        var channels = clip._channels;
         for (int c = 0; c < map.Length; c++)
         {
             int b = map[c];

@@ -7,7 +7,7 @@ namespace SchoolGame.Engine.Animation;
 public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
-    private readonly List<AnimatorLayer> _layers = new();
+    internal readonly List<AnimatorLayer> _layers = new();
 
     public AnimatorController(string name) => Name = name;
 

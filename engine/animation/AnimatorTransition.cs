@@ -6,7 +6,7 @@ namespace SchoolGame.Engine.Animation;
 /// </summary>
 public sealed class AnimatorTransition
 {
-    private readonly List<AnimatorCondition> _conditions = new();
+    internal readonly List<AnimatorCondition> _conditions = new();
     private int[]? _slots;
     private AnimatorController? _slotsOf;
     private int _slotsRevision;
@@ -20,7 +20,9 @@ public sealed class AnimatorTransition
     public AnimatorState Destination { get; }
     /// <summary>Cross-fade time in seconds.</summary>
     public float Duration { get; }
-    public float? ExitTime { get; private set; }
+    public float? ExitTime { get => HasExitTime ? _exitTime : null; }
+    internal bool HasExitTime;
+    internal float _exitTime;
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     public AnimatorTransition When(string parameter, ConditionMode mode, float threshold = 0f)
@@ -47,7 +49,8 @@ public sealed class AnimatorTransition
 
     public AnimatorTransition AfterExitTime(float normalizedTime)
     {
-        ExitTime = normalizedTime;
+        _exitTime = normalizedTime;
+        HasExitTime = true;
         return this;
     }
 }
