@@ -50,7 +50,22 @@ public sealed partial class Animator : Component, IPoseSource
         BindParameters();
         BindLayers();
         BindBones();
+        PrepareTransitionSlots();
         _bound = true;
+    }
+
+    // Works out every transition's parameter slots now, so no frame of play is the first to need them and
+    // allocate them (the controllers are shared, so which frame that would be depends on what ran before).
+    private void PrepareTransitionSlots()
+    {
+        var c = Controller;
+        if (c == null) return;
+        foreach (var layer in c._layers)
+        {
+            foreach (var t in layer._anyState) t.SlotsIn(c);
+            foreach (var state in layer._states)
+                foreach (var t in state._transitions) t.SlotsIn(c);
+        }
     }
 
     internal void Advance(float deltaTime)

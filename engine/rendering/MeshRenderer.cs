@@ -16,14 +16,24 @@ public sealed class MeshRenderer : Component
     private float _shadowRadius = 0.5f;
     private bool _visible = true;
 
-    public Shape Shape { get => _shape; set => Change(ref _shape, value); }
-    public Vector3 Size { get => _size; set => Change(ref _size, value); }
-    public Vector3 Offset { get => _offset; set => Change(ref _offset, value); }
-    public Color Color { get => _color; set => Change(ref _color, value); }
+    // Plain comparisons: a NaN counts as a change, which only costs the host a redraw of its cache.
+    public Shape Shape { get => _shape; set { if (_shape != value) { _shape = value; Version++; } } }
+    public Vector3 Size { get => _size; set { if (_size != value) { _size = value; Version++; } } }
+    public Vector3 Offset { get => _offset; set { if (_offset != value) { _offset = value; Version++; } } }
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color.R == value.R && _color.G == value.G && _color.B == value.B && _color.A == value.A) return;
+            _color = value;
+            Version++;
+        }
+    }
     /// <summary>Draws a soft dark blob on the floor under the object.</summary>
-    public bool CastsShadow { get => _castsShadow; set => Change(ref _castsShadow, value); }
-    public float ShadowRadius { get => _shadowRadius; set => Change(ref _shadowRadius, value); }
-    public bool Visible { get => _visible; set => Change(ref _visible, value); }
+    public bool CastsShadow { get => _castsShadow; set { if (_castsShadow != value) { _castsShadow = value; Version++; } } }
+    public float ShadowRadius { get => _shadowRadius; set { if (_shadowRadius != value) { _shadowRadius = value; Version++; } } }
+    public bool Visible { get => _visible; set { if (_visible != value) { _visible = value; Version++; } } }
 
     /// <summary>Changes whenever what this renderer draws changes (a property, or it was enabled or disabled),
     /// so the host can keep drawings of still renderers without comparing every property.</summary>
@@ -39,12 +49,5 @@ public sealed class MeshRenderer : Component
     {
         Version++;
         Scene.GetSystem<RenderRegistry>().Remove(this);
-    }
-
-    private void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        Version++;
     }
 }
