@@ -40,7 +40,9 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under a software renderer 4x costs about 8 ms of the swap at 540x960 (whole frame
+        // 22 ms against 14 ms on the whole school), more than the smoother edges are worth.
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -54,7 +56,8 @@ public sealed class DesktopHost
             UIManager.OpenLink = LinkOpener.Open;
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // The host paces frames itself (see Loop), so the swap can be timed apart from the wait for the next frame.
+            Raylib.SetTargetFPS(0);
             using var fonts = Fonts.Load();
             using var renderer = new SceneRenderer(fonts);
             return Loop(session, renderer, signals);
@@ -67,6 +70,8 @@ public sealed class DesktopHost
         }
     }
 
+    private const double TargetFrameTime = 1.0 / 60.0;
+
     private double _frameStart;
     private double _workTime;
 
@@ -75,6 +80,8 @@ public sealed class DesktopHost
         var runtime = session.Runtime;
         double last = RealTime();
         var times = new FrameTimes();
+        var wholeTimes = new FrameTimes();
+        var drawCalls = new FrameTimes();
         while (!runtime.HasQuit)
         {
             if (signals.Requested)
@@ -104,10 +111,16 @@ public sealed class DesktopHost
 
             bool final = session.TimeIsUp;
             DrawFrame(runtime, renderer, capture: final && _options.ScreenshotPath != null);
+            double whole = RealTime() - _frameStart;
             times.Add(_workTime * 1000.0);
+            wholeTimes.Add(whole * 1000.0);
+            drawCalls.Add(renderer.DrawCalls);
             if (final) break;
+            if (whole < TargetFrameTime) Raylib.WaitTime(TargetFrameTime - whole);
         }
-        Log.Info($"Frame work (step and drawing, without the vsync wait): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames");
+        Log.Info($"Frame work (step and drawing, without the swap): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames; " +
+            $"whole frame (with the swap, without the wait for the next frame): median {wholeTimes.Percentile(0.5f):F2} ms, 95th percentile {wholeTimes.Percentile(0.95f):F2} ms");
+        Log.Info($"Draw calls per frame: median {drawCalls.Percentile(0.5f):F0}, most {drawCalls.Percentile(1f):F0}");
         return 0;
     }
 

@@ -8,15 +8,15 @@ namespace SchoolGame.Desktop.Rendering;
 /// </summary>
 public static class CapsuleMesh
 {
-    private const int Slices = 20;
-    private const int CapRings = 6;
+    public const int Slices = 20;
+    public const int CapRings = 6;
 
-    public static unsafe Mesh Generate(float height)
+    public static unsafe Mesh Generate(float height, int slices = Slices, int capRings = CapRings)
     {
         float halfShaft = MathF.Max(0f, height - 1f) / 2f;
-        int rows = 2 * (CapRings + 1);
-        int columns = Slices + 1;
-        var mesh = new Mesh(rows * columns, (rows - 1) * Slices * 2);
+        int rows = 2 * (capRings + 1);
+        int columns = slices + 1;
+        var mesh = new Mesh(rows * columns, (rows - 1) * slices * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -30,16 +30,16 @@ public static class CapsuleMesh
         for (int row = 0; row < rows; row++)
         {
             // Top cap from the pole down to its rim, then the bottom cap from its rim down to the pole.
-            bool top = row <= CapRings;
-            int ring = top ? row : row - (CapRings + 1);
+            bool top = row <= capRings;
+            int ring = top ? row : row - (capRings + 1);
             float latitude = top
-                ? MathF.PI / 2f * (1f - (float)ring / CapRings)
-                : -MathF.PI / 2f * ring / CapRings;
+                ? MathF.PI / 2f * (1f - (float)ring / capRings)
+                : -MathF.PI / 2f * ring / capRings;
             float centreY = top ? halfShaft : -halfShaft;
             float ny = MathF.Sin(latitude), spread = MathF.Cos(latitude);
             for (int col = 0; col < columns; col++, v++)
             {
-                float angle = 2f * MathF.PI * col / Slices;
+                float angle = 2f * MathF.PI * col / slices;
                 float nx = spread * MathF.Cos(angle), nz = spread * MathF.Sin(angle);
                 positions[v * 3] = 0.5f * nx;
                 positions[v * 3 + 1] = centreY + 0.5f * ny;
@@ -47,14 +47,14 @@ public static class CapsuleMesh
                 normals[v * 3] = nx;
                 normals[v * 3 + 1] = ny;
                 normals[v * 3 + 2] = nz;
-                uvs[v * 2] = (float)col / Slices;
+                uvs[v * 2] = (float)col / slices;
                 uvs[v * 2 + 1] = (float)row / (rows - 1);
             }
         }
 
         int i = 0;
         for (int row = 0; row < rows - 1; row++)
-        for (int col = 0; col < Slices; col++)
+        for (int col = 0; col < slices; col++)
         {
             ushort a = (ushort)(row * columns + col), b = (ushort)(a + columns), c = (ushort)(a + 1), d = (ushort)(b + 1);
             // Counter-clockwise seen from outside, raylib's front faces.

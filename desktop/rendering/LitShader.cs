@@ -14,13 +14,16 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -32,6 +35,7 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 toLight;
         uniform vec3 lightColor;
@@ -46,9 +50,11 @@ public sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * sun);
+            // Merged batches carry each shape's colour on its vertices; a single shape has white vertices.
+            vec4 base = colDiffuse * fragColor;
+            vec3 lit = base.rgb * (ambient + lightColor * sun);
             float haze = smoothstep(hazeRange.x, hazeRange.y, distance(viewPosition, fragPosition));
-            finalColor = vec4(mix(lit, hazeColor, haze * 0.55), colDiffuse.a);
+            finalColor = vec4(mix(lit, hazeColor, haze * 0.55), base.a);
         }
         """;
 

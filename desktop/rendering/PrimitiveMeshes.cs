@@ -14,14 +14,21 @@ public sealed class PrimitiveMeshes : IDisposable
     private const int CapsuleRatioSteps = 20;
     private static readonly Matrix4x4 CentreCylinder = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     private readonly Dictionary<int, Mesh> _capsules = new();
+    private readonly Dictionary<int, Mesh> _coarseCapsules = new();
 
     public PrimitiveMeshes()
     {
         Cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        Sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        Sphere = MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 14, 20));
+        Cylinder = MeshWelder.Weld(Raylib.GenMeshCylinder(0.5f, 1f, 20));
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        CoarseSphere = MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 8, 12));
+        CoarseCylinder = MeshWelder.Weld(Raylib.GenMeshCylinder(0.5f, 1f, 12));
     }
+
+    /// <summary>Fewer facets, for shapes a few pixels across, where the full ones only cost triangles.</summary>
+    public Mesh CoarseSphere { get; }
+    public Mesh CoarseCylinder { get; }
 
     public Mesh Cube { get; }
     public Mesh Sphere { get; }
@@ -32,17 +39,17 @@ public sealed class PrimitiveMeshes : IDisposable
     /// The mesh that draws <paramref name="shape"/> and the engine-local matrix (row-vector convention) that
     /// gives it <paramref name="size"/>, centred on <paramref name="offset"/>.
     /// </summary>
-    public Mesh Select(Shape shape, Vector3 size, Vector3 offset, out Matrix4x4 local)
+    public Mesh Select(Shape shape, Vector3 size, Vector3 offset, out Matrix4x4 local, bool coarse = false)
     {
         var place = Matrix4x4.CreateTranslation(offset);
         switch (shape)
         {
             case Shape.Sphere:
                 local = Matrix4x4.CreateScale(size) * place;
-                return Sphere;
+                return coarse ? CoarseSphere : Sphere;
             case Shape.Cylinder:
                 local = CentreCylinder * Matrix4x4.CreateScale(size) * place;
-                return Cylinder;
+                return coarse ? CoarseCylinder : Cylinder;
             case Shape.Plane:
                 local = Matrix4x4.CreateScale(size.X, 1f, size.Z) * place;
                 return Plane;
@@ -51,19 +58,20 @@ public sealed class PrimitiveMeshes : IDisposable
                 int ratio = Math.Clamp((int)MathF.Round(size.Y / width * CapsuleRatioSteps), CapsuleRatioSteps, 20 * CapsuleRatioSteps);
                 float meshHeight = (float)ratio / CapsuleRatioSteps;
                 local = Matrix4x4.CreateScale(size.X, size.Y / meshHeight, size.Z) * place;
-                return Capsule(ratio, meshHeight);
+                return Capsule(ratio, meshHeight, coarse);
             default:
                 local = Matrix4x4.CreateScale(size) * place;
                 return Cube;
         }
     }
 
-    private Mesh Capsule(int ratio, float height)
+    private Mesh Capsule(int ratio, float height, bool coarse)
     {
-        if (!_capsules.TryGetValue(ratio, out var mesh))
+        var cache = coarse ? _coarseCapsules : _capsules;
+        if (!cache.TryGetValue(ratio, out var mesh))
         {
-            mesh = CapsuleMesh.Generate(height);
-            _capsules.Add(ratio, mesh);
+            mesh = coarse ? CapsuleMesh.Generate(height, 12, 3) : CapsuleMesh.Generate(height);
+            cache.Add(ratio, mesh);
         }
         return mesh;
     }
@@ -71,6 +79,9 @@ public sealed class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         foreach (var capsule in _capsules.Values) Raylib.UnloadMesh(capsule);
+        foreach (var capsule in _coarseCapsules.Values) Raylib.UnloadMesh(capsule);
+        Raylib.UnloadMesh(CoarseSphere);
+        Raylib.UnloadMesh(CoarseCylinder);
         Raylib.UnloadMesh(Cube);
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);

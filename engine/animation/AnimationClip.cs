@@ -4,8 +4,8 @@ namespace SchoolGame.Engine.Animation;
 /// Shared by every animator whose controller uses it; never changed while playing.</summary>
 public sealed class AnimationClip
 {
-    private readonly List<ClipChannel> _channels = new();
-    private readonly List<ClipEvent> _events = new();
+    internal readonly List<ClipChannel> _channels = new();
+    internal readonly List<ClipEvent> _events = new();
 
     public AnimationClip(string name, float length, bool loop)
     {

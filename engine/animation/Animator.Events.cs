@@ -11,7 +11,7 @@ public sealed partial class Animator
     // consecutive frames never fire one instant twice or skip it.
     private void FireEvents(AnimationClip clip, double from, double to)
     {
-        var events = clip.Events;
+        var events = clip._events;
         if (events.Count == 0 || to <= from) return;
         double length = clip.Length;
         for (int i = 0; i < events.Count; i++)

@@ -101,15 +101,17 @@ public sealed partial class Animator
         return -1;
     }
 
-    private bool Holds(in AnimatorCondition c)
+    private bool Holds(in AnimatorCondition c, int i)
     {
-        if (!_parameterIndex.TryGetValue(c.Parameter, out int i)) return false;
+        // A slot past this animator's parameters: the controller gained one after the bind.
+        if ((uint)i >= (uint)_types.Length) return false;
+        // Most conditions are triggers and bools: answer those before reading a number.
+        if (c.Mode == ConditionMode.If) return _bools[i];
+        if (c.Mode == ConditionMode.IfNot) return !_bools[i];
         var type = _types[i];
         float v = type == AnimatorParameterType.Float ? _floats[i] : type == AnimatorParameterType.Int ? _ints[i] : _bools[i] ? 1f : 0f;
         return c.Mode switch
         {
-            ConditionMode.If => _bools[i],
-            ConditionMode.IfNot => !_bools[i],
             ConditionMode.Greater => v > c.Threshold,
             ConditionMode.Less => v < c.Threshold,
             ConditionMode.Equals => v == c.Threshold,
@@ -120,8 +122,8 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        var conditions = t.Conditions;
-        for (int k = 0; k < conditions.Count; k++)
-            if (_parameterIndex.TryGetValue(conditions[k].Parameter, out int i) && _types[i] == AnimatorParameterType.Trigger) _bools[i] = false;
+        var slots = t.SlotsIn(Controller!);
+        for (int k = 0; k < slots.Length; k++)
+            if ((uint)slots[k] < (uint)_types.Length && _types[slots[k]] == AnimatorParameterType.Trigger) _bools[slots[k]] = false;
     }
 }

@@ -17,9 +17,12 @@ public sealed partial class Animator
     private bool[] _touched = [];
     private Vector3 _rootPosition, _rootEuler, _layerRootPosition, _layerRootEuler, _lastRootPosition, _lastRootEuler;
     private bool _rootTouched;
+    private bool _hasRootChannels;
 
     private void BindBones()
     {
+        // The bones may change: pay what they are owed first, as the frame that took the pose would have.
+        ((IPoseSource)this).WriteOwedPose();
         _bones.Clear();
         _clipBones.Clear();
         _lastRootPosition = _lastRootEuler = Vector3.Zero;
@@ -30,6 +33,9 @@ public sealed partial class Animator
                 foreach (var state in layer.States)
                     if (state.Clip != null && !_clipBones.ContainsKey(state.Clip)) _clipBones[state.Clip] = BindClip(state.Clip);
         }
+        _hasRootChannels = false;
+        foreach (var map in _clipBones.Values)
+            if (Array.IndexOf(map, RootBone) >= 0) _hasRootChannels = true;
         int n = _bones.Count;
         _restPosition = new Vector3[n];
         _restScale = new Vector3[n];
@@ -81,25 +87,76 @@ public sealed partial class Animator
         return null;
     }
 
-    private void WritePose()
+    /// <summary>What each layer showed when the frame's pose was taken, so an owed pose is written exactly as it
+    /// stood then, whatever was played or weighted since.</summary>
+    private PoseLayer[] _poseLayers = [];
+    private bool _poseOwed;
+
+    private struct PoseLayer
     {
-        int n = _bones.Count;
-        Array.Clear(_position); Array.Clear(_euler); Array.Clear(_scale);
-        _rootPosition = _rootEuler = Vector3.Zero;
-        var layers = Controller!.Layers;
+        public bool Skip, Additive;
+        public float Weight, Blend;
+        public AnimationClip? Clip, PreviousClip;
+        public double Time, PreviousTime;
+    }
+
+    // Nothing may read a bone between frames without first getting the pose this frame would have written,
+    // so the bones owe the pose until one of them (or anything under them) is touched; unseen characters
+    // then cost only their state machines. Root motion moves the object itself and is applied every frame.
+    private void TakePose()
+    {
+        var layers = Controller!._layers;
+        if (_poseLayers.Length != _layers.Length) _poseLayers = new PoseLayer[_layers.Length];
         for (int i = 0; i < _layers.Length; i++)
         {
-            float weight = i == 0 ? 1f : _layers[i].Weight;
+            ref var p = ref _poseLayers[i];
+            var l = _layers[i];
             var def = layers[i];
-            if (weight <= 0f || def.States.Count == 0) continue;
-            Array.Clear(_layerPosition); Array.Clear(_layerEuler); Array.Clear(_layerScale); Array.Clear(_touched);
+            p.Weight = i == 0 ? 1f : l.Weight;
+            var states = def._states;
+            p.Skip = p.Weight <= 0f || states.Count == 0;
+            if (p.Skip) continue;
+            p.Blend = l.Blend;
+            p.Clip = states[l.Current].Clip;
+            p.Time = l.Time;
+            p.PreviousClip = l.Previous >= 0 ? states[l.Previous].Clip : null;
+            p.PreviousTime = l.PreviousTime;
+            p.Additive = i > 0 && def.Blending == LayerBlending.Additive;
+        }
+        // Without root channels the root offsets are zero whatever plays.
+        if (_hasRootChannels) Pose(bones: false);
+        else _rootPosition = _rootEuler = Vector3.Zero;
+        ApplyRoot();
+        if (_bones.Count == 0) return;
+        _poseOwed = true;
+        for (int b = 0; b < _bones.Count; b++) _bones[b].OwePose(this);
+    }
+
+    void IPoseSource.WriteOwedPose()
+    {
+        if (!_poseOwed) return;
+        _poseOwed = false;
+        for (int b = 0; b < _bones.Count; b++) _bones[b].PosePaid();
+        Pose(bones: true);
+    }
+
+    /// <summary>Sums the layers of the taken pose; the root offsets always, the bones' only when asked, then writes them.</summary>
+    private void Pose(bool bones)
+    {
+        int n = bones ? _bones.Count : 0;
+        if (bones) { Array.Clear(_position); Array.Clear(_euler); Array.Clear(_scale); }
+        _rootPosition = _rootEuler = Vector3.Zero;
+        for (int i = 0; i < _poseLayers.Length; i++)
+        {
+            ref var p = ref _poseLayers[i];
+            if (p.Skip) continue;
+            float weight = p.Weight;
+            if (bones) { Array.Clear(_layerPosition); Array.Clear(_layerEuler); Array.Clear(_layerScale); Array.Clear(_touched); }
             _layerRootPosition = _layerRootEuler = Vector3.Zero;
             _rootTouched = false;
-            var l = _layers[i];
-            float blend = l.Blend;
-            Sample(def.States[l.Current].Clip, l.Time, blend);
-            if (l.Previous >= 0) Sample(def.States[l.Previous].Clip, l.PreviousTime, 1f - blend);
-            bool additive = i > 0 && def.Blending == LayerBlending.Additive;
+            Sample(p.Clip, p.Time, p.Blend, bones);
+            if (p.PreviousClip != null) Sample(p.PreviousClip, p.PreviousTime, 1f - p.Blend, bones);
+            bool additive = p.Additive;
             for (int b = 0; b < n; b++)
             {
                 if (additive) { _position[b] += _layerPosition[b] * weight; _euler[b] += _layerEuler[b] * weight; _scale[b] += _layerScale[b] * weight; }
@@ -118,13 +175,7 @@ public sealed partial class Animator
             }
         }
         for (int b = 0; b < n; b++)
-        {
-            var bone = _bones[b];
-            bone.LocalPosition = _restPosition[b] + _position[b];
-            bone.LocalRotation = _restRotation[b] * Euler(_euler[b]);
-            bone.LocalScale = _restScale[b] * (Vector3.One + _scale[b]);
-        }
-        ApplyRoot();
+            _bones[b].SetLocalPose(_restPosition[b] + _position[b], _restRotation[b] * Euler(_euler[b]), _restScale[b] * (Vector3.One + _scale[b]));
     }
 
     // Root channels move the object by their change since last frame, so turning root motion on never jumps.
@@ -142,15 +193,15 @@ public sealed partial class Animator
         _lastRootEuler = _rootEuler;
     }
 
-    private void Sample(AnimationClip? clip, double time, float weight)
+    private void Sample(AnimationClip? clip, double time, float weight, bool bones)
     {
         if (clip == null || weight <= 0f || !_clipBones.TryGetValue(clip, out var map)) return;
         float t = clip.NormalizedAt(time);
-        var channels = clip.Channels;
+        var channels = clip._channels;
         for (int c = 0; c < map.Length; c++)
         {
             int b = map[c];
-            if (b == MissingBone) continue;
+            if (b == MissingBone || (!bones && b != RootBone)) continue;
             var ch = channels[c];
             float v = ch.Sample(t) * weight;
             if (b == RootBone)

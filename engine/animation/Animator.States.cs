@@ -65,15 +65,16 @@ public sealed partial class Animator
 
     private void StepLayer(int layer, float dt)
     {
-        var def = Controller!.Layers[layer];
-        if (def.States.Count == 0) return;
+        var def = Controller!._layers[layer];
+        var states = def._states;
+        if (states.Count == 0) return;
         var l = _layers[layer];
-        var state = def.States[l.Current];
+        var state = states[l.Current];
         double from = l.Time;
         l.Time += dt * state.Speed;
         if (l.Previous >= 0)
         {
-            l.PreviousTime += dt * def.States[l.Previous].Speed;
+            l.PreviousTime += dt * states[l.Previous].Speed;
             l.FadeElapsed += dt;
             if (l.FadeElapsed >= l.FadeDuration) l.Previous = -1;
         }
@@ -84,7 +85,7 @@ public sealed partial class Animator
     private void TakeTransition(int layer, AnimatorLayer def, AnimatorState state)
     {
         // Index loops: foreach over an IReadOnlyList boxes its enumerator every frame.
-        var any = def.AnyStateTransitions;
+        var any = def._anyState;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
@@ -92,7 +93,7 @@ public sealed partial class Animator
             Take(layer, t);
             return;
         }
-        var own = state.Transitions;
+        var own = state._transitions;
         for (int i = 0; i < own.Count; i++)
         {
             var t = own[i];
@@ -104,16 +105,18 @@ public sealed partial class Animator
 
     private bool Ready(AnimatorTransition t, int layer, AnimatorState state)
     {
-        if (t.ExitTime is float exit)
+        if (t.HasExitTime)
         {
+            float exit = t._exitTime;
             float length = state.Clip?.Length ?? 0f;
             double normalized = length > 0f ? _layers[layer].Time / length : 1.0;
             if (normalized < exit) return false;
         }
-        else if (t.Conditions.Count == 0) return false; // no condition and no exit time would fire every frame
-        var conditions = t.Conditions;
+        else if (t._conditions.Count == 0) return false; // no condition and no exit time would fire every frame
+        var conditions = t._conditions;
+        var slots = t.SlotsIn(Controller!);
         for (int i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(conditions[i], slots[i])) return false;
         return true;
     }
 

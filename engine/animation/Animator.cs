@@ -7,7 +7,7 @@ namespace SchoolGame.Engine.Animation;
 /// parameters by <see cref="StringToHash"/> computed once. Each frame, after Update: transitions are taken, clip
 /// events fire, the pose is written, IK handlers on this object run, then the hands go to their IK goals.
 /// </summary>
-public sealed partial class Animator : Component
+public sealed partial class Animator : Component, IPoseSource
 {
     // Designer fields.
     /// <summary>The state machine; set before the object wakes, or call <see cref="Rebind"/> after changing it.</summary>
@@ -50,7 +50,22 @@ public sealed partial class Animator : Component
         BindParameters();
         BindLayers();
         BindBones();
+        PrepareTransitionSlots();
         _bound = true;
+    }
+
+    // Works out every transition's parameter slots now, so no frame of play is the first to need them and
+    // allocate them (the controllers are shared, so which frame that would be depends on what ran before).
+    private void PrepareTransitionSlots()
+    {
+        var c = Controller;
+        if (c == null) return;
+        foreach (var layer in c._layers)
+        {
+            foreach (var t in layer._anyState) t.SlotsIn(c);
+            foreach (var state in layer._states)
+                foreach (var t in state._transitions) t.SlotsIn(c);
+        }
     }
 
     internal void Advance(float deltaTime)
@@ -60,7 +75,7 @@ public sealed partial class Animator : Component
         {
             float dt = Math.Max(0f, deltaTime * Speed);
             for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
-            WritePose();
+            TakePose();
         }
         RunIK();
     }

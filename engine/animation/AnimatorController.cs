@@ -7,7 +7,7 @@ namespace SchoolGame.Engine.Animation;
 public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
-    private readonly List<AnimatorLayer> _layers = new();
+    internal readonly List<AnimatorLayer> _layers = new();
 
     public AnimatorController(string name) => Name = name;
 
@@ -15,12 +15,24 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
+    /// <summary>Changes when a parameter is added, so transitions know their parameter slots are stale.</summary>
+    internal int Revision { get; private set; }
+
+    /// <summary>The slot of the parameter with this hash (its place in <see cref="Parameters"/>), or -1.</summary>
+    internal int SlotOf(int hash)
+    {
+        for (int i = 0; i < _parameters.Count; i++)
+            if (_parameters[i].Hash == hash) return i;
+        return -1;
+    }
+
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         int hash = Animator.StringToHash(name);
         foreach (var p in _parameters)
             if (p.Hash == hash) throw new ArgumentException($"Controller '{Name}' already has a parameter '{name}'.", nameof(name));
         _parameters.Add(new AnimatorParameter(name, type, defaultValue));
+        Revision++;
         return this;
     }
 

@@ -3,8 +3,9 @@ namespace SchoolGame.Engine.Animation;
 /// <summary>An authored layer: its states (the first added is the default), transitions from any state, its weight and blending.</summary>
 public sealed class AnimatorLayer
 {
-    private readonly List<AnimatorState> _states = new();
-    private readonly List<AnimatorTransition> _anyState = new();
+    // Internal so the animator's per-frame loops index the lists directly rather than through the interfaces.
+    internal readonly List<AnimatorState> _states = new();
+    internal readonly List<AnimatorTransition> _anyState = new();
 
     internal AnimatorLayer(string name, float defaultWeight, LayerBlending blending)
     {

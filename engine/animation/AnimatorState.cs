@@ -3,7 +3,7 @@ namespace SchoolGame.Engine.Animation;
 /// <summary>A state of a layer: the clip it plays (none holds the rest pose), a speed and its outgoing transitions.</summary>
 public sealed class AnimatorState
 {
-    private readonly List<AnimatorTransition> _transitions = new();
+    internal readonly List<AnimatorTransition> _transitions = new();
 
     internal AnimatorState(string name, AnimationClip? clip, int index)
     {

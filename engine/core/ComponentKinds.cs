@@ -8,6 +8,8 @@ internal enum ComponentKinds
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    /// <summary>Handles trigger stays: the physics world sends the frequent stay calls only to these.</summary>
+    TriggerStay = 8,
 }
 
 internal static class ComponentKindCache
@@ -24,14 +26,15 @@ internal static class ComponentKindCache
             if (Overrides(type, nameof(Component.FixedUpdate))) kinds |= ComponentKinds.FixedUpdate;
             if (Overrides(type, nameof(Component.Update))) kinds |= ComponentKinds.Update;
             if (Overrides(type, nameof(Component.LateUpdate))) kinds |= ComponentKinds.LateUpdate;
+            if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Physics.Collider))) kinds |= ComponentKinds.TriggerStay;
             Cache[type] = kinds;
             return kinds;
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

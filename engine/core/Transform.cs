@@ -15,6 +15,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private int _worldVersion;
+    private IPoseSource? _poseSource;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -25,9 +27,22 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get { Posed(); return _localPosition; } set { Posed(); _localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get { Posed(); return _localRotation; } set { Posed(); _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 LocalScale { get { Posed(); return _localScale; } set { Posed(); _localScale = value; MarkDirty(); } }
+
+    /// <summary>Sets the local position, rotation and scale at once; nothing is marked moved when all three
+    /// are already so (an animator rewriting a still bone).</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        Posed();
+        rotation = Quaternion.Normalize(rotation);
+        if (Same(position, _localPosition) && Same(rotation, _localRotation) && Same(scale, _localScale)) return;
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        MarkDirty();
+    }
 
     public Vector3 Position
     {
@@ -50,7 +65,7 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(_localRotation);
+        get => MathUtil.ToEuler(LocalRotation);
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
@@ -58,13 +73,17 @@ public sealed class Transform
     {
         get
         {
-            var s = _localScale;
-            for (var p = _parent; p != null; p = p._parent) s *= p._localScale;
+            var s = LocalScale;
+            for (var p = _parent; p != null; p = p._parent) s *= p.LocalScale;
             return s;
         }
     }
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return _localToWorld; } }
+
+    /// <summary>Changes whenever the world pose is worked out anew after this object or an ancestor moved, so
+    /// a cache of something placed by this transform can tell it still holds without comparing matrices.</summary>
+    public int WorldVersion { get { Refresh(); return _worldVersion; } }
     public Matrix4x4 WorldToLocal { get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; } }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -150,6 +169,11 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    // Bit for bit, so a zero's sign and NaNs are kept exactly as a plain write would keep them.
+    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+    private static bool Same(Quaternion a, Quaternion b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     private void MarkDirty()
@@ -159,8 +183,21 @@ public sealed class Transform
         foreach (var c in _children) c.MarkDirty();
     }
 
+    /// <summary>Marks this bone's pose as owed by <paramref name="source"/>, which writes it when the bone is
+    /// next read or written; the bone and everything under it count as moved meanwhile.</summary>
+    internal void OwePose(IPoseSource source)
+    {
+        _poseSource = source;
+        MarkDirty();
+    }
+
+    internal void PosePaid() => _poseSource = null;
+
+    private void Posed() => _poseSource?.WriteOwedPose();
+
     private void Refresh()
     {
+        Posed();
         if (!_dirty) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
@@ -174,5 +211,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _worldVersion++;
     }
 }

@@ -9,10 +9,17 @@ namespace SchoolGame.Engine.Navigation;
 /// </summary>
 public sealed class NavObstacleSource : Component
 {
+    private Vector3 _size = Vector3.One;
+    private Vector3 _center;
+
     /// <summary>Size of the box in local units.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size { get => _size; set { _size = value; Version++; } }
     /// <summary>Centre of the box in local coordinates.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center { get => _center; set { _center = value; Version++; } }
+
+    /// <summary>Changes with <see cref="Size"/> and <see cref="Center"/>; with the transform's world version it
+    /// tells the grid, without working out the box, that a source still stands as it did.</summary>
+    internal int Version { get; private set; }
 
     private NavigationGrid? _grid;
 

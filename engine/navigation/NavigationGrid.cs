@@ -8,7 +8,8 @@ namespace SchoolGame.Engine.Navigation;
 /// eight neighbours of a cell (no cutting past a blocked corner, found by jump point search), smoothed by line of sight.
 /// It also moves every agent, in its Update, after the behaviour trees have steered them.
 /// Obstacles come from the scene (<see cref="AddObstacle"/>) and from <see cref="NavObstacleSource"/>
-/// components; a change rebuilds the grid at the end of the frame (or at the next query, if sooner).
+/// components; a change rebuilds the grid at the end of the frame (or at the next query, if sooner). A source is
+/// measured again only when its object moved or its box was changed, so still obstacles cost nothing a frame.
 /// Until <see cref="Configure"/> is called the floor is unbounded and every path is a straight line.
 /// </summary>
 public sealed partial class NavigationGrid : SceneSystem
@@ -16,6 +17,7 @@ public sealed partial class NavigationGrid : SceneSystem
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavObstacleSource> _sources = new();
     private readonly List<NavObstacle> _sourceBoxes = new();
+    private readonly List<(int Pose, int Version)> _sourceStamps = new();
     private readonly List<NavAgent> _agents = new(256);
 
     private Vector3 _floorCenter;
@@ -103,6 +105,7 @@ public sealed partial class NavigationGrid : SceneSystem
     {
         _sources.Add(source);
         _sourceBoxes.Add(source.WorldBox);
+        _sourceStamps.Add((source.Transform.WorldVersion, source.Version));
         _dirty = true;
     }
 
@@ -112,6 +115,7 @@ public sealed partial class NavigationGrid : SceneSystem
         if (i < 0) return;
         _sources.RemoveAt(i);
         _sourceBoxes.RemoveAt(i);
+        _sourceStamps.RemoveAt(i);
         _dirty = true;
     }
 
@@ -133,7 +137,12 @@ public sealed partial class NavigationGrid : SceneSystem
     {
         for (int i = 0; i < _sources.Count; i++)
         {
-            var box = _sources[i].WorldBox;
+            // Only a source whose object or box changed since it was last measured is measured again.
+            var source = _sources[i];
+            var stamp = (source.Transform.WorldVersion, source.Version);
+            if (stamp == _sourceStamps[i]) continue;
+            _sourceStamps[i] = stamp;
+            var box = source.WorldBox;
             if (box == _sourceBoxes[i]) continue;
             _sourceBoxes[i] = box;
             _dirty = true;

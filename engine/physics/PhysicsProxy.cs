@@ -9,6 +9,8 @@ internal struct PhysicsProxy
     public WorldShape Shape;
     /// <summary>The world matrix the shape was computed from; a different one means the collider moved.</summary>
     public Matrix4x4 Pose;
+    /// <summary>The transform's world version when <see cref="Pose"/> was read.</summary>
+    public int PoseVersion;
     public bool IsTrigger;
     public bool IsBody;
     public bool ShapeChanged;

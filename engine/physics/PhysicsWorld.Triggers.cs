@@ -160,7 +160,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || (kind == TriggerEventKind.Stay && (c.Kinds & ComponentKinds.TriggerStay) == 0)) continue;
             switch (kind)
             {
                 case TriggerEventKind.Enter: c.OnTriggerEnter(other); break;

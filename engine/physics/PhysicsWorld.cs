@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             IsBody = IsBodyCollider(c),
             Shape = c.ComputeWorldShape(),
             Pose = c.Transform.LocalToWorld,
+            PoseVersion = c.Transform.WorldVersion,
             Retest = true,
         };
         c.RegisteredIn = this;
@@ -180,13 +181,22 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         ref var p = ref _proxies[id];
         var c = p.Collider!;
+        var t = c.Transform;
         if (!p.IsBody && !p.ShapeChanged)
         {
-            var pose = c.Transform.LocalToWorld;
+            // The same world version is the same matrix: most colliders stand still, so skip the compare.
+            int version = t.WorldVersion;
+            if (version == p.PoseVersion) return;
+            p.PoseVersion = version;
+            var pose = t.LocalToWorld;
             if (pose == p.Pose) return;
             p.Pose = pose;
         }
-        else p.Pose = c.Transform.LocalToWorld;
+        else
+        {
+            p.Pose = t.LocalToWorld;
+            p.PoseVersion = t.WorldVersion;
+        }
         p.ShapeChanged = false;
         p.Shape = c.ComputeWorldShape();
         p.Retest = true;

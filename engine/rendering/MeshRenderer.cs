@@ -8,15 +8,46 @@ namespace SchoolGame.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    public Shape Shape { get; set; } = Shape.Box;
-    public Vector3 Size { get; set; } = Vector3.One;
-    public Vector3 Offset { get; set; }
-    public Color Color { get; set; } = Color.White;
-    /// <summary>Draws a soft dark blob on the floor under the object.</summary>
-    public bool CastsShadow { get; set; }
-    public float ShadowRadius { get; set; } = 0.5f;
-    public bool Visible { get; set; } = true;
+    private Shape _shape = Shape.Box;
+    private Vector3 _size = Vector3.One;
+    private Vector3 _offset;
+    private Color _color = Color.White;
+    private bool _castsShadow;
+    private float _shadowRadius = 0.5f;
+    private bool _visible = true;
 
-    protected internal override void OnEnable() => Scene.GetSystem<RenderRegistry>().Add(this);
-    protected internal override void OnDisable() => Scene.GetSystem<RenderRegistry>().Remove(this);
+    // Plain comparisons: a NaN counts as a change, which only costs the host a redraw of its cache.
+    public Shape Shape { get => _shape; set { if (_shape != value) { _shape = value; Version++; } } }
+    public Vector3 Size { get => _size; set { if (_size != value) { _size = value; Version++; } } }
+    public Vector3 Offset { get => _offset; set { if (_offset != value) { _offset = value; Version++; } } }
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color.R == value.R && _color.G == value.G && _color.B == value.B && _color.A == value.A) return;
+            _color = value;
+            Version++;
+        }
+    }
+    /// <summary>Draws a soft dark blob on the floor under the object.</summary>
+    public bool CastsShadow { get => _castsShadow; set { if (_castsShadow != value) { _castsShadow = value; Version++; } } }
+    public float ShadowRadius { get => _shadowRadius; set { if (_shadowRadius != value) { _shadowRadius = value; Version++; } } }
+    public bool Visible { get => _visible; set { if (_visible != value) { _visible = value; Version++; } } }
+
+    /// <summary>Changes whenever what this renderer draws changes (a property, or it was enabled or disabled),
+    /// so the host can keep drawings of still renderers without comparing every property.</summary>
+    public int Version { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        Version++;
+        Scene.GetSystem<RenderRegistry>().Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Version++;
+        Scene.GetSystem<RenderRegistry>().Remove(this);
+    }
 }

@@ -15,10 +15,12 @@ public sealed class GameHost : IDisposable
 {
     /// <param name="folder">A data folder of the caller's, kept on dispose (a later run plays on the same files);
     /// by default a fresh one, removed on dispose.</param>
-    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1, string? folder = null)
+    /// <param name="fillFolder">Writes into the data folder before the runtime reads it (a kept save, preferences).</param>
+    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1, string? folder = null, Action<string>? fillFolder = null)
     {
         _keepFolder = folder != null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        fillFolder?.Invoke(Folder);
         Host = new HeadlessHost(Folder, seed, frameTime);
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;

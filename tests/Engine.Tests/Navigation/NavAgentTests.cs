@@ -165,8 +165,23 @@ public sealed class NavAgentTests
         f.Host.StepFrames(3);
         Assert.Equal(version + 1, f.Grid.Version); // nothing moved: no rebuild
 
+        // A larger box, then a parent that moves it, each rebuild once.
+        crate.GetComponent<NavObstacleSource>()!.Size = new Vector3(3, 1, 3);
+        f.Host.StepFrames(2);
+        Assert.Equal(version + 2, f.Grid.Version);
+        Assert.False(f.Grid.IsWalkable(new Vector3(7.5f, 0, 0)));
+        var cart = f.Scene.CreateObject("Cart");
+        crate.Transform.SetParent(cart.Transform);
+        f.Host.StepFrames(1);
+        Assert.Equal(version + 2, f.Grid.Version); // parented where it stood: still no change
+        cart.Transform.Position = new Vector3(0, 0, 5);
+        f.Host.StepFrames(1);
+        Assert.Equal(version + 3, f.Grid.Version);
+        Assert.True(f.Grid.IsWalkable(new Vector3(5, 0, 0)));
+        Assert.False(f.Grid.IsWalkable(new Vector3(5, 0, 5)));
+
         crate.SetActive(false);
         f.Host.StepFrames(1);
-        Assert.True(f.Grid.IsWalkable(new Vector3(5, 0, 0)));
+        Assert.True(f.Grid.IsWalkable(new Vector3(5, 0, 5)));
     }
 }

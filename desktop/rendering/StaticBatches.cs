@@ -1,0 +1,131 @@
+using System.Numerics;
+using SchoolGame.Engine.Rendering;
+
+namespace SchoolGame.Desktop.Rendering;
+
+/// <summary>
+/// Sorts a scene's renderers into those drawn one by one and those merged into the still batch of their
+/// floor cell. An opaque renderer that has stood still (same pose, same look) for a while joins its cell's
+/// batch; when it moves, changes, hides or goes away it leaves and the batch is marked for a rebuild, so a
+/// batch is rebuilt only when the art of its cell changes. A renderer that once left waits much longer
+/// before it joins again, so a character pausing in a queue does not rebuild batches over and over.
+/// Knows nothing of the drawing library: <see cref="BatchMeshes"/> turns marked batches into meshes.
+/// </summary>
+public sealed partial class StaticBatches
+{
+    public const int StillFrames = 30;
+    public const int MoverStillFrames = 900;
+    public const float CellSize = 10f;
+    private const int SweepEvery = 600;
+
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(4096);
+    private readonly Stack<Entry> _spare = new();
+    private readonly List<MeshRenderer> _gone = new(256);
+    private readonly Dictionary<long, int> _cellChunks = new();
+    private readonly List<Chunk> _chunks = new();
+    private readonly List<MeshRenderer> _loose = new(4096);
+    private int _frame;
+
+    /// <summary>The batches by cell; <see cref="Chunk.Dirty"/> marks those whose members changed.</summary>
+    public IReadOnlyList<Chunk> Chunks => _chunks;
+
+    /// <summary>This frame's visible renderers that are drawn on their own, in registry order.</summary>
+    public IReadOnlyList<MeshRenderer> Loose => _loose;
+
+    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _frame++;
+        for (int c = 0; c < _chunks.Count; c++) CheckMembers(_chunks[c]);
+
+        _loose.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible) continue;
+            var e = EntryOf(r);
+            if (e.Chunk >= 0) continue;
+            int version = r.Version, pose = r.Transform.WorldVersion;
+            if (version != e.Version || pose != e.Pose)
+            {
+                e.Version = version;
+                e.Pose = pose;
+                e.StillSince = _frame;
+            }
+            if (r.Color.A >= 0.999f && _frame - e.StillSince >= (e.Moved ? MoverStillFrames : StillFrames)) Join(e);
+            else _loose.Add(r);
+        }
+        if (_frame % SweepEvery == 0) Sweep();
+    }
+
+    private void CheckMembers(Chunk chunk)
+    {
+        var members = chunk.Members;
+        for (int m = members.Count - 1; m >= 0; m--)
+        {
+            var r = members[m];
+            var e = _entries[r];
+            bool live = r.IsActiveAndEnabled && r.Visible;
+            if (live && r.Version == e.Version && r.Transform.WorldVersion == e.Pose) continue;
+            members[m] = members[^1];
+            members.RemoveAt(members.Count - 1);
+            chunk.Dirty = true;
+            e.Chunk = -1;
+            e.Moved = true;
+            e.StillSince = _frame;
+            e.Version = r.Version;
+            if (live) e.Pose = r.Transform.WorldVersion;
+        }
+    }
+
+    private Entry EntryOf(MeshRenderer r)
+    {
+        if (_entries.TryGetValue(r, out var e)) return e;
+        e = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        e.Renderer = r;
+        e.Chunk = -1;
+        e.Moved = false;
+        e.Version = r.Version;
+        e.Pose = r.Transform.WorldVersion;
+        e.StillSince = _frame;
+        _entries.Add(r, e);
+        return e;
+    }
+
+    private void Join(Entry e)
+    {
+        var at = e.Renderer.Transform.Position;
+        long cell = ((long)(int)MathF.Floor(at.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(at.Z / CellSize);
+        if (!_cellChunks.TryGetValue(cell, out int index))
+        {
+            index = _chunks.Count;
+            _chunks.Add(new Chunk());
+            _cellChunks.Add(cell, index);
+        }
+        e.Chunk = index;
+        _chunks[index].Members.Add(e.Renderer);
+        _chunks[index].Dirty = true;
+    }
+
+    // Renderers that went away while drawn on their own are forgotten now and then, so their entries are reused.
+    private void Sweep()
+    {
+        _gone.Clear();
+        foreach (var (r, e) in _entries)
+            if (e.Chunk < 0 && !r.IsActiveAndEnabled) _gone.Add(r);
+        foreach (var r in _gone)
+        {
+            var e = _entries[r];
+            _entries.Remove(r);
+            e.Renderer = null!;
+            _spare.Push(e);
+        }
+        _gone.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public MeshRenderer Renderer = null!;
+        public int Version, Pose, StillSince, Chunk = -1;
+        public bool Moved;
+    }
+}

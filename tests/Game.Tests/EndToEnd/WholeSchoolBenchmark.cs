@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Numerics;
+using SchoolGame.Engine.Navigation;
+using SchoolGame.Game.Tests.Fixtures;
+using SchoolGame.Game.Tests.Students;
+using Xunit.Abstractions;
+
+namespace SchoolGame.Game.Tests.EndToEnd;
+
+/// <summary>
+/// Headless figures of the whole school and of a new one: the frame's cost, the fast-forward ratio (game time
+/// over wall time, in process, after warm-up) and the worst path query across the school.
+/// RUN_BENCHMARKS=1 dotnet test tests/Game.Tests -c Release --filter WholeSchoolBenchmark --logger "console;verbosity=detailed"
+/// </summary>
+[Trait("Category", "Benchmark")]
+public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
+{
+    private const int WarmUpFrames = 60 * 120;
+    private const int MeasuredFrames = 60 * 60;
+
+    [BenchmarkFact]
+    public void Whole_school_fast_forward_and_path_worst_case()
+    {
+        using var run = new SchoolRun(fillFolder: WholeSchool.CopyTo);
+        Measure(run, "Whole school");
+        PathWorstCase(run);
+    }
+
+    [BenchmarkFact]
+    public void Early_school_fast_forward()
+    {
+        using var early = new SchoolRun(prefs => prefs.SetInt(SchoolGame.Core.DataManager.InitialGameplayKey, WholeSchool.EndTutorial));
+        Measure(early, "Early school");
+    }
+
+    private void Measure(SchoolRun run, string name)
+    {
+        run.Step(WarmUpFrames);
+        var times = new double[MeasuredFrames];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            run.Step(1);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        total.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Array.Sort(times);
+        int students = 0;
+        foreach (var s in run.Pool.studentHandlers) if (s.SceneObject.ActiveInHierarchy) students++;
+        double ratio = MeasuredFrames / 60.0 / total.Elapsed.TotalSeconds;
+        output.WriteLine($"{name} headless ({students} students in play): frame median {times[MeasuredFrames / 2]:F3} ms, " +
+            $"95th percentile {times[MeasuredFrames * 95 / 100]:F3} ms, fast-forward {ratio:F0}x real time, {bytes / MeasuredFrames} bytes per frame");
+    }
+
+    private void PathWorstCase(SchoolRun run)
+    {
+        var grid = run.Scene.GetSystem<NavigationGrid>();
+        var points = new List<Vector3>();
+        const int side = 6;
+        for (int x = 0; x < side; x++)
+            for (int z = 0; z < side; z++)
+            {
+                var at = grid.FloorCenter + new Vector3((x + 0.5f) / side - 0.5f, 0f, (z + 0.5f) / side - 0.5f) * new Vector3(grid.FloorSize.X, 0f, grid.FloorSize.Y);
+                if (grid.SamplePosition(at, out var walkable)) points.Add(walkable);
+            }
+        var corners = new List<Vector3>(256);
+        // Each pair's best of several runs, so a thread switch mid-query does not pass for the search's cost.
+        var best = new double[points.Count * points.Count];
+        Array.Fill(best, double.MaxValue);
+        double rawWorst = 0;
+        long bytes = 0;
+        const int passes = 5;
+        for (int pass = 0; pass <= passes; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int a = 0; a < points.Count; a++)
+                for (int b = 0; b < points.Count; b++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    grid.FindPath(points[a], points[b], corners);
+                    double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    // The first pass warms the search's buffers and code.
+                    if (pass == 0) continue;
+                    best[a * points.Count + b] = Math.Min(best[a * points.Count + b], ms);
+                    rawWorst = Math.Max(rawWorst, ms);
+                }
+            if (pass > 0) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        double worst = best.Max();
+        int queries = best.Length * passes;
+        output.WriteLine($"Path across the school ({grid.Width}x{grid.Depth} cells): worst {worst:F3} ms (each pair's best of {passes}; {rawWorst:F3} ms including interruptions) over {queries} queries, {bytes} bytes allocated");
+    }
+}
