@@ -1,3 +1,4 @@
+using Raylib_cs;
 using System.Diagnostics;
 using SchoolGame.Desktop.Input;
 
@@ -37,12 +38,20 @@ public class ShortClickTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(ready, $"The game never logged \"{RawButtons.ReadyLine}\". stdout: {run.Stdout}");
         Assert.Null(clickFault);
-        var png = PngPixels.Read(shot);
-        Assert.Equal((Width, Height), (png.Width, png.Height));
-        foreach (var (x, y) in Toggles)
+        // Read with the drawing library's own loader: the test checks the game's picture, not a decoder of ours.
+        var image = Raylib.LoadImage(shot);
+        try
         {
-            var (r, g, b) = Average(png, x, y);
-            Assert.True(g > r + 50 && g > b + 50, $"No green settings toggle at ({x}, {y}) but ({r}, {g}, {b}): the instant click did not open the settings panel.");
+            Assert.Equal((Width, Height), (image.Width, image.Height));
+            foreach (var (x, y) in Toggles)
+            {
+                var (r, g, b) = Average(image, x, y);
+                Assert.True(g > r + 50 && g > b + 50, $"No green settings toggle at ({x}, {y}) but ({r}, {g}, {b}): the instant click did not open the settings panel.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -58,16 +67,16 @@ public class ShortClickTests
         return process.ExitCode == 0 ? null : $"xdotool failed ({process.ExitCode}): {error}";
     }
 
-    private static (int R, int G, int B) Average(PngPixels png, int cx, int cy)
+    private static (int R, int G, int B) Average(Image image, int cx, int cy)
     {
         int r = 0, g = 0, b = 0, n = 0;
         for (int y = cy - 2; y <= cy + 2; y++)
         for (int x = cx - 2; x <= cx + 2; x++, n++)
         {
-            uint p = png.Rgba[y * png.Width + x];
-            r += (int)(p >> 24);
-            g += (int)((p >> 16) & 0xFF);
-            b += (int)((p >> 8) & 0xFF);
+            var c = Raylib.GetImageColor(image, x, y);
+            r += c.R;
+            g += c.G;
+            b += c.B;
         }
         return (r / n, g / n, b / n);
     }
