@@ -42,7 +42,8 @@ public sealed partial class PlayerController
         }
         float dt = Time.DeltaTime;
         _dir = new Vector3(Horizontal, 0f, Vertical);
-        if (MoveForwardTime > 0f)
+        bool forced = MoveForwardTime > 0f;
+        if (forced)
         {
             _dir = Vector3.UnitZ;
             MoveForwardTime -= dt;
@@ -71,6 +72,7 @@ public sealed partial class PlayerController
         Transform.Rotation = MathUtil.FromYaw(yaw);
         // The speed does not depend on how far the stick is pushed.
         MoveCharacter((Transform.Forward * playerSpeed + new Vector3(0f, _velocityY, 0f)) * dt);
+        if (!forced) _stepsSinceWalk = 0;
     }
 
     private void MoveCharacter(Vector3 motion)

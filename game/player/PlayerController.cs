@@ -47,6 +47,8 @@ public sealed partial class PlayerController : Component
     private float _rotSmoothVelocity;
     private Vector3 _dir;
     private Vector3 _prevDir;
+    // Physics steps run since the stick last walked the player; the step that first sees where a walk ended reads 1.
+    private int _stepsSinceWalk = int.MaxValue;
     private float _velocityY;
     private float _stoperT;
     private Action? _onDataUpdated;
@@ -163,4 +165,15 @@ public sealed partial class PlayerController : Component
     private float Vertical => joystick != null ? joystick.Vertical : Runtime.Input.Stick.Y;
 
     public float VerticalSpeed => _velocityY;
+
+    /// <summary>
+    /// The stick walked the player after the last physics step before this one: a contact seen now was walked
+    /// into, though the stick may have been let go before the physics saw it.
+    /// </summary>
+    public bool WalkedIntoPlace => _stepsSinceWalk <= 1;
+
+    protected override void FixedUpdate()
+    {
+        if (_stepsSinceWalk < int.MaxValue) _stepsSinceWalk++;
+    }
 }

@@ -20,10 +20,16 @@ internal sealed class SchoolBuild
     public List<SceneObject> WalkablePoints { get; } = new(1024);
     public List<CameraZoneAnchors> CameraZones { get; } = new(16);
 
-    /// <summary>A walk-in camera zone across a doorway; its forward points out of the area (yaw <paramref name="outYaw"/>).</summary>
+    /// <summary>
+    /// A walk-in camera zone across a doorway; its forward points out of the area (yaw <paramref name="outYaw"/>).
+    /// <paramref name="size"/> is the footprint on the plan (world x and z); the box is turned with the zone, so a
+    /// quarter turn swaps its sides, keeping it across the doorway rather than along the way through.
+    /// </summary>
     public CameraZoneAnchors CameraZone(Transform parent, string name, Vector3 at, Vector3 size, float outYaw, CameraZoneView view)
     {
-        var zone = new CameraZoneAnchors { Root = Trigger(parent, name, at, size, outYaw), View = view };
+        bool quarterTurn = MathF.Abs(MathF.IEEERemainder(outYaw, 180f)) > 45f;
+        var local = quarterTurn ? new Vector3(size.Z, size.Y, size.X) : size;
+        var zone = new CameraZoneAnchors { Root = Trigger(parent, name, at, local, outYaw), View = view };
         CameraZones.Add(zone);
         return zone;
     }

@@ -30,6 +30,9 @@ public static partial class SchoolLayout
         public static readonly float[] GatePostsV = { 0.45f, 4.05f };
         public const float GatePostU = 0.25f;
         public const float GateZoneU = -0.9f;
+        /// <summary>Centre and depth (along the way in) of the camera zone in the hallway's mouth.</summary>
+        public const float CameraZoneU = 0.33f;
+        public const float CameraZoneDepth = 0.3f;
 
         public static readonly Vector2 VipHallwayPoint = new(21f, 1f);
         public static readonly Vector2 ButlerHallwayPoint = new(22.2f, 1f);

@@ -42,7 +42,9 @@ public static partial class SchoolSceneBuilder
         var rewards = new SceneObject[W.RewardPointsU.Length];
         for (int i = 0; i < rewards.Length; i++) rewards[i] = b.Point(rewardRoot.Transform, "RewardPoint_" + i, f.At(W.RewardPointsU[i], W.RewardPointsV));
 
-        b.CameraZone(root.Transform, "CameraZone", f.At(0.7f, 2.25f), new Vector3(0.8f, 1.6f, 4f), f.Yaw(-90f), f.Side > 0 ? CameraZoneView.Right : CameraZoneView.Left);
+        // A thin zone in the hallway's mouth: the principal standing on the gate's square in the corridor or on a
+        // spot just inside the hallway never touches it, so paying there cannot turn the view under him.
+        b.CameraZone(root.Transform, "CameraZone", f.At(W.CameraZoneU, 2.25f), new Vector3(W.CameraZoneDepth, 1.6f, 4f), f.Yaw(-90f), f.Side > 0 ? CameraZoneView.Right : CameraZoneView.Left);
 
         return new DepartmentAnchors
         {

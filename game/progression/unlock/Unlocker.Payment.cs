@@ -33,7 +33,8 @@ public partial class Unlocker
 
     public void TriggerEnter(SceneObject obj)
     {
-        _stickPushedOnSpot = !StickAtRest();
+        // Walked in and let go before the physics saw the contact: still a stand he chose.
+        _stickPushedOnSpot = !StickAtRest() || WalkedIn();
         CheckCollider(true);
     }
 
@@ -44,6 +45,12 @@ public partial class Unlocker
     /// </summary>
     public bool StandsByChoice => _stickPushedOnSpot && StickAtRest()
         && PlayerController.CanMove && !PlayerController.FocusMode && !PlayerController.stopMovement;
+
+    private bool WalkedIn()
+    {
+        var player = PlayerController.instance;
+        return player != null && !player.IsDestroyed && player.SceneObject.Scene == SceneObject.Scene && player.WalkedIntoPlace;
+    }
 
     private bool StickAtRest()
     {

@@ -28,13 +28,7 @@ public sealed class Walker(Students.SchoolRun run)
                 run.Game.Host.SetStick(0f, 0f);
                 return;
             }
-            var camera = Camera.Main(run.Scene);
-            float yaw = camera == null ? 0f : camera.Transform.EulerAngles.Y * MathF.PI / 180f;
-            var dir = Vector3.Normalize(d);
-            // The stick's (x, y) turned by the camera's yaw gives the world direction; undo that turn.
-            float x = dir.X * MathF.Cos(yaw) - dir.Z * MathF.Sin(yaw);
-            float y = dir.X * MathF.Sin(yaw) + dir.Z * MathF.Cos(yaw);
-            run.Game.Host.SetStick(x, y);
+            Push(d);
             run.Step(1);
             Frames++;
         }
@@ -46,6 +40,18 @@ public sealed class Walker(Students.SchoolRun run)
         run.Step(2);
         run.Game.Host.SetStick(0f, 0f);
         run.Step(1);
+    }
+
+    /// <summary>Pushes the stick so the principal walks along <paramref name="direction"/> on the ground.</summary>
+    public void Push(Vector3 direction)
+    {
+        var camera = Camera.Main(run.Scene);
+        float yaw = camera == null ? 0f : camera.Transform.EulerAngles.Y * MathF.PI / 180f;
+        var dir = Vector3.Normalize(direction with { Y = 0f });
+        // The stick's (x, y) turned by the camera's yaw gives the world direction; undo that turn.
+        float x = dir.X * MathF.Cos(yaw) - dir.Z * MathF.Sin(yaw);
+        float y = dir.X * MathF.Sin(yaw) + dir.Z * MathF.Cos(yaw);
+        run.Game.Host.SetStick(x, y);
     }
 
     /// <summary>Walks round walls and desks along the floor's path to <paramref name="target"/>, then stands on it.</summary>

@@ -137,6 +137,22 @@ public sealed class SchoolLayoutLintTests : IDisposable
         Assert.NotNull(director.Find("CameraControlPoint"));
     }
 
+    // A zone judges from which side the player came by its forward, the way through its doorway; a box turned
+    // with it must still lie across the doorway, or a player walking past its side never touches it.
+    [Fact]
+    public void Every_camera_zone_lies_across_its_doorway_thin_along_the_way_through()
+    {
+        foreach (var zone in _school.CameraZones)
+        {
+            var box = zone.Root.GetComponent<BoxCollider>()!;
+            var bounds = box.Bounds;
+            var forward = zone.Root.Transform.Forward;
+            float through = MathF.Abs(forward.X) > MathF.Abs(forward.Z) ? bounds.Max.X - bounds.Min.X : bounds.Max.Z - bounds.Min.Z;
+            float across = MathF.Abs(forward.X) > MathF.Abs(forward.Z) ? bounds.Max.Z - bounds.Min.Z : bounds.Max.X - bounds.Min.X;
+            Assert.True(through < across, $"{zone.Root.Transform.Parent?.SceneObject.Name}/{zone.Root.Name} is {through:F2} deep along its way through and {across:F2} across");
+        }
+    }
+
     [Fact]
     public void Cafeteria_queues_are_the_children_of_their_named_holders_in_order()
     {
