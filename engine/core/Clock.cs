@@ -16,6 +16,13 @@ public sealed class Clock
     /// advances by the unscaled frame time (headless hosts).</param>
     public Clock(Func<double>? realTimeSource = null) => _realTimeSource = realTimeSource;
 
+    /// <summary>The calendar's local date and time. This file is the one place the engine, the game and the scene
+    /// read the wall clock, and only for calendar values (a stamp, a day count, a seed), never to time the game.</summary>
+    public static DateTime CalendarNow => DateTime.Now;
+    public static DateTime CalendarUtcNow => DateTime.UtcNow;
+    /// <summary>A seed for a run the host did not seed.</summary>
+    public static int UnseededRunSeed => Environment.TickCount;
+
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;
     public int TargetFrameRate { get; set; } = 60;

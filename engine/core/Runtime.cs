@@ -18,7 +18,7 @@ public sealed class Runtime
     {
         Folders = folders;
         Clock = new Clock(realTimeSource);
-        Random = seed.HasValue ? new RandomGenerator(seed.Value) : new RandomGenerator(Environment.TickCount);
+        Random = seed.HasValue ? new RandomGenerator(seed.Value) : new RandomGenerator(Clock.UnseededRunSeed);
         HasFixedSeed = seed.HasValue;
         Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"));
         DelayedCalls = new DelayedCallScheduler(this);

@@ -26,10 +26,10 @@ public static class Prefs
     }
 
     /// <summary>
-    /// The local calendar time used as the default of <see cref="DateTime"/>. This is the game's one read of the
-    /// wall clock, for a calendar value only; nothing in the simulation times itself by it. Tests replace it.
+    /// The local calendar time used as the default of <see cref="DateTime"/>, from the engine's calendar; nothing in
+    /// the simulation times itself by it. Tests replace it.
     /// </summary>
-    public static Func<System.DateTime> Now { get; set; } = static () => System.DateTime.Now;
+    public static Func<System.DateTime> Now { get; set; } = static () => SchoolGame.Engine.Clock.CalendarNow;
 
     public static int UserCash
     {
