@@ -23,8 +23,19 @@ public sealed class Runtime
         Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"));
         DelayedCalls = new DelayedCallScheduler(this);
         Routines = new RoutineRunner(this);
+        State = new RuntimeState(this);
+        State.Bind();
         Scene = new Scene(this, _sceneName);
     }
+
+    /// <summary>The runtime bound to the calling flow (the last one made or stepped there), or null.</summary>
+    public static Runtime? Current => RuntimeState.Bound?.Owner;
+
+    /// <summary>The shared state of this runtime; cleared when it quits.</summary>
+    public RuntimeState State { get; }
+
+    /// <summary>Makes this runtime the calling flow's current one; its entry points do it themselves.</summary>
+    public void Bind() => State.Bind();
 
     public Clock Clock { get; }
     public RandomGenerator Random { get; }
@@ -49,6 +60,7 @@ public sealed class Runtime
     /// <summary>Builds a new scene now (outside a frame) or at the end of the current frame.</summary>
     public void LoadScene(string name, Action<Scene> builder)
     {
+        Bind();
         _sceneName = name;
         _sceneBuilder = builder;
         if (_inFrame) _pendingLoad = builder;
@@ -68,6 +80,7 @@ public sealed class Runtime
     public void Step(float deltaTime)
     {
         if (HasQuit) return;
+        Bind();
         _inFrame = true;
         Clock.BeginFrame(deltaTime);
         var scene = Scene;
@@ -119,6 +132,7 @@ public sealed class Runtime
     /// <summary>Asks the game to quit at the end of the frame (immediately when called between frames).</summary>
     public void Quit()
     {
+        Bind();
         QuitRequested = true;
         if (!_inFrame) Shutdown();
     }
@@ -127,6 +141,7 @@ public sealed class Runtime
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused || HasQuit) return;
+        Bind();
         IsPaused = paused;
         Scene.Broadcast(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
         if (paused) Preferences.Save();
@@ -135,6 +150,7 @@ public sealed class Runtime
     public void SetFocus(bool focused)
     {
         if (HasQuit) return;
+        Bind();
         Scene.Broadcast(focused ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
     }
 
@@ -146,5 +162,6 @@ public sealed class Runtime
         Scene.DestroyAll();
         Preferences.Save();
         HasQuit = true;
+        State.Clear();
     }
 }

@@ -1,0 +1,82 @@
+namespace SchoolGame.Engine.Tests.Core;
+
+public class RuntimeStateTests
+{
+    private sealed class Counter
+    {
+        public int Value;
+    }
+
+    private struct ReadCounter : IJobFor
+    {
+        public int[] Seen;
+        public void Execute(int index) => Seen[index] = RuntimeState.Of<Counter>().Value;
+    }
+
+    private sealed class CountOnUpdate : Component
+    {
+        public int SeenAtUpdate;
+        protected override void Update() => SeenAtUpdate = RuntimeState.Of<Counter>().Value;
+    }
+
+    [Fact]
+    public void Each_runtime_keeps_its_own_holders_and_its_steps_read_them()
+    {
+        using var a = new TestHost();
+        using var b = new TestHost();
+        a.Runtime.State.Get<Counter>().Value = 1;
+        b.Runtime.State.Get<Counter>().Value = 2;
+        var readA = a.Scene.CreateObject("a").AddComponent<CountOnUpdate>();
+        var readB = b.Scene.CreateObject("b").AddComponent<CountOnUpdate>();
+
+        // Interleaved steps: each binds its own runtime, whichever was made or stepped last.
+        a.Host.StepFrames(1);
+        b.Host.StepFrames(1);
+        a.Host.StepFrames(1);
+
+        Assert.Equal(1, readA.SeenAtUpdate);
+        Assert.Equal(2, readB.SeenAtUpdate);
+        Assert.Same(a.Runtime, Runtime.Current);
+        Assert.Same(a.Runtime.State.Get<Counter>(), RuntimeState.Of<Counter>());
+    }
+
+    [Fact]
+    public void Quitting_drops_the_holders_so_the_next_use_starts_afresh()
+    {
+        using var t = new TestHost();
+        var before = t.Runtime.State.Get<Counter>();
+        before.Value = 5;
+        t.Runtime.Quit();
+        var after = t.Runtime.State.Get<Counter>();
+        Assert.NotSame(before, after);
+        Assert.Equal(0, after.Value);
+    }
+
+    [Fact]
+    public void Job_workers_see_the_state_of_the_runtime_that_runs_them()
+    {
+        using var t = new TestHost();
+        t.Runtime.State.Get<Counter>().Value = 9;
+        var job = new ReadCounter { Seen = new int[64] };
+        Jobs.Run(ref job, job.Seen.Length, parallel: true);
+        Assert.All(job.Seen, v => Assert.Equal(9, v));
+    }
+
+    [Fact]
+    public void A_flow_without_a_runtime_gets_a_registry_of_its_own()
+    {
+        int seenByOtherFlow = -1;
+        var other = new Thread(() =>
+        {
+            RuntimeState.Of<Counter>().Value = 3;
+            seenByOtherFlow = RuntimeState.Of<Counter>().Value;
+        });
+        var mine = RuntimeState.Of<Counter>();
+        mine.Value = 4;
+        other.UnsafeStart(); // a fresh flow: nothing of this one comes along
+        other.Join();
+        Assert.Equal(3, seenByOtherFlow);
+        Assert.Equal(4, RuntimeState.Of<Counter>().Value);
+        Assert.Null(RuntimeState.Current.Owner);
+    }
+}
