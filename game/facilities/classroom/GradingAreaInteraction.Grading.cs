@@ -20,6 +20,9 @@ public sealed partial class GradingAreaInteraction
     public void TriggerStay(SceneObject obj)
     {
         if (_gradingAreaState != GradingAreaState.None || !PlayerController.IsStop || doneGrading) return;
+        // Neighbouring zones across the aisle can both touch the player: only one seat takes a grading player,
+        // or the other would keep the player's state with nobody to give it a verdict.
+        if (PlayerController.isGrading) return;
         if (collider != null && !collider.Enabled) return;
         if (_student == null) return;
         PlayerController.FocusMode = true;

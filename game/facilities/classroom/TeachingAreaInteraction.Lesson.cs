@@ -41,7 +41,8 @@ public sealed partial class TeachingAreaInteraction
             if (teachingSnapSpot != null) PlayerController.SetSnap(teachingSnapSpot, snapTimer);
             _isSnap = true;
         }
-        if (changeCamera) cameraHandler.SetupCamera(_assignAssessment, teachingSnapSpot ?? Transform);
+        // Only the player's own lesson moves the camera: a teacher's runs wherever the player is looking.
+        if (changeCamera && _teachingAreaState == TeachingAreaState.Player) cameraHandler.SetupCamera(_assignAssessment, teachingSnapSpot ?? Transform);
         else _startAssessment = true;
     }
 
@@ -63,6 +64,7 @@ public sealed partial class TeachingAreaInteraction
 
     public void OnAssessmentProcessComplete()
     {
+        bool player = _teachingAreaState == TeachingAreaState.Player;
         if (_teachingAreaState == TeachingAreaState.Teacher)
         {
             _teacherHandler?.PlayTeaching(false);
@@ -82,7 +84,7 @@ public sealed partial class TeachingAreaInteraction
         assessmentDone = true;
         if (collider != null) collider.Enabled = false;
         if (assessmentTimer.fillSec != null) assessmentTimer.fillSec.Text = "";
-        if (changeCamera && !_playerWalkedOff && _isSnap) cameraHandler.ResetCamera(null);
+        if (changeCamera && player && !_playerWalkedOff && _isSnap) cameraHandler.ResetCamera(null);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Facilities.Tasks;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Facilities.Students;
@@ -9,7 +10,7 @@ namespace SchoolGame.Facilities.Students;
 /// the admission desk or straight to a hallway after a load, and parks those that leave; students are reused
 /// before new ones are made and are never destroyed in play.
 /// </summary>
-public sealed class StudentPoolManager : Component
+public sealed class StudentPoolManager : Component, IStudentExit
 {
     // Designer fields.
     /// <summary>The student.</summary>
@@ -30,11 +31,17 @@ public sealed class StudentPoolManager : Component
 
     public int CurrentPoolCount => _currentPoolCount;
 
-    protected override void Awake() => Instance = this;
+    // The pool is also the way out of the school that graduates walk to.
+    protected override void Awake()
+    {
+        Instance = this;
+        ClassRoads.Exit = this;
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (ClassRoads.Exit == this) ClassRoads.Exit = null;
     }
 
     /// <summary>A student for the admission queue: a parked one when there is one, else a new one at the next entry point.</summary>
@@ -105,6 +112,8 @@ public sealed class StudentPoolManager : Component
         _currentPointIndex = _currentPointIndex + 1 >= studentEnterPoints.Length ? 0 : _currentPointIndex + 1;
         return studentEnterPoints[_currentPointIndex];
     }
+
+    SceneObject? IStudentExit.GetRandomStudentEntryPoint() => GetRandomStudentEntryPoint()?.SceneObject;
 
     private System.Numerics.Vector3 NextEntryPosition() => GetRandomStudentEntryPoint()?.Position ?? Transform.Position;
 

@@ -7,7 +7,7 @@ namespace SchoolGame.Facilities.Tasks;
 /// <summary>Looks up what the class tasks walk between: a department's classrooms and hallway, and the way out.</summary>
 public static class ClassRoads
 {
-    /// <summary>The student pool's exit, set by the scene that builds the pool; none leaves graduates standing at the gate.</summary>
+    /// <summary>The way out of the school: the student pool, set when it wakes. Without one a graduate has nowhere to walk and keeps its seat.</summary>
     public static IStudentExit? Exit { get; set; }
 
     public static ClassroomHandler? Classroom(int department, int index)
