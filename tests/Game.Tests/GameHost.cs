@@ -12,9 +12,11 @@ namespace SchoolGame.Game.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1)
+    /// <param name="folder">An existing data folder to play on (a restart), kept at disposal; null makes a fresh one.</param>
+    public GameHost(Action<Scene>? build = null, float frameTime = 1f / 60f, int seed = 1, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = folder == null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(Folder, seed, frameTime);
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;
@@ -22,6 +24,8 @@ public sealed class GameHost : IDisposable
         AmbientServices.Bind(Host.Runtime);
         Host.Load("Test", build ?? (_ => { }));
     }
+
+    private readonly bool _ownsFolder;
 
     public string Folder { get; }
     public HeadlessHost Host { get; }
@@ -42,6 +46,11 @@ public sealed class GameHost : IDisposable
         SplashScreenManager.DataManagerUpdated = null;
         Extensions.Flights = null;
         Extensions.MainCamera = null;
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        if (_ownsFolder) DeleteFolder(Folder);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -14,7 +14,7 @@ public sealed class SchoolRun : IDisposable
 {
     public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f, Action<Scene>? afterBuild = null)
+    public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f, Action<Scene>? afterBuild = null, int seed = 1, string? folder = null)
     {
         AdmissionDeskHandler.NumberOfStudentsEntertained = 0;
         Game = new GameHost(scene =>
@@ -22,7 +22,7 @@ public sealed class SchoolRun : IDisposable
             prefs?.Invoke(scene.Runtime.Preferences);
             GameScene.Builder(() => Now)(scene);
             afterBuild?.Invoke(scene);
-        }, frameTime);
+        }, frameTime, seed, folder);
         Game.Host.StepUntil(static () => DataManager.Updated && !SplashScreenManager.isLoading, 3000);
     }
 
