@@ -23,7 +23,7 @@ public sealed class Runtime
         Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"));
         DelayedCalls = new DelayedCallScheduler(this);
         Routines = new RoutineRunner(this);
-        State = new RuntimeState(this);
+        State = RuntimeState.ForNewRuntime(this);
         State.Bind();
         Scene = new Scene(this, _sceneName);
     }

@@ -16,7 +16,19 @@ public sealed class RuntimeState
     public RuntimeState(Runtime? owner = null) => Owner = owner;
 
     /// <summary>The runtime this registry belongs to; none for a registry made for a flow without a runtime.</summary>
-    public Runtime? Owner { get; }
+    public Runtime? Owner { get; private set; }
+
+    /// <summary>
+    /// The registry for a runtime made on the calling flow: what the flow set up before it (seams, sources) is
+    /// taken over when no runtime owns it yet; otherwise a fresh one.
+    /// </summary>
+    internal static RuntimeState ForNewRuntime(Runtime owner)
+    {
+        var bound = Ambient.Value;
+        if (bound == null || bound.Owner != null) return new RuntimeState(owner);
+        bound.Owner = owner;
+        return bound;
+    }
 
     /// <summary>The registry bound to the calling flow, or null when none is.</summary>
     public static RuntimeState? Bound => Ambient.Value;

@@ -11,6 +11,8 @@ public static class AmbientServices
 {
     public static void Bind(Runtime runtime)
     {
+        // The helpers' slots are the runtime's own shared state.
+        runtime.Bind();
         Prefs.Store = runtime.Preferences;
         Extensions.Random = runtime.Random;
         Extensions.InsideEditor = runtime.IsDevelopment;

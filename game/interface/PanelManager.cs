@@ -32,11 +32,11 @@ public sealed class PanelManager : Component
     /// <summary>Whether the player is in focus mode (a camera focus or another panel holds the screen).</summary>
     public static bool FocusMode => Player.PlayerController.FocusMode;
 
-    /// <summary>Sets the player's focus mode and movement hold together.</summary>
-    public static void HoldPlayer(bool hold)
+    /// <summary>An open panel holds the player in focus mode and stopped; closing releases this panel's hold only.</summary>
+    private void HoldPlayer(bool hold)
     {
-        Player.PlayerController.FocusMode = hold;
-        Player.PlayerController.stopMovement = hold;
+        if (hold) Player.PlayerController.Hold(this, Player.PlayerHold.Focus | Player.PlayerHold.Stop);
+        else Player.PlayerController.Release(this);
     }
 
     /// <summary>Open from the opening until the closing animation has ended.</summary>
@@ -57,6 +57,9 @@ public sealed class PanelManager : Component
             _closing = false;
         };
     }
+
+    // A panel switched off while open gives the player back.
+    protected override void OnDisable() => HoldPlayer(false);
 
     public void OpenPanel()
     {

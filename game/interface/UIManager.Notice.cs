@@ -1,4 +1,5 @@
 using SchoolGame.Core;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Interface;
 
@@ -7,7 +8,15 @@ public sealed partial class UIManager
 {
     private string? _pendingNotice;
     // Static: a scene reload must not show the same notice again.
-    private static string? _shownNotice;
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static NoticeShared SNotice => RuntimeState.Of<NoticeShared>();
+    private sealed class NoticeShared
+    {
+        public string? _shownNotice;
+    }
+
+    private static ref string? _shownNotice => ref SNotice._shownNotice;
 
     public const string DamagedSaveTitle = "Damaged save";
 

@@ -44,21 +44,35 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public const float SleepingShownX = -120f;
     public const float SleepingHiddenX = 300f;
 
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public UIManager? inst;
+        public int LifeTimeCash;
+        public int UserCash;
+        public int UserStars;
+        public int TotalPlayTime;
+        public int LifeTimeSpentCash;
+        public int RewardedAdCount;
+        public bool isSleepingIconReached;
+    }
+
     /// <summary>The live HUD, set when it wakes.</summary>
-    public static UIManager? inst { get; private set; }
+    public static UIManager? inst { get => S.inst; private set => S.inst = value; }
 
     /// <summary>All cash ever earned at stations (key "LifeTimeEarnedCashString", an int despite the name).</summary>
-    public static int LifeTimeCash;
-    public static int UserCash;
+    public static ref int LifeTimeCash => ref S.LifeTimeCash;
+    public static ref int UserCash => ref S.UserCash;
     /// <summary>All stars ever collected; never lowered.</summary>
-    public static int UserStars;
+    public static ref int UserStars => ref S.UserStars;
     /// <summary>Loaded and saved; nothing increases it, so it keeps its stored value.</summary>
-    public static int TotalPlayTime;
-    public static int LifeTimeSpentCash;
+    public static ref int TotalPlayTime => ref S.TotalPlayTime;
+    public static ref int LifeTimeSpentCash => ref S.LifeTimeSpentCash;
     /// <summary>Rewarded ads watched since the program started; never stored.</summary>
-    public static int RewardedAdCount;
+    public static ref int RewardedAdCount => ref S.RewardedAdCount;
     /// <summary>The sleeping-teacher indicator's last finished slide reached the screen (true) or left it.</summary>
-    public static bool isSleepingIconReached;
+    public static ref bool isSleepingIconReached => ref S.isSleepingIconReached;
 
     private Camera? _mainCamera;
     private readonly List<Transform> _sleepingTeachers = new(8);

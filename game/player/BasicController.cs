@@ -19,8 +19,16 @@ public sealed class BasicController : Component
     private static readonly int AngryValueId = Animator.StringToHash("AngryValue");
     private const float SmoothTime = 0.7f;
 
-    public static float moveSpeed = 1.0075f;
-    public static float gravity = -20.5f;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public float moveSpeed = 1.0075f;
+        public float gravity = -20.5f;
+    }
+
+    public static ref float moveSpeed => ref S.moveSpeed;
+    public static ref float gravity => ref S.gravity;
 
     // Designer fields.
     public float groundSpeed = 7f;

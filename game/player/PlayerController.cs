@@ -52,41 +52,56 @@ public sealed partial class PlayerController : Component
     private Action? _onDataUpdated;
     private IPlayerStatsSource? _subscribedSource;
 
-    public static PlayerController? instance;
-    public static AnimationController? animationController;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public PlayerController? instance;
+        public AnimationController? animationController;
+        public StackHandler? _StackHandler;
+        public Transform? playerTransform;
+        public bool isSnapping;
+        public Vector3 _initialPosition;
+        public Transform? _snapPoint;
+        public float _snapTimer;
+        public float _snapTimerT;
+        public bool _isPerformingSnapAction;
+        public bool IsStop;
+        public bool IsMoving;
+        public Vector3 playerPosition;
+        public bool isGrading;
+        public float MoveForwardTime;
+        public IPlayerStatsSource? StatsSource;
+        public Action? JoyStickUsed;
+    }
+
+    public static ref PlayerController? instance => ref S.instance;
+    public static ref AnimationController? animationController => ref S.animationController;
     /// <summary>The player's carried stack, found on its object when enabled.</summary>
-    public static StackHandler? _StackHandler;
-    public static Transform? playerTransform;
-    public static bool isSnapping;
-    public static Vector3 _initialPosition;
-    public static Transform? _snapPoint;
-    public static float _snapTimer;
-    public static float _snapTimerT;
+    public static ref StackHandler? _StackHandler => ref S._StackHandler;
+    public static ref Transform? playerTransform => ref S.playerTransform;
+    public static ref bool isSnapping => ref S.isSnapping;
+    public static ref Vector3 _initialPosition => ref S._initialPosition;
+    public static ref Transform? _snapPoint => ref S._snapPoint;
+    public static ref float _snapTimer => ref S._snapTimer;
+    public static ref float _snapTimerT => ref S._snapTimerT;
     /// <summary>The hold: parked after a glide until the stick leaves the dead zone.</summary>
-    public static bool _isPerformingSnapAction;
-    public static bool IsStop;
-    public static bool IsMoving;
-    /// <summary>False freezes movement and gravity.</summary>
-    public static bool CanMove;
-    /// <summary>Ends the player's frame unless a glide runs.</summary>
-    public static bool stopMovement;
-    /// <summary>Makes the animation and the read-outs show a stand after the frame's move.</summary>
-    public static bool zeroMovement;
-    public static Vector3 playerPosition;
-    public static bool isGrading;
-    public static bool FocusMode;
+    public static ref bool _isPerformingSnapAction => ref S._isPerformingSnapAction;
+    public static ref bool IsStop => ref S.IsStop;
+    public static ref bool IsMoving => ref S.IsMoving;
+    public static ref Vector3 playerPosition => ref S.playerPosition;
+    public static ref bool isGrading => ref S.isGrading;
     /// <summary>Seconds of forced walk along the camera's heading left.</summary>
-    public static float MoveForwardTime;
+    public static ref float MoveForwardTime => ref S.MoveForwardTime;
 
     /// <summary>Where the principal's stats come from; the bootstrap points it at the data store.</summary>
-    public static IPlayerStatsSource? StatsSource;
+    public static ref IPlayerStatsSource? StatsSource => ref S.StatsSource;
     /// <summary>Told each frame the stick moves the player; the first-run tutorial listens.</summary>
-    public static Action? JoyStickUsed;
+    public static ref Action? JoyStickUsed => ref S.JoyStickUsed;
 
     protected override void Awake()
     {
         instance = this;
-        FocusMode = false;
         ResetGates();
         characterController ??= GetComponent<CharacterController>();
         _onDataUpdated = OnDataUpdated;
@@ -96,8 +111,7 @@ public sealed partial class PlayerController : Component
     // leave the new player frozen.
     private static void ResetGates()
     {
-        stopMovement = false;
-        zeroMovement = false;
+        Holds.Clear();
         isSnapping = false;
         _snapPoint = null;
         _snapTimerT = 0f;
@@ -108,7 +122,6 @@ public sealed partial class PlayerController : Component
 
     protected override void OnEnable()
     {
-        CanMove = true;
         playerTransform = Transform;
         animationController = GetComponentInChildren<AnimationController>();
         _StackHandler = GetComponent<StackHandler>();

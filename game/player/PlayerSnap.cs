@@ -5,8 +5,15 @@ namespace SchoolGame.Player;
 /// <summary>Starts, polls and stops the tree that walks the player onto a classroom's grading point.</summary>
 public sealed class PlayerSnap : Component
 {
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public ISnapTree? Player;
+    }
+
     /// <summary>The tree on the player's object, taken when this wakes.</summary>
-    public static ISnapTree? Player;
+    public static ref ISnapTree? Player => ref S.Player;
 
     protected override void Awake() => Player = GetComponent<ISnapTree>();
 

@@ -1,4 +1,5 @@
 using SchoolGame.AddOns;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Services;
 
@@ -11,7 +12,14 @@ public static class AdsManager
     public const string NoAdNotice = "No ad available right now";
 
     /// <summary>Raised with the notice the player is shown when an ad cannot be shown.</summary>
-    public static event Action<string>? NoticeShown;
+    public static event Action<string>? NoticeShown { add => S.NoticeShown += value; remove => S.NoticeShown -= value; }
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public Action<string>? NoticeShown;
+    }
 
     /// <summary>Either network has a rewarded ad loaded.</summary>
     public static bool RewardedAdAvailable => false;
@@ -21,6 +29,6 @@ public static class AdsManager
     {
         ArgumentNullException.ThrowIfNull(callback);
         Debugger.LogWarning(NoAdNotice);
-        NoticeShown?.Invoke(NoAdNotice);
+        S.NoticeShown?.Invoke(NoAdNotice);
     }
 }

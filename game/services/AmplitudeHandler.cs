@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using SchoolGame.AddOns;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Services;
 
@@ -11,11 +12,18 @@ namespace SchoolGame.Services;
 public static class AmplitudeHandler
 {
     /// <summary>Every event sent, with its properties (or none), in the order sent.</summary>
-    public static event Action<string, IReadOnlyDictionary<string, object>?>? EventLogged;
+    public static event Action<string, IReadOnlyDictionary<string, object>?>? EventLogged { add => S.EventLogged += value; remove => S.EventLogged -= value; }
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public Action<string, IReadOnlyDictionary<string, object>?>? EventLogged;
+    }
 
     public static void LogEvent(string eventName, Dictionary<string, object>? eventProperties = null)
     {
-        EventLogged?.Invoke(eventName, eventProperties);
+        S.EventLogged?.Invoke(eventName, eventProperties);
         if (!Extensions.InsideEditor) return;
         Debugger.LogEvent(Describe(eventName, eventProperties));
     }

@@ -8,7 +8,8 @@ namespace SchoolGame.Game.Tests;
 /// <summary>
 /// A headless host in a temporary data folder with the game's ambient services bound to it. Disposing it
 /// finishes a splash that is still up, so the loading flag never leaks into the next test, and then quits the
-/// game, so every manager's static instance is given up as it would be when the window closes.
+/// game, so every manager's static instance is given up as it would be when the window closes. The game's shared
+/// state is the runtime's own, so tests running side by side never see each other's.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -36,6 +37,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        Runtime.Bind();
         if (SplashScreenManager.isLoading && SplashScreenManager.Instance != null)
         {
             SplashScreenManager.DataManagerUpdated = static () => true;

@@ -5,10 +5,18 @@ namespace SchoolGame.AddOns;
 
 public static partial class Extensions
 {
-    private static bool _warnedNoFlights;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static FlightsShared SFlights => RuntimeState.Of<FlightsShared>();
+    private sealed class FlightsShared
+    {
+        public bool _warnedNoFlights;
+        public IItemFlights? Flights;
+    }
+
+    private static ref bool _warnedNoFlights => ref SFlights._warnedNoFlights;
 
     /// <summary>The scene's item flight engine, or none; without one, flights land at once and call back.</summary>
-    public static IItemFlights? Flights { get; set; }
+    public static IItemFlights? Flights { get => SFlights.Flights; set => SFlights.Flights = value; }
 
     public static void LinearMove(Transform objectTrans, Vector3 toPosition, Transform? stack, float time, float delay,
         Action? onComplete, bool localMove, float height)

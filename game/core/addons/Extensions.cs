@@ -11,11 +11,20 @@ namespace SchoolGame.AddOns;
 /// </summary>
 public static partial class Extensions
 {
-    private static RandomGenerator? _random;
-    private static Camera? _mainCamera;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public RandomGenerator? _random;
+        public Camera? _mainCamera;
+        public bool InsideEditor;
+    }
+
+    private static ref RandomGenerator? _random => ref S._random;
+    private static ref Camera? _mainCamera => ref S._mainCamera;
 
     /// <summary>True only in development builds (the engine's <c>Runtime.IsDevelopment</c>); the debugger prints only then.</summary>
-    public static bool InsideEditor { get; set; }
+    public static bool InsideEditor { get => S.InsideEditor; set => S.InsideEditor = value; }
 
     /// <summary>The runtime's one seedable generator, which every random point here draws from.</summary>
     [AllowNull]

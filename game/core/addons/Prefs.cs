@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using SchoolGame.Engine.IO;
+using SchoolGame.Engine;
 
 namespace SchoolGame.AddOns;
 
@@ -11,7 +12,15 @@ namespace SchoolGame.AddOns;
 /// </summary>
 public static class Prefs
 {
-    private static PreferenceStore? _store;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public PreferenceStore? _store;
+        public Func<System.DateTime> Now = static () => SchoolGame.Engine.Clock.CalendarNow;
+    }
+
+    private static ref PreferenceStore? _store => ref S._store;
 
     /// <summary>
     /// The store the accessors work on. The game's bootstrap sets it from <c>Runtime.Preferences</c> before each
@@ -29,7 +38,7 @@ public static class Prefs
     /// The local calendar time used as the default of <see cref="DateTime"/>, from the engine's calendar; nothing in
     /// the simulation times itself by it. Tests replace it.
     /// </summary>
-    public static Func<System.DateTime> Now { get; set; } = static () => SchoolGame.Engine.Clock.CalendarNow;
+    public static Func<System.DateTime> Now { get => S.Now; set => S.Now = value; }
 
     public static int UserCash
     {

@@ -4,12 +4,20 @@ namespace SchoolGame.Core;
 
 public sealed partial class DataManager
 {
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static SavingShared SSaving => RuntimeState.Of<SavingShared>();
+    private sealed class SavingShared
+    {
+        public Action? BeforeSave;
+        public Action<SceneObject>? LoadUnlockGraph;
+    }
+
     /// <summary>Runs before every save of the school: the HUD writes the wallet and counters to the preferences
     /// here, so the file never holds an unlock the wallet has not paid for.</summary>
-    public static Action? BeforeSave { get; set; }
+    public static Action? BeforeSave { get => SSaving.BeforeSave; set => SSaving.BeforeSave = value; }
 
     /// <summary>Loads the unlock graph held by the data store's object; the graph fills it when it arrives.</summary>
-    public static Action<SceneObject>? LoadUnlockGraph { get; set; }
+    public static Action<SceneObject>? LoadUnlockGraph { get => SSaving.LoadUnlockGraph; set => SSaving.LoadUnlockGraph = value; }
 
     /// <summary>Saves the wallet, then the school, when a data store exists; otherwise nothing.</summary>
     public static void Save_Data() => Instance?.SaveData();

@@ -7,7 +7,15 @@ public sealed partial class DataManager
 {
     // Set by the wipe until the next store wakes: the scene being torn down must not save its old wallet and
     // school back over the cleared folders.
-    private static bool _wiped;
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static WipeShared SWipe => RuntimeState.Of<WipeShared>();
+    private sealed class WipeShared
+    {
+        public bool _wiped;
+    }
+
+    private static ref bool _wiped => ref SWipe._wiped;
 
     /// <summary>
     /// The developer wipe: empties this game's save and settings folders (the log folder stays), deletes every

@@ -29,19 +29,30 @@ public sealed partial class DataManager : Component
 
     /// <summary>Raised once per scene start, after the saved school has been loaded and fitted. Handlers run
     /// while <see cref="Updated"/> is still false.</summary>
-    public static event DataUpdated? OnDataUpdated;
+    public static event DataUpdated? OnDataUpdated { add => S.OnDataUpdated += value; remove => S.OnDataUpdated -= value; }
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public DataUpdated? OnDataUpdated;
+        public DataManager? Instance;
+        public bool Updated;
+        public string? DamagedSaveNotice;
+        public School_SO? _live;
+    }
 
     /// <summary>The live data store: set when it wakes, cleared when it is destroyed.</summary>
-    public static DataManager? Instance { get; private set; }
+    public static DataManager? Instance { get => S.Instance; private set => S.Instance = value; }
 
     /// <summary>False from the moment a data store wakes until its data-updated event has been raised.</summary>
-    public static bool Updated { get; private set; }
+    public static bool Updated { get => S.Updated; private set => S.Updated = value; }
 
     /// <summary>Set when neither the save nor its backup could be read: both were kept aside and a new school
     /// started. The HUD shows it; null otherwise. Cleared when a data store wakes.</summary>
-    public static string? DamagedSaveNotice { get; private set; }
+    public static string? DamagedSaveNotice { get => S.DamagedSaveNotice; private set => S.DamagedSaveNotice = value; }
 
-    private static School_SO? _live;
+    private static ref School_SO? _live => ref S._live;
 
     private SaveFile _saveFile = null!;
     private string _dataFilePath = "";
@@ -111,7 +122,7 @@ public sealed partial class DataManager : Component
     // Each handler runs even if an earlier one throws: a listener's fault must not hold the splash up forever.
     private static void RaiseDataUpdated()
     {
-        DataUpdated? handlers = OnDataUpdated;
+        DataUpdated? handlers = S.OnDataUpdated;
         if (handlers == null) return;
         foreach (Delegate handler in handlers.GetInvocationList())
         {

@@ -1,3 +1,5 @@
+using SchoolGame.Engine;
+
 namespace SchoolGame.Core;
 
 /// <summary>One classroom, indexed in the school by its key id (department × 3 + index in the department).</summary>
@@ -11,6 +13,13 @@ public struct Classroom
     public CashContainer cashContainer;
     public bool isUnlockerVisible;
 
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public byte MaximumUpgradeableLevel;
+    }
+
     /// <summary>Number of prices in the kind's first price record; set by the data store at every load, never saved.</summary>
-    public static byte MaximumUpgradeableLevel;
+    public static ref byte MaximumUpgradeableLevel => ref S.MaximumUpgradeableLevel;
 }

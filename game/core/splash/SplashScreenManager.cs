@@ -18,18 +18,28 @@ public sealed class SplashScreenManager : Component
     private const float RetryDelay = 2f;
 
     private float _lastFill;
-    private static SplashScreenManager? _instance;
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public SplashScreenManager? _instance;
+        public bool isLoading;
+        public Func<bool>? DataManagerUpdated;
+    }
+
+    private static ref SplashScreenManager? _instance => ref S._instance;
     private bool _dataUpdated;
     private bool _ended;
 
     /// <summary>The global loading flag: set from a splash's wake until it ends. While set, saved state is shown without animation.</summary>
-    public static bool isLoading { get; private set; }
+    public static bool isLoading { get => S.isLoading; private set => S.isLoading = value; }
 
     /// <summary>
     /// Whether the data store has loaded and fitted the saved record (<c>DataManager.Updated</c>). The data store
     /// fills this when it wakes; while it is unset the data never arrives and the bar holds at its slow-down point.
     /// </summary>
-    public static Func<bool>? DataManagerUpdated { get; set; }
+    public static Func<bool>? DataManagerUpdated { get => S.DataManagerUpdated; set => S.DataManagerUpdated = value; }
 
     /// <summary>The live splash, or none.</summary>
     public static SplashScreenManager? Instance => _instance;

@@ -27,14 +27,24 @@ public sealed class AdmissionDeskHandler : Component
     /// <summary>The player's desk spot.</summary>
     public AdmissionDeskInteraction? admissionDeskInteraction;
 
-    /// <summary>Desk 0 has a hired receptionist.</summary>
-    public static bool hasReceptionist;
-    /// <summary>The player stands at the desk spot.</summary>
-    public static bool hasPlayer;
-    /// <summary>Students registered while the player stood at the desk.</summary>
-    public static int NumberOfStudentsEntertained;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public bool hasReceptionist;
+        public bool hasPlayer;
+        public int NumberOfStudentsEntertained;
+        public AdmissionDeskHandler? Instance;
+    }
 
-    public static AdmissionDeskHandler? Instance { get; private set; }
+    /// <summary>Desk 0 has a hired receptionist.</summary>
+    public static ref bool hasReceptionist => ref S.hasReceptionist;
+    /// <summary>The player stands at the desk spot.</summary>
+    public static ref bool hasPlayer => ref S.hasPlayer;
+    /// <summary>Students registered while the player stood at the desk.</summary>
+    public static ref int NumberOfStudentsEntertained => ref S.NumberOfStudentsEntertained;
+
+    public static AdmissionDeskHandler? Instance { get => S.Instance; private set => S.Instance = value; }
 
     private DataManager.DataUpdated _onDataUpdated = null!;
     private System.Action _onCashAddOrRemove = null!;

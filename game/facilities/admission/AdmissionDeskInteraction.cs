@@ -27,7 +27,7 @@ public sealed class AdmissionDeskInteraction : Component, ITriggerAble
         if (AdmissionDeskHandler.hasPlayer || !StickRests) return;
         AdmissionDeskHandler.hasPlayer = true;
         if (snapPoint != null) PlayerController.SetSnap(snapPoint, SnapTime);
-        PlayerController.stopMovement = true;
+        PlayerController.Hold(this, PlayerHold.Stop);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(false);
     }
 
@@ -37,7 +37,7 @@ public sealed class AdmissionDeskInteraction : Component, ITriggerAble
     {
         if (!AdmissionDeskHandler.hasPlayer || StickRests) return;
         AdmissionDeskHandler.hasPlayer = false;
-        PlayerController.stopMovement = false;
+        PlayerController.Release(this);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
     }
 
@@ -55,9 +55,9 @@ public sealed class AdmissionDeskInteraction : Component, ITriggerAble
         if (AdmissionDeskHandler.hasPlayer)
         {
             AdmissionDeskHandler.hasPlayer = false;
-            PlayerController.stopMovement = false;
             PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
         }
+        PlayerController.Release(this);
         if (_Collider != null) _Collider.Enabled = false;
         AreaUI?.SetActive(false);
     }

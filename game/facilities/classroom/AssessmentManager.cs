@@ -16,7 +16,14 @@ public sealed partial class AssessmentManager : Component
     /// <summary>One asset per subject, in any order.</summary>
     public Assessment_SO[] assessmentsData = [];
 
-    public static AssessmentManager? _instance { get; private set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public AssessmentManager? _instance;
+    }
+
+    public static AssessmentManager? _instance { get => S._instance; private set => S._instance = value; }
 
     // Subject → position in assessmentsData; a subject without an asset reads position 0.
     private byte[] _subjectIndexes = [];

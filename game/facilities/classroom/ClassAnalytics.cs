@@ -1,3 +1,5 @@
+using SchoolGame.Engine;
+
 namespace SchoolGame.Facilities.Classroom;
 
 /// <summary>
@@ -5,7 +7,14 @@ namespace SchoolGame.Facilities.Classroom;
 /// </summary>
 public static class ClassAnalytics
 {
-    public static IClassAnalytics? Sink { get; set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IClassAnalytics? Sink;
+    }
+
+    public static IClassAnalytics? Sink { get => S.Sink; set => S.Sink = value; }
 
     public static void LogEvent(string eventName, Dictionary<string, object>? eventProperties)
     {

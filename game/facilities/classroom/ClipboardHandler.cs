@@ -33,14 +33,25 @@ public sealed class ClipboardHandler : Component
     private bool _userShouldPressCorrect;
     private bool _isVip;
 
-    public static Animator? clipboardAnimator { get; private set; }
-    public static SceneObject? clipboardgamobject { get; private set; }
-    public static ClipboardHandler? inst { get; private set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public Animator? clipboardAnimator;
+        public SceneObject? clipboardgamobject;
+        public ClipboardHandler? inst;
+        public bool isClicked;
+        public Action<bool>? SetTimeDisplayer;
+    }
+
+    public static Animator? clipboardAnimator { get => S.clipboardAnimator; private set => S.clipboardAnimator = value; }
+    public static SceneObject? clipboardgamobject { get => S.clipboardgamobject; private set => S.clipboardgamobject = value; }
+    public static ClipboardHandler? inst { get => S.inst; private set => S.inst = value; }
     /// <summary>A button was pressed for the clipboard now shown.</summary>
-    public static bool isClicked { get; private set; }
+    public static bool isClicked { get => S.isClicked; private set => S.isClicked = value; }
 
     /// <summary>The reward panels' timer display, hidden while the clipboard is up; unset does nothing.</summary>
-    public static Action<bool>? SetTimeDisplayer { get; set; }
+    public static Action<bool>? SetTimeDisplayer { get => S.SetTimeDisplayer; set => S.SetTimeDisplayer = value; }
 
     public static readonly int ShowHash = Animator.StringToHash("Show");
 

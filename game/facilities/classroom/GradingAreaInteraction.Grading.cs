@@ -25,11 +25,11 @@ public sealed partial class GradingAreaInteraction
         if (PlayerController.isGrading) return;
         if (collider != null && !collider.Enabled) return;
         if (_student == null) return;
-        PlayerController.FocusMode = true;
+        PlayerController.Hold(this, PlayerHold.Focus);
         PlayerController.EnableJoystick(false);
         uiTween?.DoScale(Vector3.Zero, popDownTimer);
         _gradingAreaState = GradingAreaState.Player;
-        PlayerController.stopMovement = true;
+        PlayerController.Hold(this, PlayerHold.Stop);
         PlayerController.isGrading = true;
         _startAssessment = false;
         _doGrading = true;
@@ -192,9 +192,8 @@ public sealed partial class GradingAreaInteraction
             clipboard.HideClipboardArt();
             cameraHandler.ResetCamera(null);
         }
-        PlayerController.stopMovement = false;
+        PlayerController.Release(this);
         PlayerController.EnableJoystick(true);
-        PlayerController.FocusMode = false;
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
         classroomHandler?.LeaveClass();
         PlayerController.isGrading = false;

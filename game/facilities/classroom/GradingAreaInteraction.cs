@@ -116,6 +116,15 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
 
     protected override void OnEnable() => InitializeGradingInteraction();
 
+    // A seat switched off while the player grades at it must not keep the player held.
+    protected override void OnDisable()
+    {
+        if (PlayerController.HeldBy(this) == PlayerHold.None) return;
+        PlayerController.Release(this);
+        PlayerController.EnableJoystick(true);
+        PlayerController.isGrading = false;
+    }
+
     public void InitializeGradingInteraction()
     {
         StopAssessment();

@@ -1,4 +1,5 @@
 using SchoolGame.Progression;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Facilities.Students;
 
@@ -9,8 +10,15 @@ namespace SchoolGame.Facilities.Students;
 /// </summary>
 public static class StudentDestinations
 {
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IStudentServices? Services;
+    }
+
     /// <summary>The services a student may be sent to; all of them answer no until they are built.</summary>
-    public static IStudentServices? Services { get; set; }
+    public static IStudentServices? Services { get => S.Services; set => S.Services = value; }
 
     public static StudentDestination Draw(SchoolManager bands, int r, int departmentIndex)
     {

@@ -27,7 +27,14 @@ public sealed class StudentPoolManager : Component, IStudentExit
     private int _currentPoolCount;
     private int _currentPointIndex = -1;
 
-    public static StudentPoolManager? Instance { get; private set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public StudentPoolManager? Instance;
+    }
+
+    public static StudentPoolManager? Instance { get => S.Instance; private set => S.Instance = value; }
 
     public int CurrentPoolCount => _currentPoolCount;
 

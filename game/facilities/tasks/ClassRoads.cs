@@ -7,8 +7,15 @@ namespace SchoolGame.Facilities.Tasks;
 /// <summary>Looks up what the class tasks walk between: a department's classrooms and hallway, and the way out.</summary>
 public static class ClassRoads
 {
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IStudentExit? Exit;
+    }
+
     /// <summary>The way out of the school: the student pool, set when it wakes. Without one a graduate has nowhere to walk and keeps its seat.</summary>
-    public static IStudentExit? Exit { get; set; }
+    public static IStudentExit? Exit { get => S.Exit; set => S.Exit = value; }
 
     public static ClassroomHandler? Classroom(int department, int index)
     {

@@ -14,6 +14,8 @@ public sealed partial class CameraManager
     public bool isTransiting { get; private set; }
 
     private bool _focusingBackOnPlayer;
+    // From the first transition of a visit until the camera is back on the player's view.
+    private bool _inFocusVisit;
     // A request found both transition rigs busy and waits, player untouched, until one is free.
     private bool _waitingForFreeRig;
 
@@ -57,8 +59,8 @@ public sealed partial class CameraManager
             return;
         }
         _waitingForFreeRig = false;
-        CameraPlayerGates.CanMove = false;
-        CameraPlayerGates.FocusMode = true;
+        PlayerController.Hold(this, PlayerHold.Freeze | PlayerHold.Focus);
+        _inFocusVisit = true;
         _focusingBackOnPlayer = false;
         currentFocusObject = focusObjects[0];
         focusObjects.RemoveAt(0);
@@ -117,7 +119,7 @@ public sealed partial class CameraManager
     {
         if (!_focusingBackOnPlayer) return;
         _focusingBackOnPlayer = false;
-        CameraPlayerGates.CanMove = true;
-        CameraPlayerGates.FocusMode = false;
+        _inFocusVisit = false;
+        PlayerController.Release(this);
     }
 }

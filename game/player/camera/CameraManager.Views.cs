@@ -19,6 +19,18 @@ public sealed partial class CameraManager
             throw new ArgumentOutOfRangeException(nameof(cameraViewType));
         var brain = brainMainCam!;
         var previous = currentCameraViewType;
+        // A visit has the screen: the view is taken on the way back to the player, whose arrival reports it.
+        if (_inFocusVisit && !_focusingBackOnPlayer)
+        {
+            currentCameraViewType = cameraViewType;
+            if (newTarget != null)
+            {
+                var later = HolderOf(cameraViewType);
+                later.AssignFollowLookAt(newTarget);
+                _givesBackFollowPoint[Array.IndexOf(_holders, later)] = false;
+            }
+            return;
+        }
         CameraRigHolder holder;
         switch (cameraViewType)
         {

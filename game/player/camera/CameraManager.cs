@@ -61,7 +61,14 @@ public sealed partial class CameraManager : Component
     public bool canFollowPlayer;
     public bool followPlayer;
 
-    public static CameraManager? instance { get; private set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public CameraManager? instance;
+    }
+
+    public static CameraManager? instance { get => S.instance; private set => S.instance = value; }
 
     public Camera? mainCamera { get; private set; }
     public Transform? cameraControllerPoint { get; private set; }
@@ -140,6 +147,9 @@ public sealed partial class CameraManager : Component
         GiveBackFollowPoints();
         if (_waitingForFreeRig) PerformTransition();
     }
+
+    // A director switched off mid-visit cannot bring the camera back; it must not leave the player frozen.
+    protected override void OnDisable() => PlayerController.Release(this);
 
     protected override void OnDestroy()
     {

@@ -1,4 +1,5 @@
 using SchoolGame.Engine.CameraRigs;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Player;
 
@@ -12,6 +13,14 @@ public struct CameraShakeProperty
     public float amplitude;
     /// <summary>Seconds of the whole shake.</summary>
     public float time;
+
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public byte frameSkipper = 1;
+    }
+
     /// <summary>Frames to wait before the ramp starts, so the shake begins on a settled camera.</summary>
-    public static byte frameSkipper = 1;
+    public static ref byte frameSkipper => ref S.frameSkipper;
 }

@@ -19,7 +19,14 @@ public sealed class MovementHandler : Component, IItemFlights
     /// <summary>Room for this many flights before the lists grow.</summary>
     public int initialCapacity = 64;
 
-    public static MovementHandler? Instance;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public MovementHandler? Instance;
+    }
+
+    public static ref MovementHandler? Instance => ref S.Instance;
 
     /// <summary>This frame's time step, as the flight steps read it.</summary>
     public float deltaTime;

@@ -12,7 +12,14 @@ public sealed class ProductionManager : Component
     /// <summary>One entry per kind, in any order; the scene supplies the looks and heights.</summary>
     public ProductionItemTypeInfo[] _productionItemInfos = [];
 
-    public static ProductionManager? inst;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public ProductionManager? inst;
+    }
+
+    public static ref ProductionManager? inst => ref S.inst;
 
     protected override void Awake()
     {

@@ -13,7 +13,14 @@ public sealed class SetIk : Component, IAnimatorIKHandler
     /// <summary>Set by the player's carried stack (a cupcake at the bottom).</summary>
     public bool isHolding;
 
-    public static SetIk? PlayerIk;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public SetIk? PlayerIk;
+    }
+
+    public static ref SetIk? PlayerIk => ref S.PlayerIk;
 
     protected override void Awake()
     {

@@ -31,8 +31,15 @@ public sealed partial class StackHandler : Component
     /// <summary>Hide the stack and skip the carry pose (students with borrowed books).</summary>
     public bool dontHoldObject;
 
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IStackMaxIndicator? MaxIndicator;
+    }
+
     /// <summary>The HUD's MAX sign, registered by the HUD; none in scenes without one.</summary>
-    public static IStackMaxIndicator? MaxIndicator { get; set; }
+    public static IStackMaxIndicator? MaxIndicator { get => S.MaxIndicator; set => S.MaxIndicator = value; }
 
     private const float ArcHeight = 7f;
     private static readonly Quaternion QuarterTurn = MathUtil.FromYaw(90f);

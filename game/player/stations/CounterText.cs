@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace SchoolGame.Player;
 
 /// <summary>Cached "count/capacity" texts, so a counter refresh builds each text once.</summary>
 internal static class CounterText
 {
-    private static readonly Dictionary<long, string> Texts = new(32);
+    // Shared by every runtime: a text follows from its key alone, and games may run side by side (tests).
+    private static readonly ConcurrentDictionary<long, string> Texts = new();
 
     public static string Of(int count, int capacity)
     {

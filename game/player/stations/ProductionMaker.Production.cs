@@ -148,7 +148,7 @@ public sealed partial class ProductionMaker
         }
         bool room = productionStorageHandler.RemainingCapacity >= 1;
         if (!room && minigame) { EndCookingPose(); StopPropAnimation(); }
-        else if (room && !minigame && HasPerson) PlayerController.zeroMovement = true;
+        else if (room && !minigame && HasPerson) PlayerController.Hold(this, PlayerHold.Stand);
         else if (room && minigame && HasPerson)
         {
             if (burger) PlayerController.CookBurger(true);

@@ -134,11 +134,13 @@ public sealed partial class ProductionMaker : Component, ITriggerAble
         _showStorageRoom = false;
     }
 
+    protected override void OnDisable() => PlayerController.Release(this);
+
     /// <summary>Lets the player go: stack shown again, cooking poses ended, the running period abandoned.</summary>
     public void FreeUpPerson()
     {
         HasPerson = false;
-        PlayerController.zeroMovement = false;
+        PlayerController.Release(this, PlayerHold.Stand);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
         PlayerController.BakeCupcake(false);
         PlayerController.CookBurger(false);

@@ -8,11 +8,21 @@ namespace SchoolGame.Player;
 /// </summary>
 public static class StationSeams
 {
-    public static IStationTutorials? Tutorials { get; set; }
-    public static IActivityAreas? ActivityAreas { get; set; }
-    public static ILibraryBooks? Library { get; set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IStationTutorials? Tutorials;
+        public IActivityAreas? ActivityAreas;
+        public ILibraryBooks? Library;
+        public Transform? StorageRoomFocusPoint;
+    }
+
+    public static IStationTutorials? Tutorials { get => S.Tutorials; set => S.Tutorials = value; }
+    public static IActivityAreas? ActivityAreas { get => S.ActivityAreas; set => S.ActivityAreas = value; }
+    public static ILibraryBooks? Library { get => S.Library; set => S.Library = value; }
     /// <summary>Where the camera shows the player that coffee and paper are made.</summary>
-    public static Transform? StorageRoomFocusPoint { get; set; }
+    public static Transform? StorageRoomFocusPoint { get => S.StorageRoomFocusPoint; set => S.StorageRoomFocusPoint = value; }
 
     public static void Clear()
     {

@@ -43,14 +43,22 @@ public sealed partial class CashManager : Component, IPaymentThrower
     /// (unless the host gave a seed). Without one the engine clock's real time stands in.</summary>
     public Func<DateTime>? utcNow;
 
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public Action? OnCashStashMovementComplete;
+        public CashManager? Instance;
+    }
+
     /// <summary>Raised once, about <c>0.1</c> s after the last bill of a cash-stash payout landed.</summary>
-    public static Action? OnCashStashMovementComplete { get; set; }
+    public static Action? OnCashStashMovementComplete { get => S.OnCashStashMovementComplete; set => S.OnCashStashMovementComplete = value; }
 
     public const string DynamicName = "DYNAMIC";
     public const string PoolName = "CashPool";
     private const float ArcHeightOfTips = 7f;
 
-    public static CashManager? Instance { get; private set; }
+    public static CashManager? Instance { get => S.Instance; private set => S.Instance = value; }
 
     /// <summary>Parent of the idle bills.</summary>
     public Transform cashPool { get; private set; } = null!;

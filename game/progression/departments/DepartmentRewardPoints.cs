@@ -1,4 +1,5 @@
 using SchoolGame.Core;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Progression;
 
@@ -8,7 +9,14 @@ namespace SchoolGame.Progression;
 /// </summary>
 public static class DepartmentRewardPoints
 {
-    public static Action<SubjectType>? Register { get; set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public Action<SubjectType>? Register;
+    }
+
+    public static Action<SubjectType>? Register { get => S.Register; set => S.Register = value; }
 
     public static void AddRewardPointsForDepartment(SubjectType subject) => Register?.Invoke(subject);
 }

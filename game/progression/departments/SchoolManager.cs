@@ -29,9 +29,18 @@ public sealed partial class SchoolManager : Component
     public float LibraryMinProbability = 6f;
     public float LibraryMaxProbability = 9f;
 
-    public static SchoolManager? Instance { get; private set; }
-    public static TeacherTiredQueue TeacherTiredQueue;
-    public static UnOperationalToilet UnOperationalToilet;
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public SchoolManager? Instance;
+        public TeacherTiredQueue TeacherTiredQueue;
+        public UnOperationalToilet UnOperationalToilet;
+    }
+
+    public static SchoolManager? Instance { get => S.Instance; private set => S.Instance = value; }
+    public static ref TeacherTiredQueue TeacherTiredQueue => ref S.TeacherTiredQueue;
+    public static ref UnOperationalToilet UnOperationalToilet => ref S.UnOperationalToilet;
 
     public static bool AdmissionDeskBased => Instance != null && Instance.isAdmissionBased;
 

@@ -37,7 +37,14 @@ public sealed partial class GTComponentGraph : Component
     /// <summary>Seconds of real time before the first simulated unlock.</summary>
     public float startDelay = 3f;
 
-    public static GTComponentGraph? Instance { get; private set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public GTComponentGraph? Instance;
+    }
+
+    public static GTComponentGraph? Instance { get => S.Instance; private set => S.Instance = value; }
 
     private readonly Dictionary<string, GTComponentNode> sceneNodes = new();
     private readonly Dictionary<string, GTNodeData> graphNodes = new();

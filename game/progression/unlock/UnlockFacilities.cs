@@ -1,3 +1,5 @@
+using SchoolGame.Engine;
+
 namespace SchoolGame.Progression;
 
 /// <summary>
@@ -7,8 +9,18 @@ namespace SchoolGame.Progression;
 /// </summary>
 public static class UnlockFacilities
 {
-    public static IUnlockFacility? Lunchboy { get; set; }
-    public static IUnlockFacility? Lunchlady { get; set; }
-    public static IUnlockFacility? Cafeteria { get; set; }
-    public static IUnlockFacility? Library { get; set; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IUnlockFacility? Lunchboy;
+        public IUnlockFacility? Lunchlady;
+        public IUnlockFacility? Cafeteria;
+        public IUnlockFacility? Library;
+    }
+
+    public static IUnlockFacility? Lunchboy { get => S.Lunchboy; set => S.Lunchboy = value; }
+    public static IUnlockFacility? Lunchlady { get => S.Lunchlady; set => S.Lunchlady = value; }
+    public static IUnlockFacility? Cafeteria { get => S.Cafeteria; set => S.Cafeteria = value; }
+    public static IUnlockFacility? Library { get => S.Library; set => S.Library = value; }
 }

@@ -31,6 +31,8 @@ public partial class Unlocker
 
     public void TriggerStay(SceneObject obj)
     {
+        // Without a live data store (a scene built for a walk test) a spot has no record to pay into.
+        if (DataManager.Instance == null) return;
         if (totalAmount < 0)
         {
             PayByAd();

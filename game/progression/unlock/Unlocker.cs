@@ -37,11 +37,19 @@ public partial class Unlocker : GTComponentNode, ITriggerAble
     public static readonly int PopUp = Animator.StringToHash("PopUp");
     public static readonly int PopDown = Animator.StringToHash("PopDown");
 
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public IPaymentThrower? PaymentThrower;
+        public IRewardPanels? RewardPanels;
+    }
+
     /// <summary>Throws the cash piece of each payment; the cash flights register themselves here.</summary>
-    public static IPaymentThrower? PaymentThrower { get; set; }
+    public static IPaymentThrower? PaymentThrower { get => S.PaymentThrower; set => S.PaymentThrower = value; }
 
     /// <summary>The reward panels that ad-paid spots open; they register themselves here.</summary>
-    public static IRewardPanels? RewardPanels { get; set; }
+    public static IRewardPanels? RewardPanels { get => S.RewardPanels; set => S.RewardPanels = value; }
 
     /// <summary>Least time between two payment steps.</summary>
     protected float _cashDropDelay = 0.05f;

@@ -53,6 +53,17 @@ public class RuntimeStateTests
     }
 
     [Fact]
+    public void What_a_flow_set_up_before_its_first_runtime_belongs_to_that_runtime_only()
+    {
+        RuntimeState.Of<Counter>().Value = 7;
+        using var first = new TestHost();
+        Assert.Equal(7, first.Runtime.State.Get<Counter>().Value);
+        using var second = new TestHost();
+        Assert.Equal(0, second.Runtime.State.Get<Counter>().Value);
+        Assert.Same(second.Runtime, Runtime.Current);
+    }
+
+    [Fact]
     public void Job_workers_see_the_state_of_the_runtime_that_runs_them()
     {
         using var t = new TestHost();

@@ -11,7 +11,6 @@ public sealed class CameraScene : IDisposable
 {
     public CameraScene(Action<Scene>? build = null)
     {
-        CameraPlayerGates.Reset();
         Host = new GameHost(scene =>
         {
             Player = scene.CreateObject("Player");
@@ -63,6 +62,5 @@ public sealed class CameraScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        CameraPlayerGates.Reset();
     }
 }

@@ -4,6 +4,7 @@ using SchoolGame.Player;
 namespace SchoolGame.Game.Tests.CameraDirector;
 
 /// <summary>View switches: which blend each pair uses, when the arrival callback runs, and the one live rig.</summary>
+[Collection(Support.AllocationCollection.Name)]
 public sealed class CameraViewTests
 {
     // From a settled view to another: the blend in seconds. Side to side takes twice the side blend (1 s);

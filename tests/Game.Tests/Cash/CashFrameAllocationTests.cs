@@ -3,6 +3,7 @@ using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.Cash;
 
+[Collection(Support.AllocationCollection.Name)]
 public class CashFrameAllocationTests
 {
     [Fact]

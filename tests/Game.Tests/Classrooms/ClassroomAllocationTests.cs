@@ -2,6 +2,7 @@ using SchoolGame.Engine.UI;
 
 namespace SchoolGame.Game.Tests.Classrooms;
 
+[Collection(Support.AllocationCollection.Name)]
 public sealed class ClassroomAllocationTests
 {
     [Fact]

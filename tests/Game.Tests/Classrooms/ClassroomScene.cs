@@ -189,7 +189,7 @@ public sealed class ClassroomScene : IDisposable
 
     private static void ResetPlayerMarkers()
     {
-        PlayerController.FocusMode = false;
+        PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Focus);
         PlayerController.isGrading = false;
         PlayerController.IsStop = false;
     }

@@ -4,6 +4,7 @@ using SchoolGame.Core;
 
 namespace SchoolGame.Game.Tests.Core;
 
+[Collection(Support.AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

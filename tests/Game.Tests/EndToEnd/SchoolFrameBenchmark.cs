@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace SchoolGame.Game.Tests.EndToEnd;
 
 [Trait("Category", "Benchmark")]
+[Collection(Support.AllocationCollection.Name)]
 public sealed class SchoolFrameBenchmark(ITestOutputHelper output)
 {
     [BenchmarkFact]

@@ -69,11 +69,11 @@ public class DamagedSaveNoticeTests
     public void A_camera_focus_at_the_end_of_the_splash_only_delays_the_notice()
     {
         using var s = new HudScene(DamageSave);
-        SchoolGame.Player.PlayerController.FocusMode = true;
+        SchoolGame.Player.PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.FinishSplash();
         s.Host.StepSeconds(2f);
         Assert.False(s.Hud.damagedSavePanel!.isActive);
-        SchoolGame.Player.PlayerController.FocusMode = false;
+        SchoolGame.Player.PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.Host.StepFrames(1);
         Assert.True(s.Hud.damagedSavePanel.isActive);
     }

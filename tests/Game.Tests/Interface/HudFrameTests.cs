@@ -3,6 +3,7 @@ using SchoolGame.Engine.UI;
 
 namespace SchoolGame.Game.Tests.Interface;
 
+[Collection(Support.AllocationCollection.Name)]
 public class HudFrameTests
 {
     [Fact]

@@ -75,8 +75,8 @@ public sealed class HudScene : IDisposable
         UIManager.TutorialsStart = null;
         UIManager.OpenLink = null;
         UIManager.InternetAvailable = null;
-        SchoolGame.Player.PlayerController.FocusMode = false;
-        SchoolGame.Player.PlayerController.stopMovement = false;
+        SchoolGame.Player.PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
+        SchoolGame.Player.PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Stop);
         DataManager.BeforeSave = null;
     }
 

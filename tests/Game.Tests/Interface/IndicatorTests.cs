@@ -72,7 +72,7 @@ public class IndicatorTests
         s.Click(s.Hud.teacherSleepingIndicationRT!);
         Assert.Equal(new[] { "Maths", "Art" }, focused);
 
-        SchoolGame.Player.PlayerController.FocusMode = true;
+        SchoolGame.Player.PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.Hud.OnTeacherIndicationClicked();
         Assert.Equal(2, focused.Count);
     }

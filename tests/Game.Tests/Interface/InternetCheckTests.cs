@@ -41,12 +41,12 @@ public class InternetCheckTests
     {
         using var s = new HudScene();
         UIManager.InternetAvailable = static () => false;
-        SchoolGame.Player.PlayerController.FocusMode = true;
+        SchoolGame.Player.PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.FinishSplash();
         s.Host.StepSeconds(6.1f);
         Assert.False(s.Hud.noInternetPanel!.isActive);
 
-        SchoolGame.Player.PlayerController.FocusMode = false;
+        SchoolGame.Player.PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.Host.StepSeconds(3.05f);
         Assert.True(s.Hud.noInternetPanel.isActive);
     }

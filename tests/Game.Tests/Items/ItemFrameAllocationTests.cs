@@ -5,6 +5,7 @@ using SchoolGame.Player;
 
 namespace SchoolGame.Game.Tests.Items;
 
+[Collection(Support.AllocationCollection.Name)]
 public class ItemFrameAllocationTests
 {
     private sealed class MaxSign : IStackMaxIndicator

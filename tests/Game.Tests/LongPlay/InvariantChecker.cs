@@ -1,5 +1,6 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Navigation;
+using SchoolGame.Game.Tests.Support;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
 using SchoolGame.Player;
@@ -22,7 +23,7 @@ public sealed partial class InvariantChecker : IDisposable
     private readonly LongPlayRun _run;
     private readonly MoneyLedger _money;
     private readonly Func<string> _doing;
-    private readonly List<string> _errorLines = [];
+    private readonly LogCapture _log = new();
     private readonly List<string> _failures = [];
     private int _errorsSeen;
     private long _moneyGap;
@@ -35,13 +36,6 @@ public sealed partial class InvariantChecker : IDisposable
         _doing = doing;
         _incomeWindowStart = 0;
         _earnedAtWindowStart = money.Earned;
-        Log.LineWritten += OnLine;
-    }
-
-    private void OnLine(LogLevel level, string line)
-    {
-        if (level < LogLevel.Error) return;
-        lock (_errorLines) _errorLines.Add(line);
     }
 
     public IReadOnlyList<string> Failures => _failures;
@@ -87,8 +81,11 @@ public sealed partial class InvariantChecker : IDisposable
 
     private void CheckLog()
     {
-        lock (_errorLines)
-            for (; _errorsSeen < _errorLines.Count; _errorsSeen++) Fail($"error line while the principal was {_doing()}: \"{_errorLines[_errorsSeen]}\"");
+        for (int count = _log.Count; _errorsSeen < count; _errorsSeen++)
+        {
+            var line = _log[_errorsSeen];
+            if (line.Level >= LogLevel.Error) Fail($"error line while the principal was {_doing()}: \"{line.Text}\"");
+        }
     }
 
     private double _incomeWindowStart;
@@ -103,5 +100,5 @@ public sealed partial class InvariantChecker : IDisposable
         _earnedAtWindowStart = _money.Earned;
     }
 
-    public void Dispose() => Log.LineWritten -= OnLine;
+    public void Dispose() => _log.Dispose();
 }

@@ -9,6 +9,7 @@ using SchoolGame.SchoolScene;
 namespace SchoolGame.Game.Tests.Placeholder;
 
 /// <summary>The stand-in yard on the headless host: the stick walks the capsule, the camera rigs keep it in view, the button and the walker work.</summary>
+[Collection(Support.AllocationCollection.Name)]
 public sealed class PlaceholderSceneTests : IDisposable
 {
     private const float Diagonal = 0.70710677f;

@@ -5,6 +5,7 @@ using SchoolGame.Player;
 
 namespace SchoolGame.Game.Tests.Player;
 
+[Collection(Support.AllocationCollection.Name)]
 public class PlayerAllocationTests
 {
     private sealed class QuietSpot : Component, ITriggerAble

@@ -50,8 +50,8 @@ public sealed class PlayerFixture : IDisposable
 
     public static void ClearGates()
     {
-        PlayerController.stopMovement = false;
-        PlayerController.zeroMovement = false;
+        PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stop);
+        PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stand);
         PlayerController.MoveForwardTime = 0f;
         PlayerController.isSnapping = false;
         PlayerController._isPerformingSnapAction = false;

@@ -57,7 +57,7 @@ public class PlayerGlideTests
         using var f = new PlayerFixture();
         var spot = SpotAt(f, new Vector3(-1f, 0f, 2f), 180f);
         PlayerController.SetSnap(spot, 0.1f);
-        PlayerController.stopMovement = true;
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stop);
         f.Step(8);
         Assert.False(PlayerController.isSnapping);
         Assert.Equal(-1f, f.Position.X, 0.0001f);

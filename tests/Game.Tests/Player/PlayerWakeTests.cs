@@ -11,12 +11,12 @@ public class PlayerWakeTests
     {
         using var f = new PlayerFixture();
         PlayerController.SetSnap(f.Scene.CreateObject("Desk").Transform, 5f);
-        PlayerController.stopMovement = true;
-        PlayerController.zeroMovement = true;
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stop);
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stand);
         PlayerController.MoveForwardTime = 30f;
         PlayerController.isGrading = true;
-        PlayerController.FocusMode = true;
-        PlayerController.CanMove = false;
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Focus);
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Freeze);
         PlayerController._isPerformingSnapAction = true;
 
         f.Game.Runtime.ReloadScene();

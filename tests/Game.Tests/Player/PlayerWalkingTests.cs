@@ -121,7 +121,7 @@ public class PlayerWalkingTests
     public void Forced_walk_runs_along_the_camera_heading_even_while_frozen_then_stops()
     {
         using var f = new PlayerFixture(cameraYaw: 90f);
-        PlayerController.CanMove = false;
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Freeze);
         PlayerController.MoveForwardTime = 0.5f;
         var start = f.Position;
         f.Step(30);
@@ -141,7 +141,7 @@ public class PlayerWalkingTests
         using var f = new PlayerFixture();
         f.Stick(1f, 0f);
         f.Step(10);
-        PlayerController.stopMovement = true;
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stop);
         var at = f.Position;
         f.Stick(0f, 0f);
         f.Step(10);
@@ -154,7 +154,7 @@ public class PlayerWalkingTests
     public void Zero_movement_moves_the_player_but_reads_as_standing()
     {
         using var f = new PlayerFixture();
-        PlayerController.zeroMovement = true;
+        PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stand);
         f.Stick(0f, 1f);
         var start = f.Position;
         f.Step(30);

@@ -2,6 +2,7 @@ using SchoolEntry = SchoolGame.SchoolScene.SchoolWorld;
 
 namespace SchoolGame.Game.Tests.SchoolBuilding;
 
+[Collection(Support.AllocationCollection.Name)]
 public sealed class SchoolFrameAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using SchoolGame.Player;
 
 namespace SchoolGame.Game.Tests.Stations;
 
+[Collection(Support.AllocationCollection.Name)]
 public class CookerTests
 {
     private static readonly Vector3 At = new(4f, 0f, 4f);

@@ -134,6 +134,6 @@ public sealed class StationScene : IDisposable
         Game.Host.Quit();
         Game.Dispose();
         PlayerFixture.ClearGates();
-        PlayerController.CanMove = true;
+        PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Freeze);
     }
 }

@@ -3,6 +3,7 @@ using SchoolGame.Facilities.Students;
 
 namespace SchoolGame.Game.Tests.Students;
 
+[Collection(Support.AllocationCollection.Name)]
 public sealed class StudentFrameAllocationTests
 {
     [Fact]

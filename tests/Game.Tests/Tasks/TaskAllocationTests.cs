@@ -8,6 +8,7 @@ namespace SchoolGame.Game.Tests.Tasks;
 
 using SchoolGame.Engine.Behaviour;
 
+[Collection(Support.AllocationCollection.Name)]
 public sealed class TaskAllocationTests
 {
     /// <summary>Waits at its point for a moment, then sends its own walk to the other point.</summary>

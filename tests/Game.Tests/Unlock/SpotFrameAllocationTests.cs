@@ -1,5 +1,6 @@
 namespace SchoolGame.Game.Tests.Unlock;
 
+[Collection(Support.AllocationCollection.Name)]
 public class SpotFrameAllocationTests
 {
     [Fact]

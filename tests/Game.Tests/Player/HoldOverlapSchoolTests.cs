@@ -1,0 +1,92 @@
+using SchoolGame.Core;
+using SchoolGame.Facilities.Classroom;
+using SchoolGame.Game.Tests.Classrooms;
+using SchoolGame.Player;
+using SchoolGame.Progression;
+using SchoolGame.SchoolScene;
+
+namespace SchoolGame.Game.Tests.Player;
+
+/// <summary>
+/// In the built school, a camera visit for a new spot that overlaps the principal's lesson or grading: once both
+/// are over, the principal walks again. A visit asked for in the frame the principal steps onto the spot used to
+/// lose its arrival to the area's close-up and freeze him for good.
+/// </summary>
+public sealed class HoldOverlapSchoolTests
+{
+    private static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+
+    public enum Work { Lesson, Grading }
+
+    public enum VisitStart { AsHeStepsOn, OnceHeWorks, HeldOnceHeWorks }
+
+    [Theory]
+    [InlineData(Work.Lesson, VisitStart.AsHeStepsOn)]
+    [InlineData(Work.Lesson, VisitStart.OnceHeWorks)]
+    [InlineData(Work.Grading, VisitStart.AsHeStepsOn)]
+    [InlineData(Work.Grading, VisitStart.OnceHeWorks)]
+    [InlineData(Work.Grading, VisitStart.HeldOnceHeWorks)]
+    public void A_camera_visit_overlapping_the_principals_work_leaves_him_free_once_both_end(Work work, VisitStart start)
+    {
+        PlayerSnap.Player = null;
+        try
+        {
+            using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
+            game.StepFrames(2);
+            var room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
+            DataManager.School.classrooms![room.classKeyId].level = 1;
+            game.StepFrames(1);
+            var effects = new FakeEffects();
+            for (int i = 0; i < room.maxStudyTable; i++)
+            {
+                int seat = room.StudentEnter() - 1;
+                var place = room.gradingAreaInteractions[seat];
+                place.effects = effects;
+                place.student = game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
+                room.EnterStudent(seat);
+            }
+            var player = game.Scene.Find(SchoolWorld.PlayerName)!;
+            var newSpot = game.Scene.Find("DeskSpot")!.Transform;
+            var area = room.teachingAreaInteraction!;
+            var seat0 = room.gradingAreaInteractions[0];
+            // The unlock graph shows the new classroom first: start from a settled camera.
+            game.StepFrames(300);
+            Assert.True(Free());
+
+            void Visit(VisitStart at)
+            {
+                if (at == start) CameraManager.FocusOnObject(newSpot, start == VisitStart.HeldOnceHeWorks, null);
+            }
+
+            player.Transform.Position = area.teachingSnapSpot!.Position;
+            if (work == Work.Lesson) Visit(VisitStart.AsHeStepsOn);
+            game.Host.StepUntil(() => area._teachingAreaState == TeachingAreaState.Player, 300);
+            if (work == Work.Lesson) Visit(VisitStart.OnceHeWorks);
+            game.Host.StepUntil(() => seat0.collider!.Enabled, 3000);
+            Assert.True(game.Host.StepUntil(Free, 1000) < 1000, "after the lesson: " + Gates());
+
+            if (work == Work.Lesson) return;
+            player.Transform.Position = seat0.gradePoint!.Position;
+            Visit(VisitStart.AsHeStepsOn);
+            game.Host.StepUntil(() => seat0._gradingAreaState == GradingAreaState.Player, 300);
+            Visit(VisitStart.OnceHeWorks);
+            Visit(VisitStart.HeldOnceHeWorks);
+            game.Host.StepUntil(() => ClipboardHandler.inst != null && ClipboardHandler.clipboardAnimator!.SceneObject.ActiveSelf, 600);
+            ClipboardHandler.inst!.OnPressingClipboardButton(true);
+            game.Host.StepUntil(() => seat0.doneGrading && !PlayerController.isGrading, 600);
+            if (start == VisitStart.HeldOnceHeWorks)
+            {
+                game.StepFrames(60);
+                Assert.False(PlayerController.CanMove); // the held visit still shows the spot
+                CameraManager.CheckForNextTransitions();
+            }
+            Assert.True(game.Host.StepUntil(Free, 1000) < 1000, "after the grading: " + Gates());
+        }
+        finally { PlayerSnap.Player = null; }
+    }
+
+    private static bool Free() => PlayerController.CanMove && !PlayerController.stopMovement && !PlayerController.FocusMode;
+
+    private static string Gates() =>
+        $"CanMove {PlayerController.CanMove}, stopMovement {PlayerController.stopMovement}, FocusMode {PlayerController.FocusMode}, transiting {CameraManager.instance!.isTransiting}";
+}
