@@ -49,8 +49,8 @@ public sealed partial class GreedyPolicy
             Kind.Pay => _subject is Unlocker spot && (spot.hasUpgraded || !spot.SceneObject.ActiveInHierarchy || UIManager.UserCash <= 0 || !double.IsNaN(_arrivedAt) && PaymentStalled(now, spot)),
             Kind.Collect => _subject switch
             {
-                CashHolderHandler pile => pile.CashValue <= 0 || now - _startedAt > 20,
-                CashUnitHandler bill => !bill.CarriesMoney || now - _startedAt > 20,
+                CashHolderHandler pile => pile.CashValue <= 0 || OutOfReach(now, pile),
+                CashUnitHandler bill => !bill.CarriesMoney || OutOfReach(now, bill),
                 _ => true,
             },
             Kind.Desk => !double.IsNaN(_arrivedAt) && now - _arrivedAt > 15,
@@ -64,6 +64,16 @@ public sealed partial class GreedyPolicy
             return true;
         }
         return false;
+    }
+
+    /// <summary>Cash the principal walked towards for half a minute without reaching it is left alone from then on.</summary>
+    private bool OutOfReach(double now, Component cash)
+    {
+        if (now - _startedAt < 30) return false;
+        _outOfReach.Add(cash);
+        var at = cash.Transform.Position;
+        note($"cash out of reach: {cash.SceneObject.Name} at ({at.X:0.0}, {at.Y:0.0}, {at.Z:0.0}) holding {(cash as CashUnitHandler)?.TipsCashValue ?? (cash as CashHolderHandler)?.CashValue}");
+        return true;
     }
 
     private bool PaymentStalled(double now, Unlocker spot)
@@ -154,8 +164,8 @@ public sealed partial class GreedyPolicy
     private long LyingCash()
     {
         long sum = 0;
-        foreach (var pile in _piles) if (!pile.IsDestroyed && pile.SceneObject.ActiveInHierarchy) sum += pile.CashValue;
-        foreach (var bill in _bills) if (!bill.IsDestroyed && bill.CarriesMoney) sum += bill.TipsCashValue;
+        foreach (var pile in _piles) if (!pile.IsDestroyed && pile.SceneObject.ActiveInHierarchy && !_outOfReach.Contains(pile)) sum += pile.CashValue;
+        foreach (var bill in _bills) if (!bill.IsDestroyed && bill.CarriesMoney && !_outOfReach.Contains(bill)) sum += bill.TipsCashValue;
         return sum;
     }
 
@@ -166,13 +176,13 @@ public sealed partial class GreedyPolicy
         float best = float.MaxValue;
         foreach (var pile in _piles)
         {
-            if (pile.IsDestroyed || pile.CashValue <= 0 || !pile.SceneObject.ActiveInHierarchy) continue;
+            if (pile.IsDestroyed || pile.CashValue <= 0 || !pile.SceneObject.ActiveInHierarchy || _outOfReach.Contains(pile)) continue;
             float d = Vector3.DistanceSquared(at, pile.Transform.Position);
             if (d < best) { best = d; cash = pile; where = pile.Transform.Position; }
         }
         foreach (var bill in _bills)
         {
-            if (bill.IsDestroyed || !bill.CarriesMoney) continue;
+            if (bill.IsDestroyed || !bill.CarriesMoney || _outOfReach.Contains(bill)) continue;
             float d = Vector3.DistanceSquared(at, bill.Transform.Position);
             if (d < best) { best = d; cash = bill; where = bill.Transform.Position; }
         }

@@ -15,7 +15,7 @@ namespace SchoolGame.Game.Tests.LongPlay;
 /// at a time, chosen again when it ends.
 /// It acts only through the stick, standing still and the pointer on the clipboard's buttons.
 /// </summary>
-public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail)
+public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, Action<string> note)
 {
     private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest }
 
@@ -27,6 +27,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail)
     private readonly List<ClassroomHandler> _rooms = new(32);
     private readonly List<CashHolderHandler> _piles = new(64);
     private readonly List<CashUnitHandler> _bills = new(128);
+    private readonly HashSet<Component> _outOfReach = [];
     private double _nextLook;
 
     private Kind _kind;
@@ -57,6 +58,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail)
         _kind = Kind.None;
         _subject = null;
         _walker.Reset();
+        _outOfReach.Clear();
         _pointerDown = false;
         _nextLook = 0;
     }

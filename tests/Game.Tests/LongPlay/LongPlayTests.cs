@@ -29,7 +29,7 @@ public sealed class LongPlayTests(ITestOutputHelper output)
         var timeline = new Timeline();
         GreedyPolicy? policy = null;
         using var checker = new InvariantChecker(run, money, () => policy?.Doing ?? "starting");
-        policy = new GreedyPolicy(run, checker.Fail);
+        policy = new GreedyPolicy(run, checker.Fail, what => timeline.Note(run.GameTime, what));
         money.Attach(run.Scene);
         timeline.Attach(run.Scene);
         double nextLook = 0;
