@@ -12,8 +12,8 @@ namespace SchoolGame.Player;
 /// The principal: walks under the stick relative to the camera's heading, with a gravity of its own, and owns
 /// the static gates by which spots, panels and the camera freeze or steer it, the read-outs they test, the
 /// glide onto work spots and the hold there, the work gestures and the grading timer above its head.
-/// The gates are static so they outlive a scene reload; waking resets them, so a reload never leaves the
-/// player stuck.
+/// The gates are holds by owner in the running game's state (see <see cref="Hold"/>), so they outlive a scene
+/// reload; waking drops them, so a reload never leaves the player stuck.
 /// </summary>
 public sealed partial class PlayerController : Component
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using SchoolGame.Engine.IO;
 using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 
 namespace SchoolGame.AddOns;
 

@@ -1,5 +1,5 @@
-using SchoolGame.Engine.CameraRigs;
 using SchoolGame.Engine;
+using SchoolGame.Engine.CameraRigs;
 
 namespace SchoolGame.Player;
 

@@ -16,18 +16,7 @@ public sealed class SchoolLessonTests
         PlayerSnap.Player = null;
         var effects = new FakeEffects();
         using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
-        game.StepFrames(2);
-        var room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
-        DataManager.School.classrooms![room.classKeyId].level = 1;
-        game.StepFrames(1);
-        for (int i = 0; i < room.maxStudyTable; i++)
-        {
-            int seat = room.StudentEnter() - 1;
-            var place = room.gradingAreaInteractions[seat];
-            place.effects = effects;
-            place.student = game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
-            room.EnterStudent(seat);
-        }
+        var room = SeatedSchool.FirstClassSeated(game, effects);
         var player = game.Scene.Find(SchoolWorld.PlayerName)!;
         var area = room.teachingAreaInteraction!;
         player.Transform.Position = area.teachingSnapSpot!.Position;

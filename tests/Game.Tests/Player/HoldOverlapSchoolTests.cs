@@ -1,8 +1,6 @@
-using SchoolGame.Core;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Game.Tests.Classrooms;
 using SchoolGame.Player;
-using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Game.Tests.Player;
@@ -32,19 +30,7 @@ public sealed class HoldOverlapSchoolTests
         try
         {
             using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
-            game.StepFrames(2);
-            var room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
-            DataManager.School.classrooms![room.classKeyId].level = 1;
-            game.StepFrames(1);
-            var effects = new FakeEffects();
-            for (int i = 0; i < room.maxStudyTable; i++)
-            {
-                int seat = room.StudentEnter() - 1;
-                var place = room.gradingAreaInteractions[seat];
-                place.effects = effects;
-                place.student = game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
-                room.EnterStudent(seat);
-            }
+            var room = SeatedSchool.FirstClassSeated(game, new FakeEffects());
             var player = game.Scene.Find(SchoolWorld.PlayerName)!;
             var newSpot = game.Scene.Find("DeskSpot")!.Transform;
             var area = room.teachingAreaInteraction!;
@@ -81,6 +67,33 @@ public sealed class HoldOverlapSchoolTests
                 CameraManager.CheckForNextTransitions();
             }
             Assert.True(game.Host.StepUntil(Free, 1000) < 1000, "after the grading: " + Gates());
+        }
+        finally { PlayerSnap.Player = null; }
+    }
+
+    [Fact]
+    public void A_seat_switched_off_while_the_principal_grades_there_lets_him_go()
+    {
+        PlayerSnap.Player = null;
+        try
+        {
+            using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
+            var room = SeatedSchool.FirstClassSeated(game, new FakeEffects());
+            var player = game.Scene.Find(SchoolWorld.PlayerName)!;
+            var area = room.teachingAreaInteraction!;
+            var seat0 = room.gradingAreaInteractions[0];
+            game.StepFrames(300);
+            player.Transform.Position = area.teachingSnapSpot!.Position;
+            game.Host.StepUntil(() => seat0.collider!.Enabled, 3000);
+            game.Host.StepUntil(Free, 1000);
+            player.Transform.Position = seat0.gradePoint!.Position;
+            game.Host.StepUntil(() => seat0._gradingAreaState == GradingAreaState.Player, 300);
+            Assert.False(Free());
+
+            seat0.Enabled = false;
+            game.StepFrames(1);
+            Assert.True(Free(), Gates());
+            Assert.False(PlayerController.isGrading);
         }
         finally { PlayerSnap.Player = null; }
     }
