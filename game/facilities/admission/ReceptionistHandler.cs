@@ -113,7 +113,9 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner, Progre
         if (hallway.tempNoOfStudentsInDepartment > 0) return true;
         var departments = DataManager.School.departments;
         if (departments == null || d >= departments.Length || departments[d].level == 0) return true;
-        return hallway.HallwayPointsInUse.Count >= 8 && hallway.ReservedPoints.Count == 0;
+        // Students back from class keep points of their own, so a department uses more points than the eight that
+        // wait: the registration waits only when the hallway has no point left to give.
+        return hallway.HallwayPointsInUse.Count >= hallway.hallwayPoints.Length && hallway.ReservedPoints.Count == 0;
     }
 
     private void Register(AdmissionDeskHandler desk, byte d, HallwaySystem hallway)

@@ -96,6 +96,11 @@ public sealed partial class HallwaySystem
     {
         if (FromClass)
         {
+            // Points go out in the order students join and students leave from the head, so the points ahead of the
+            // waiting students' own are those of students away at class. When there are none (their points were let
+            // go to make room for a new classroom's places), the student takes a point of its own, not the front
+            // student's.
+            if (!HasPointOfAwayStudent && TakeFreePoint(students) is { } own) return own;
             if (!_hallwayPointQeuee.TryDequeue(out byte front))
             {
                 Debugger.LogWarning($"Hallway {_departmentIndex}: no point in use to return to");
@@ -139,6 +144,8 @@ public sealed partial class HallwaySystem
     /// <summary>A student left the department's loop: its point is kept for the next new arrival.</summary>
     public void RemoveHallwayPoint()
     {
+        // A student who gave up its point for a new classroom's places has none to leave, and its place was freed then.
+        if (!HasPointOfAwayStudent && _hallwayPointQeuee.Count > 0) return;
         if (!_hallwayPointQeuee.TryDequeue(out byte front))
         {
             Debugger.LogWarning($"Hallway {_departmentIndex}: no point in use to reserve");
@@ -155,6 +162,25 @@ public sealed partial class HallwaySystem
         Debugger.Log("Hallway Point" + _hallwayPointQeuee.Peek());
         _hallwayPointQeuee.Dequeue();
         hallwayCurrentPopulation = (byte)Math.Max(hallwayCurrentPopulation - 1, 0);
+    }
+
+    /// <summary>Some point in use belongs to a student who is not waiting in the hallway (it is at class).</summary>
+    private bool HasPointOfAwayStudent => _hallwayPointQeuee.Count > _students.Count;
+
+    // A point neither in use nor kept for a new arrival; the student takes its place in the hallway with it.
+    private SceneObject? TakeFreePoint(Transform student)
+    {
+        for (int i = 0; i < hallwayPoints.Length && i <= byte.MaxValue; i++)
+        {
+            byte p = (byte)i;
+            if (_hallwayPointQeuee.Contains(p) || _reservedPointQeuee.Contains(p)) continue;
+            _hallwayPointQeuee.Enqueue(p);
+            _students.Enqueue(student);
+            UpdateHallwayPopulation();
+            return PointObject(hallwayPoints, p);
+        }
+        Debugger.LogWarning($"Hallway {_departmentIndex}: no free point for a student back from class");
+        return null;
     }
 
     public void PeekStudent() => StudentHandler = _students.Count > 0 ? _students.Peek() : null;

@@ -90,6 +90,52 @@ public sealed class ClassroomCycleTests(ITestOutputHelper output)
         loop.WaitForFullClass("the fifth class");
     }
 
+    [Fact]
+    public void Students_back_from_class_and_the_students_waiting_each_stand_at_a_hallway_point_of_their_own()
+    {
+        using var loop = new ClassroomLoop();
+        for (int c = 0; c < 3; c++)
+        {
+            string what = "class " + c;
+            // Checked on every frame from the dismissal of a class until the next one sits: the class comes back
+            // and stands with the waiting students before the next one goes in.
+            Assert.True(loop.Until(() => { AssertOwnPoints(loop, what); return loop.Full; }, 9000), $"{what} never filled");
+            loop.Teach(what);
+            loop.GradeClass(c, pass: c % 2 == 0, what);
+        }
+        Assert.True(loop.Until(() => { AssertOwnPoints(loop, "class 3"); return loop.Full; }, 9000), "class 3 never filled");
+        Assert.Equal(12, loop.Hallway.NoOfStudentsInDepartment);
+    }
+
+    [Fact]
+    public void A_second_classroom_opened_after_the_first_class_came_back_fills_with_new_students()
+    {
+        using var loop = new ClassroomLoop();
+        loop.WaitForFullClass("the first class");
+        loop.Teach("the first class");
+        loop.GradeClass(0, pass: true, "the first class");
+        Assert.True(loop.Until(() => loop.Full, 9000), "the next class never filled");
+        var second = (SchoolGame.Facilities.Classroom.ClassroomHandler)loop.Department.classroomHandlers[1];
+        SchoolGame.Core.DataManager.School.classrooms![second.classKeyId].level = 1;
+        Assert.True(loop.Until(() => { AssertOwnPoints(loop, "two classrooms"); return second.isStudentsAvailable; }, 9000),
+            $"the second classroom never filled ({second.StudnetNo} in it, {loop.Run.Desk.departmentPointsQueues.Count} requests at the desk, points in use {loop.Hallway.HallwayPointsInUse.Count}, reserved {loop.Hallway.ReservedPoints.Count})");
+        Assert.True(loop.Until(() => loop.Hallway.NoOfStudentsInDepartment == 16 && loop.Run.Desk.departmentPointsQueues.Count == 0, 3000),
+            $"the department never grew to 16 ({loop.Hallway.NoOfStudentsInDepartment}, {loop.Run.Desk.departmentPointsQueues.Count} requests at the desk, points in use {loop.Hallway.HallwayPointsInUse.Count}, reserved {loop.Hallway.ReservedPoints.Count}, waiting {loop.Hallway.WaitingStudents.Count})");
+    }
+
+    private static void AssertOwnPoints(ClassroomLoop loop, string what)
+    {
+        var taken = new Dictionary<SchoolGame.Engine.SceneObject, string>();
+        foreach (var student in loop.Hallway.WaitingStudents)
+        {
+            var tree = student.SceneObject.GetComponent<StudentHandler>()!.behaviorTree!;
+            var point = tree.Variable<SharedObject>(StudentVariables.HallwayPoint).Value;
+            Assert.True(point != null, $"{what}: {student.SceneObject.Name} waits with no point");
+            Assert.False(taken.TryGetValue(point!, out var other), $"{what}: {student.SceneObject.Name} and {other} share {point!.Name}");
+            taken[point!] = student.SceneObject.Name;
+        }
+    }
+
     [Theory]
     [InlineData(ClassroomLoop.Side.AcrossTheAisle)]
     [InlineData(ClassroomLoop.Side.AisleAhead)]
