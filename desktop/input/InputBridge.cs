@@ -21,8 +21,12 @@ public sealed class InputBridge
         }
 
         var mouse = Raylib.GetMousePosition();
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var (pressed, released) = MouseEdges.Read(
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap),
+            input.PointerHeld);
         if (pressed)
         {
             input.PointerDown(mouse);
@@ -33,7 +37,7 @@ public sealed class InputBridge
             input.PointerMove(mouse);
             Drag.Drag(mouse);
         }
-        if (released || (!pressed && !Raylib.IsMouseButtonDown(MouseButton.Left) && input.PointerHeld))
+        if (released)
         {
             input.PointerUp(mouse);
             Drag.Release();

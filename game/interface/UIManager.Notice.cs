@@ -61,6 +61,7 @@ public sealed partial class UIManager
 
     protected override void Update()
     {
+        CountPlayTime();
         if (_pendingNotice != null && !SplashScreenManager.isLoading) ShowDamagedSaveNotice();
     }
 

@@ -66,7 +66,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public static ref int UserCash => ref S.UserCash;
     /// <summary>All stars ever collected; never lowered.</summary>
     public static ref int UserStars => ref S.UserStars;
-    /// <summary>Loaded and saved; nothing increases it, so it keeps its stored value.</summary>
+    /// <summary>Whole seconds played, over every run (key "TotalPlayTime"); the HUD counts it each frame.</summary>
     public static ref int TotalPlayTime => ref S.TotalPlayTime;
     public static ref int LifeTimeSpentCash => ref S.LifeTimeSpentCash;
     /// <summary>Rewarded ads watched since the program started; never stored.</summary>

@@ -99,6 +99,13 @@ public static class Prefs
         set => Store.SetInt("TotalPlayTimeAtUnlocking", value);
     }
 
+    /// <summary>Money on loose bills at the last change; not in the save file, it comes back into the wallet at the next start.</summary>
+    public static int LooseCash
+    {
+        get => Store.GetInt("LooseCash", 0);
+        set => Store.SetInt("LooseCash", value);
+    }
+
     public static bool SoundsToggle
     {
         get => GetBool("SoundToggle", true);

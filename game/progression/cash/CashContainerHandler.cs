@@ -59,8 +59,10 @@ public sealed class CashContainerHandler : Component
     /// </summary>
     public void ThrowCash(Vector3 fromPosition, int cashValue, int cashCount, float height)
     {
-        CashWallet.Earned(cashValue);
+        // Earned only when it lands on a pile: income with nowhere to go would count money that is nowhere.
         if (cashValue <= 0 || cashCount <= 0 || _cashHolderHandlers.Length == 0) return;
+        CashWallet.Earned(cashValue);
+        cashCount = CashHolderHandler.BillsFor(cashValue, cashCount);
         int share = cashValue / cashCount;
         for (int i = 0; i < cashCount; i++)
         {

@@ -85,12 +85,20 @@ public sealed class CashHolderHandler : Component, ITriggerAble
             return;
         }
         if (onCashHolderUpdate != null) _onCashHolderUpdate = onCashHolderUpdate;
-        if (cashValue <= 0 || cashCount <= 0) return;
+        if (cashValue <= 0) return;
+        // Money on the record always comes back, as at least one bill and never as bills worth nothing.
+        int bills = BillsFor(cashValue, Math.Max(cashCount, 1));
         var from = Transform.Position;
-        int share = cashValue / cashCount;
-        for (int i = 0; i < cashCount; i++)
-            AddPhysicalCash(from, i == cashCount - 1 ? cashValue - share * (cashCount - 1) : share, ArcHeight);
+        int share = cashValue / bills;
+        for (int i = 0; i < bills; i++)
+            AddPhysicalCash(from, i == bills - 1 ? cashValue - share * (bills - 1) : share, ArcHeight);
     }
+
+    /// <summary>
+    /// How many bills <paramref name="cashValue"/> is thrown as when <paramref name="cashCount"/> are asked for: no more
+    /// than whole units, so no bill is worth 0 (a pile of such bills pays nothing when it is collected).
+    /// </summary>
+    public static int BillsFor(int cashValue, int cashCount) => Math.Min(cashCount, cashValue);
 
     /// <summary>Adds one bill worth <paramref name="amountToAdd"/>, flying in from <paramref name="pos"/>.</summary>
     public void AddPhysicalCash(Vector3 pos, int amountToAdd, float height)

@@ -41,7 +41,12 @@ public sealed partial class CashManager
 
     private void Throw(float cashValue, int physicalCash, Transform tipHolder, Vector3 startPosition, Transform? donutPoint, bool vip)
     {
+        // No more bills than whole units: a bill worth 0 could never be picked up and would hold a place on the floor.
+        int whole = (int)cashValue;
+        physicalCash = CashHolderHandler.BillsFor(whole, physicalCash);
         if (physicalCash <= 0) return;
+        // Money thrown onto the floor is earned, as a station's income thrown onto its piles is.
+        CashWallet.Earned(whole);
         if (startPosition.LengthSquared() < 1e-10f) startPosition = tipHolder.Position;
         for (int i = 0; i < physicalCash; i++)
         {
@@ -49,8 +54,8 @@ public sealed partial class CashManager
                 ? Extensions.GetRandomInDonut(minMaxTipThrowRadius.Y, minMaxTipThrowRadius.Y + 1f, vipCashAngle)
                 : Extensions.GetRandomInDonut(minMaxTipThrowRadius.X, minMaxTipThrowRadius.Y);
             var centre = donutPoint != null ? donutPoint.Position : tipHolder.Position + Vector3.Normalize(tipHolder.Up);
-            int amount = (int)(cashValue / physicalCash);
-            if (i == physicalCash - 1) amount += (int)(cashValue % physicalCash);
+            int amount = whole / physicalCash;
+            if (i == physicalCash - 1) amount += whole % physicalCash;
 
             bool vanish = false;
             if (tipHolder.ChildCount >= MaximumAllowedTip && donutPoint == null)
@@ -67,6 +72,7 @@ public sealed partial class CashManager
             var landing = new Vector3(centre.X + offset.X, TipLandingHeight, centre.Z + offset.Z);
             ThrowTip(startPosition, landing, amount, tipHolder, vanish);
         }
+        NoteLooseCash();
     }
 
     /// <summary>A lying bill of the holder that can still pay, chosen uniformly; none when no child carries money.</summary>

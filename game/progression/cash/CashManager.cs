@@ -93,6 +93,7 @@ public sealed partial class CashManager : Component, IPaymentThrower
 
     protected override void Start()
     {
+        ReturnLooseCashOfLastRun();
         if (Runtime.HasFixedSeed) return;
         int millisecond = utcNow != null ? utcNow().Millisecond : (int)(Time.RealtimeSinceStartup * 1000.0 % 1000.0);
         Runtime.Random.Seed(millisecond);

@@ -66,7 +66,10 @@ public sealed class CashUnitHandler : Component, ITriggerAble
         TipsCashValue = 0;
         _armed = false;
         CashWallet.Add(value);
-        CashManager.Instance?.SubtractCash(Transform, PlayerController.playerPosition, true, true, false);
+        var manager = CashManager.Instance;
+        if (manager == null) return;
+        manager.SubtractCash(Transform, PlayerController.playerPosition, true, true, false);
+        manager.NoteLooseCash();
     }
 
     public void TriggerStay(SceneObject obj) { }

@@ -44,6 +44,19 @@ public sealed partial class SchoolManager : Component
 
     public static bool AdmissionDeskBased => Instance != null && Instance.isAdmissionBased;
 
+    private bool _classroomVisibleLogged;
+
+    /// <summary>
+    /// True the first time it is asked in this scene. Every classroom spot the graph offers at a start is shown,
+    /// and each one wrote the line; the start logs "Classroom Visible" once.
+    /// </summary>
+    public bool TakeFirstClassroomVisible()
+    {
+        if (_classroomVisibleLogged) return false;
+        _classroomVisibleLogged = true;
+        return true;
+    }
+
     protected override void Awake()
     {
         Instance = this;

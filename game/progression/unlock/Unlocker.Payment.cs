@@ -20,6 +20,10 @@ public partial class Unlocker
     private Action<bool>? _onAdWatched;
     private Action? _onAdBasedUnlocking;
     private bool _isShowing;
+    // The stick left its rest while the player touched the spot: its release then is a stand the player chose.
+    private bool _stickPushedOnSpot;
+    // The player controller's dead zone, for a scene without one (the stick is read from the input then).
+    private const float StickDeadZoneSqr = 0.14f;
 
     /// <summary>Cash taken per payment step.</summary>
     public int PaymentStep => Math.Max(1, _cashSpendMultiplier - 1);
@@ -27,12 +31,33 @@ public partial class Unlocker
     /// <summary>The no-cash indicator was shown during this visit.</summary>
     public bool isShowing => _isShowing;
 
-    public void TriggerEnter(SceneObject obj) => CheckCollider(true);
+    public void TriggerEnter(SceneObject obj)
+    {
+        _stickPushedOnSpot = !StickAtRest();
+        CheckCollider(true);
+    }
+
+    /// <summary>
+    /// The player chose to stand here: the stick was let go after stepping on, and nothing holds the player.
+    /// A frozen player (a camera visit, a panel) reads as standing still, and a spot that pops up under a
+    /// player standing still was never chosen; neither may pay.
+    /// </summary>
+    public bool StandsByChoice => _stickPushedOnSpot && StickAtRest()
+        && PlayerController.CanMove && !PlayerController.FocusMode && !PlayerController.stopMovement;
+
+    private bool StickAtRest()
+    {
+        var player = PlayerController.instance;
+        if (player != null && !player.IsDestroyed && player.SceneObject.Scene == SceneObject.Scene) return player.IsJoyStickInDeadZone;
+        var stick = Runtime.Input.Stick;
+        return stick.X * stick.X + stick.Y * stick.Y < StickDeadZoneSqr;
+    }
 
     public void TriggerStay(SceneObject obj)
     {
         // Without a live data store (a scene built for a walk test) a spot has no record to pay into.
         if (DataManager.Instance == null) return;
+        if (!StickAtRest()) _stickPushedOnSpot = true;
         if (totalAmount < 0)
         {
             PayByAd();
@@ -51,6 +76,7 @@ public partial class Unlocker
         _stoppedTime = 0f;
         if (RewardPanels != null) RewardPanels.isUnlocker = false;
         _isShowing = false;
+        _stickPushedOnSpot = false;
         if (totalAmount >= 0) return;
         _adTimer = 0f;
         _showingAd = false;
@@ -71,7 +97,7 @@ public partial class Unlocker
             return;
         }
         _stoppedTime += Time.FixedDeltaTime;
-        if (_stoppedTime < _cashDropDelay || PlayerController.IsMoving) return;
+        if (_stoppedTime < _cashDropDelay || PlayerController.IsMoving || !StandsByChoice) return;
         _stoppedTime = 0f;
         int remaining = RemainingAmount;
         if (remaining < 1) return;
@@ -103,7 +129,7 @@ public partial class Unlocker
     {
         if (hasUpgraded || RewardPanels is { isUnlocker: true }) return;
         _stoppedTime += Time.FixedDeltaTime;
-        if (_stoppedTime <= _cashDropDelay || PlayerController.IsMoving) return;
+        if (_stoppedTime <= _cashDropDelay || PlayerController.IsMoving || !StandsByChoice) return;
 
         if (!IsDirectAdKind && RewardPanels is { } panels)
         {
@@ -155,6 +181,8 @@ public partial class Unlocker
     private void CompleteLevel()
     {
         hasUpgraded = true;
+        // The next level pops up under a player who has not chosen it yet.
+        _stickPushedOnSpot = false;
         UpgradeToNewLevel();
         // Saved again with the level raised: the save before the rise holds the spent cash but not the purchase.
         DataManager.Save_Data();

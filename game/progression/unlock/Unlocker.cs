@@ -136,6 +136,7 @@ public partial class Unlocker : GTComponentNode, ITriggerAble
     {
         SceneObject.SetActive(false);
         isVisible = false;
+        _stickPushedOnSpot = false;
     }
 
     public void SetUnlockerActivated() => SceneObject.SetActive(true);

@@ -16,6 +16,9 @@ public class CashPileTests
     [InlineData(0, 3, 0, 0, 0, 0)]
     [InlineData(-5, 3, 0, 0, 0, 0)]
     [InlineData(20, 0, 0, 0, 0, 0)]
+    // Less money than bills: no bill worth 0, so neither pile holds bills that pay nothing.
+    [InlineData(3, 4, 2, 1, 2, 1)]
+    [InlineData(1, 4, 1, 0, 1, 0)]
     public void Income_is_split_into_bills_that_spread_over_the_piles(int value, int count, int money0, int money1, int bills0, int bills1)
     {
         using var s = new CashScene();
@@ -24,7 +27,8 @@ public class CashPileTests
 
         s.Piles.ThrowCash(CashScene.OnScreen, value, count, 3f);
 
-        Assert.Equal(earnedBefore + value, UIManager.LifeTimeCash);
+        // Earned is what lands on the piles: income thrown as no bills is not money anywhere.
+        Assert.Equal(earnedBefore + money0 + money1, UIManager.LifeTimeCash);
         Assert.Equal((money0, money1), (s.Pile(0).CashValue, s.Pile(1).CashValue));
         Assert.Equal((bills0, bills1), (s.Pile(0).PhysicalCashCount, s.Pile(1).PhysicalCashCount));
         var record = s.Piles.UpdatedCashContainer.cashHolders!;
@@ -74,6 +78,23 @@ public class CashPileTests
         Assert.Equal(s.Wallet + 15, UIManager.UserCash);
         Assert.Equal(0, s.Pile(0).Transform.ChildCount);
         Assert.Equal(2, s.Cash.FlightCount); // one collect flight replaced the income flight; pile 1's still lands
+    }
+
+    // Records no pile could have written still bring their money back: at least one bill, none worth 0.
+    [Theory]
+    [InlineData(0, 3, 1)]
+    [InlineData(5, 2, 2)]
+    [InlineData(3, 0, 0)]
+    public void A_saved_pile_with_fewer_units_than_bills_restores_every_unit(int savedBills, int value, int bills)
+    {
+        using var s = new CashScene(loading: true);
+        s.Bind([new CashHolder { physicalCount = savedBills, cashValue = value }, default]);
+        var pile = s.Pile(0);
+        Assert.Equal((bills, value), (pile.Transform.ChildCount, pile.CashValue));
+
+        int wallet = UIManager.UserCash;
+        pile.TriggerStay(pile.SceneObject);
+        Assert.Equal(wallet + value, UIManager.UserCash);
     }
 
     // A record's piles come back as bills (placed at once while loading); the pile pays its value out exactly.

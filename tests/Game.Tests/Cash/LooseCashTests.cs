@@ -32,7 +32,9 @@ public class LooseCashTests
     [InlineData(7, 2, new[] { 3, 4 })]
     [InlineData(20, 4, new[] { 5, 5, 5, 5 })]
     [InlineData(5, 1, new[] { 5 })]
-    [InlineData(2, 3, new[] { 0, 0, 2 })]
+    [InlineData(2, 3, new[] { 1, 1 })]
+    [InlineData(8, 10, new[] { 1, 1, 1, 1, 1, 1, 1, 1 })]
+    [InlineData(0, 3, new int[0])]
     public void A_tip_is_split_into_bills_that_land_on_a_ring_around_the_holder(int value, int bills, int[] expected)
     {
         using var s = new CashScene();
@@ -67,7 +69,9 @@ public class LooseCashTests
     public void A_full_holder_folds_new_tips_only_into_bills_that_carry_money(int lyingValue, int expectedTotal, int lyingAfter)
     {
         using var s = new CashScene();
-        CashManager.AddTip(20, lyingValue, s.TipHolder, Student);
+        // A holder carrying nothing is full of other things (its own parts), not of bills worth 0: none are thrown.
+        if (lyingValue == 0) for (int i = 0; i < 20; i++) s.Scene.CreateObject("Part", s.TipHolder);
+        else CashManager.AddTip(20, lyingValue, s.TipHolder, Student);
         s.StepFrames(25);
 
         CashManager.AddTip(2, 10, s.TipHolder, Student);

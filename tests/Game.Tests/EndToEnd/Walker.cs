@@ -37,10 +37,13 @@ public sealed class Walker(Students.SchoolRun run)
             run.Step(1);
             Frames++;
         }
-        run.Game.Host.SetStick(0f, 0f);
         Teleports++;
         Blocked.Add($"{Player.Transform.Position} -> {target}");
+        // Arrives as on foot: the stick still pushed for the step there, then let go (a spot pays only a stand
+        // the player chose after stepping on). Contacts see the new place on the next physics step.
         Player.Transform.Position = new Vector3(target.X, Player.Transform.Position.Y, target.Z);
+        run.Step(2);
+        run.Game.Host.SetStick(0f, 0f);
         run.Step(1);
     }
 

@@ -7,9 +7,9 @@ using SchoolGame.Progression;
 namespace SchoolGame.Game.Tests.LongPlay;
 
 /// <summary>
-/// Where the school's money is: earned is what the stations threw onto their piles (the lifetime earned total)
-/// and the tips the seats threw as loose bills (counted on the way through each seat's effects); it must all be
-/// in the wallet, spent on spots, or lying in piles and on the floor.
+/// Where the school's money is: all that was earned (the lifetime earned total: station income and tips) must be in
+/// the wallet, spent on spots, or lying in piles and on the floor. The piles and bills are summed here, not by the
+/// game; the seats' tips are counted on their way through each seat's effects, for the record.
 /// </summary>
 public sealed class MoneyLedger
 {
@@ -20,7 +20,7 @@ public sealed class MoneyLedger
     /// <summary>Tips thrown since the school was new, over every restart.</summary>
     public long Tips { get; private set; }
 
-    public long Earned => UIManager.LifeTimeCash + Tips;
+    public long Earned => UIManager.LifeTimeCash;
     public long Wallet => UIManager.UserCash;
     public long Spent => UIManager.LifeTimeSpentCash;
 
@@ -47,7 +47,7 @@ public sealed class MoneyLedger
     public long Accounted => Wallet + Spent + InPiles + OnFloor;
 
     public string Describe() =>
-        $"earned {Earned} (stations {UIManager.LifeTimeCash} + tips {Tips}) against wallet {Wallet} + spent {Spent} + piles {InPiles} + floor {OnFloor} = {Accounted}";
+        $"earned {Earned} (tips {Tips} among it) against wallet {Wallet} + spent {Spent} + piles {InPiles} + floor {OnFloor} = {Accounted}";
 
     /// <summary>Finds the piles and bills of a newly opened scene and counts every seat's tips from now on.</summary>
     public void Attach(Scene scene)

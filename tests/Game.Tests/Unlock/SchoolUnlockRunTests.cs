@@ -103,7 +103,11 @@ public sealed class SchoolUnlockRunTests : IDisposable
         UIManager.inst!.AddUpdate_CashCount(price + 25 - UIManager.UserCash);
 
         var player = _game.Scene.Find(SchoolWorld.PlayerName)!;
+        // Stepped onto with the stick, then let go: a spot pays a stand the player chose.
+        _game.Host.SetStick(0f, 1f);
         player.Transform.Position = spot.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        _game.Host.StepFrames(1);
+        _game.Host.SetStick(0f, 0f);
         _game.Host.StepUntil(() => spot.hasUpgraded, 1000);
         Assert.Equal(25, UIManager.UserCash);
         Assert.Equal(1, DataManager.School.classrooms![0].level);

@@ -44,7 +44,13 @@ public class SpotAnalyticsTests
     public void Each_kind_reports_its_event(string kind, int index, int payments, string eventName, string properties)
     {
         var events = new List<(string Name, IReadOnlyDictionary<string, object>? Properties)>();
-        void Record(string name, IReadOnlyDictionary<string, object>? p) => events.Add((name, p));
+        // The play time goes on while the spot is paid: the event carries the total at the unlock.
+        int playTime = 0;
+        void Record(string name, IReadOnlyDictionary<string, object>? p)
+        {
+            events.Add((name, p));
+            playTime = UIManager.TotalPlayTime;
+        }
         using var s = new SpotScene(kind, index);
         UIManager.TotalPlayTime = PlayTime;
         AmplitudeHandler.EventLogged += Record;
@@ -58,8 +64,9 @@ public class SpotAnalyticsTests
             }
             var sent = Assert.Single(events);
             Assert.Equal(eventName, sent.Name);
-            Assert.Equal(properties.Replace("{P}", price.ToString(System.Globalization.CultureInfo.InvariantCulture)).Replace("{T}", PlayTime.ToString(System.Globalization.CultureInfo.InvariantCulture)), Describe(sent.Properties!));
-            Assert.Equal(PlayTime, Prefs.TotalPlayTimeAtLastUnlocking);
+            Assert.Equal(properties.Replace("{P}", price.ToString(System.Globalization.CultureInfo.InvariantCulture)).Replace("{T}", playTime.ToString(System.Globalization.CultureInfo.InvariantCulture)), Describe(sent.Properties!));
+            Assert.InRange(playTime, PlayTime, PlayTime + 60);
+            Assert.Equal(playTime, Prefs.TotalPlayTimeAtLastUnlocking);
         }
         finally
         {

@@ -96,7 +96,7 @@ public class SpotCanvasTests
         {
             using var s = new SpotScene("CafeteriaTable", 2).Show();
             s.Enter();
-            s.StepFrames(3);
+            s.StepFrames(2);
             Assert.Equal(0f, s.Spot.unlockFillImg!.FillAmount);
             s.StepFrames(25);
             Assert.InRange(s.Spot.unlockFillImg.FillAmount, 0.48f, 0.52f);

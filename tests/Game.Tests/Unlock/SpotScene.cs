@@ -108,7 +108,18 @@ public sealed class SpotScene : IDisposable
 
     public void GiveCash(int amount) => UIManager.inst!.AddUpdate_CashCount(amount - UIManager.UserCash);
 
+    /// <summary>Steps onto the spot as a player walks on: the stick is pushed on the first physics step there and let go after it.</summary>
     public void Enter()
+    {
+        Game.Host.SetStick(0f, 1f);
+        Player.Transform.Position = SpotAt;
+        PlayerController.playerPosition = SpotAt;
+        StepFrames(1);
+        Game.Host.SetStick(0f, 0f);
+    }
+
+    /// <summary>Puts the principal on the spot with the stick at rest, as when the spot appears under him.</summary>
+    public void PlaceOnSpot()
     {
         Player.Transform.Position = SpotAt;
         PlayerController.playerPosition = SpotAt;

@@ -40,7 +40,7 @@ public sealed class ClassroomUnlocker : LevelledUnlocker
 
     public override void BeVisible()
     {
-        Log.Info("Classroom Visible");
+        if (SchoolManager.Instance is not { } school || school.TakeFirstClassroomVisible()) Log.Info("Classroom Visible");
         base.BeVisible();
     }
 

@@ -74,6 +74,8 @@ public sealed class DepartmentUnlocker : Unlocker, IZonePaySpot
     {
         base.UpgradeToNewLevel();
         spentAmount = 0;
+        // Into the record at once, as every other kind does: a game ended during the reveal keeps the zone.
+        RaiseLevel();
         if (_departmentUnlockerHandler is { } gate)
         {
             gate.level = 1;
@@ -82,14 +84,22 @@ public sealed class DepartmentUnlocker : Unlocker, IZonePaySpot
         BeDisabled(true);
     }
 
-    /// <summary>Raises the department's level; the gate calls it 0.3 s into the zone's reveal.</summary>
+    /// <summary>
+    /// The gate calls it 0.3 s into the zone's reveal. A paid zone's level is in the record already; a zone opened
+    /// some other way is raised and saved here.
+    /// </summary>
     public void UpdateLevel()
+    {
+        if (currentLevel > 0) return;
+        RaiseLevel();
+        DataManager.Save_Data();
+    }
+
+    private void RaiseLevel()
     {
         currentLevel++;
         ManageData();
         DataManager.UpdateSchoolPricesAccToLevels();
-        // The level rises after the spot's own save, so the open zone is saved here.
-        DataManager.Save_Data();
     }
 
     public override void ManageData()

@@ -1,0 +1,50 @@
+using SchoolGame.AddOns;
+
+namespace SchoolGame.Progression;
+
+// The money that lies in the school: on the cash piles (bills still flying to a pile included) and on loose bills.
+// Loose bills are not in the save file; their total is kept in the preferences, flushed with the wallet at every
+// save, and goes into the wallet at the next start, so no money is lost with a bill on the floor at quit.
+public sealed partial class CashManager
+{
+    private readonly List<CashHolderHandler> _piles = new(32);
+    private readonly List<CashUnitHandler> _bills = new(64);
+
+    /// <summary>All money lying in the scene, on piles and loose bills. Money flying to the player is in the wallet.</summary>
+    public int LyingCash() => PileCash() + LooseCash();
+
+    /// <summary>Money on the cash piles, those of closed rooms included.</summary>
+    public int PileCash()
+    {
+        _piles.Clear();
+        Scene.FindObjectsOfType(_piles, includeInactive: true);
+        int sum = 0;
+        for (int i = 0; i < _piles.Count; i++) sum += _piles[i].CashValue;
+        _piles.Clear();
+        return sum;
+    }
+
+    /// <summary>Money on loose bills that can still be picked up.</summary>
+    public int LooseCash()
+    {
+        _bills.Clear();
+        Scene.FindObjectsOfType(_bills, includeInactive: true);
+        int sum = 0;
+        for (int i = 0; i < _bills.Count; i++)
+            if (_bills[i].CarriesMoney) sum += _bills[i].TipsCashValue;
+        _bills.Clear();
+        return sum;
+    }
+
+    /// <summary>Keeps the preferences' loose total current; called when a tip lands on the floor or a bill is picked up.</summary>
+    public void NoteLooseCash() => Prefs.LooseCash = LooseCash();
+
+    // After every wake (the HUD has loaded the wallet): the bills that lay at the last save come back as cash.
+    private void ReturnLooseCashOfLastRun()
+    {
+        int loose = Prefs.LooseCash;
+        if (loose <= 0) return;
+        Prefs.LooseCash = 0;
+        CashWallet.Add(loose);
+    }
+}

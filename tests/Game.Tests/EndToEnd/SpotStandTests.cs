@@ -1,0 +1,99 @@
+using System.Numerics;
+using SchoolGame.Engine.Navigation;
+using SchoolGame.Interface;
+using SchoolGame.Player;
+using SchoolGame.Progression;
+
+namespace SchoolGame.Game.Tests.EndToEnd;
+
+/// <summary>
+/// In the real school a spot takes cash only while the principal chose to stand on it: he let go of the stick
+/// after stepping on, and nothing holds him (a camera visit, a panel). Cash is given as the developer panel gives it.
+/// </summary>
+public sealed class SpotStandTests
+{
+    private const int Wallet = 100_000;
+
+    private static Unlocker Spot(Students.SchoolRun run, string nodeId)
+    {
+        var spots = new List<Unlocker>();
+        run.Scene.FindObjectsOfType(spots, includeInactive: true);
+        return spots.Find(s => s.NodeID == nodeId)!;
+    }
+
+    /// <summary>Walks round walls and desks along the floor's path, then onto <paramref name="target"/> with the stick let go.</summary>
+    private static void StandOn(Students.SchoolRun run, Walker walker, Vector3 target)
+    {
+        var corners = new List<Vector3>();
+        run.Scene.GetSystem<NavigationGrid>().FindPath(run.Player.Transform.Position, target, corners);
+        for (int i = 0; i < corners.Count - 1; i++) walker.WalkTo(corners[i], 0.3f);
+        walker.StandOn(target);
+    }
+
+    private static void Give(int amount) => UIManager.inst!.AddUpdate_CashCount(amount);
+
+    /// <summary>The receptionist paid, so the first classroom's spot is offered; the principal walks onto it.</summary>
+    private static Unlocker OnFirstClassroom(Students.SchoolRun run, Walker walker)
+    {
+        var reception = Spot(run, "Reception_0");
+        Give(reception.totalAmount);
+        StandOn(run, walker, reception.Transform.Position);
+        Assert.True(run.StepUntil(() => reception.hasUpgraded, 3000) < 3000, "the receptionist spot was never paid");
+        var room = Spot(run, "Classroom_0");
+        Assert.True(run.StepUntil(() => room.SceneObject.ActiveInHierarchy && !PlayerController.FocusMode, 3000) < 3000, "the first classroom was never offered");
+        return room;
+    }
+
+    [Fact]
+    public void The_next_level_popping_up_under_a_principal_standing_still_takes_nothing_until_he_steps_on_again()
+    {
+        using var run = new Students.SchoolRun();
+        var walker = new Walker(run);
+        var room = OnFirstClassroom(run, walker);
+        Give(Wallet);
+        StandOn(run, walker, room.Transform.Position);
+        Assert.True(run.StepUntil(() => room.hasUpgraded, 3000) < 3000, "level 1 was never paid");
+
+        // He stays where he is; the graph offers level 2 of the same spot, which pops up under him.
+        Assert.True(run.StepUntil(() => room.currentLevel == 1 && !room.hasUpgraded && room.SceneObject.ActiveSelf, 3000) < 3000, "level 2 was never offered");
+        int wallet = UIManager.UserCash;
+        run.StepUntil(() => !PlayerController.FocusMode, 1500);
+        run.Step(300);
+        Assert.Equal(wallet, UIManager.UserCash);
+        Assert.Equal(0, room.spentAmount);
+
+        // A small step on the spot and a release: now he chose to stand there.
+        run.Game.Host.SetStick(1f, 0f);
+        run.Step(3);
+        run.Game.Host.SetStick(0f, 0f);
+        Assert.True(run.StepUntil(() => room.spentAmount > 0, 300) < 300, "the spot took nothing after he stepped on again");
+        Assert.Equal(0, walker.Teleports);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_camera_visit_holding_the_principal_on_a_spot_takes_nothing_whatever_the_stick_does(bool stickPushed)
+    {
+        using var run = new Students.SchoolRun();
+        var walker = new Walker(run);
+        var room = OnFirstClassroom(run, walker);
+        // On the spot with an empty wallet: he stands there by choice, and nothing is paid yet.
+        Give(-UIManager.UserCash);
+        StandOn(run, walker, room.Transform.Position);
+        run.Step(30);
+        Assert.Equal(0, room.spentAmount);
+
+        CameraManager.FocusOnObject(Spot(run, "Reception_0").Transform, false, null);
+        Assert.True(run.StepUntil(() => !PlayerController.CanMove, 120) < 120, "the camera visit never held the principal");
+        if (stickPushed) run.Game.Host.SetStick(1f, 0f);
+        Give(Wallet);
+        Assert.True(run.StepUntil(() => PlayerController.CanMove, 1500) < 1500, "the camera visit never let go of the principal");
+        int walletAfterHold = UIManager.UserCash;
+        run.Game.Host.SetStick(0f, 0f);
+
+        Assert.Equal(0, walker.Teleports);
+        Assert.Equal(Wallet, walletAfterHold);
+        Assert.Equal(0, room.spentAmount);
+    }
+}
