@@ -7,9 +7,9 @@ namespace SchoolGame.Game.Tests.LongPlay;
 /// <summary>
 /// The long-play guard: a scripted principal plays a new school for two hours of game time through the player's
 /// own means, with one quit and restart on the same data folder, while the invariants are checked as it goes.
-/// The timeline of unlocks goes to the test output.
+/// The timeline of unlocks goes to the test output. Each seed is a test class of its own, so the seeds play side by side.
 /// </summary>
-public sealed class LongPlayTests(ITestOutputHelper output)
+public abstract class LongPlayTests(int seed, ITestOutputHelper output)
 {
     private const double TwoHours = 2 * 3600;
     private const double RestartAt = 50 * 60;
@@ -17,11 +17,8 @@ public sealed class LongPlayTests(ITestOutputHelper output)
     private const float FrameTime = 1f / 20f;
     private const int LeastUnlocks = 12;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_new_school_plays_two_hours_through_the_principal_alone_and_holds_its_invariants(int seed)
+    [Fact]
+    public void A_new_school_plays_two_hours_through_the_principal_alone_and_holds_its_invariants()
     {
         var wall = Stopwatch.StartNew();
         using var run = new LongPlayRun(seed, FrameTime);
