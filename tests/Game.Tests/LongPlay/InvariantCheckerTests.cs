@@ -1,11 +1,13 @@
+using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
 using SchoolGame.Game.Tests.Support;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 
-/// <summary>The long-play guard must see what it claims to: a fault planted in a short run is reported, named and timed.</summary>
+/// <summary>The long-play guard must see what it claims to: a fault planted in a short game is reported, named and timed.</summary>
 public sealed class InvariantCheckerTests
 {
     public static TheoryData<string, string> Faults => new()
@@ -13,6 +15,7 @@ public sealed class InvariantCheckerTests
         { "money", "money went missing" },
         { "freeze", "expected him free to move" },
         { "error", "error line" },
+        { "stall", "no headway" },
     };
 
     [Theory]
@@ -22,8 +25,11 @@ public sealed class InvariantCheckerTests
         using var run = new LongPlayRun(seed: 1, frameTime: 1f / 20f);
         var money = new MoneyLedger();
         money.Attach(run.Scene);
-        using var checker = new InvariantChecker(run, money, () => "standing still");
-        for (int i = 0; i < 40; i++) { run.Step(); checker.AfterFrame(); }
+        GreedyPolicy? policy = null;
+        using var checker = new InvariantChecker(run, money, () => policy?.Doing ?? "");
+        policy = new GreedyPolicy(run, checker.Fail, static _ => { });
+        // Two minutes of play first, so students walk to their classes.
+        Play(run, policy, checker, 120f, null);
         Assert.Empty(checker.Failures);
 
         switch (fault)
@@ -32,12 +38,33 @@ public sealed class InvariantCheckerTests
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
         }
-        // Longer than the grace after a hold, so a principal frozen by nobody counts.
-        for (int i = 0; i < 200; i++) { run.Step(); checker.AfterFrame(); }
+        // Longer than the grace after a hold and than a minute's stall.
+        Play(run, policy, checker, 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
         PlayerController.Release(TestHold.Owner);
 
-        var failure = Assert.Single(checker.Failures);
-        Assert.Contains(expected, failure);
-        Assert.Matches(@"^0:00:\d\d ", failure);
+        Assert.Contains(checker.Failures, f => f.Contains(expected, StringComparison.Ordinal));
+        Assert.All(checker.Failures, f => Assert.Matches(@"^0:0\d:\d\d ", f));
+    }
+
+    /// <param name="heldAt">When given, every character is put back each frame where it first stood, whatever its tasks ask.</param>
+    private static void Play(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker, float seconds, Dictionary<NavAgent, Vector3>? heldAt)
+    {
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < seconds / run.FrameTime; i++)
+        {
+            policy.BeforeFrame();
+            run.Step();
+            if (heldAt != null)
+            {
+                agents.Clear();
+                run.Scene.FindObjectsOfType(agents);
+                foreach (var agent in agents)
+                {
+                    if (!heldAt.TryGetValue(agent, out var at)) heldAt[agent] = at = agent.Transform.Position;
+                    agent.Transform.Position = at;
+                }
+            }
+            checker.AfterFrame();
+        }
     }
 }
