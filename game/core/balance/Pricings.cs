@@ -23,24 +23,7 @@ public struct Pricings
     /// price record; the data store calls it at every load.</summary>
     public readonly void SetMaximumUpgradeableLevels()
     {
-        Receptionist.MaximumUpgradeableLevel = Levels(receptionistPricing.pricingRecords);
-        Department.MaximumUpgradeableLevel = Levels(departmentPricing.pricingRecords);
-        Classroom.MaximumUpgradeableLevel = Levels(classroomPricing.pricingRecords);
-        TeacherOffice.MaximumUpgradeableLevel = Levels(teacherOfficePricing.pricingRecords);
-        Teacher.MaximumUpgradeableLevel = Levels(teacherPricing.pricingRecords);
-        Cafeteria.MaximumUpgradeableLevel = Levels(cafeteriaPricing.pricingRecord);
-        CafeteriaTable.MaximumUpgradeableLevel = Levels(cafeteriaTablePricing.pricingRecords);
-        CafeteriaStaff.MaximumUpgradeableLevel = Levels(cafeteriaStaffPricing.pricingRecord);
-        VendingMachine.MaximumUpgradeableLevel = Levels(vendingMachinePricing.pricingRecords);
-        Janitor.MaximumUpgradeableLevel = Levels(janitorPricing.pricingRecords);
-        Toilet.MaximumUpgradeableLevel = Levels(toiletPricing.pricingRecords);
-        Library.MaximumUpgradeableLevel = Levels(libraryPricing.pricingRecord);
-        LibraryTable.MaximumUpgradeableLevel = Levels(libraryTablePricing.pricingRecords);
-        LibraryComputerSeats.MaximumUpgradeableLevel = Levels(libraryComputerSeatPricing.pricingRecords);
-        Librarian.MaximumUpgradeableLevel = Levels(librarianPricing.pricingRecord);
+        var kinds = RecordKinds.All;
+        for (int i = 0; i < kinds.Length; i++) kinds[i].SetMaximumLevel(this);
     }
-
-    private static byte Levels(List<PricingRecord> records) => Levels(records[0]);
-
-    private static byte Levels(PricingRecord record) => checked((byte)record.pricingLevels.Length);
 }

@@ -6,26 +6,53 @@ namespace SchoolGame.Progression;
 /// <summary>
 /// The pattern every kind of spot but the zone's follows: the spot reads its save record when the data arrives,
 /// shows itself iff the record says it was shown, tells its facility the level, and on payment raises the level
-/// in the record. A kind says which record it is, how many levels it has and where its facility is.
+/// in the record. A kind names its row of <see cref="RecordKinds"/> (its records and maximum level) and where its
+/// facility is.
 /// </summary>
 public abstract class LevelledUnlocker : Unlocker
 {
     protected IUnlockFacility? facility;
     private DataManager.DataUpdated? _onDataUpdated;
 
+    /// <summary>The kind's row in the table of saved record kinds: its records, prices and maximum level.</summary>
+    protected abstract RecordKind Records { get; }
+
     /// <summary>The kind's <see cref="UnlockType"/>.</summary>
-    protected abstract UnlockType Kind { get; }
+    protected UnlockType Kind => Records.Kind;
 
     /// <summary>The record type's <c>MaximumUpgradeableLevel</c>.</summary>
-    protected abstract byte MaximumLevel { get; }
+    protected byte MaximumLevel => Records.MaximumLevel;
 
-    protected abstract void ReadRecord(out byte level, out int spent, out int total);
+    protected void ReadRecord(out byte level, out int spent, out int total)
+    {
+        LevelledUnit unit = Records.Read(DataManager.School, dataIndex);
+        (level, spent, total) = (unit.level, unit.spentAmountOnLevelUp, unit.totalAmountToLevelUp);
+    }
 
     /// <summary>Writes level and spent amount; the price is the data store's to write.</summary>
-    protected abstract void WriteRecord(byte level, int spent);
+    protected void WriteRecord(byte level, int spent)
+    {
+        // A single record is a copy: change it and store the school back (an array's element changes in place).
+        School school = DataManager.School;
+        LevelledUnit unit = Records.Read(school, dataIndex);
+        (unit.level, unit.spentAmountOnLevelUp) = (level, spent);
+        Records.Write(ref school, dataIndex, unit);
+        DataManager.School = school;
+    }
 
     /// <summary>The record's visibility flag.</summary>
-    protected abstract bool RecordVisible { get; set; }
+    protected bool RecordVisible
+    {
+        get => Records.Read(DataManager.School, dataIndex).visible;
+        set
+        {
+            School school = DataManager.School;
+            LevelledUnit unit = Records.Read(school, dataIndex);
+            unit.visible = value;
+            Records.Write(ref school, dataIndex, unit);
+            DataManager.School = school;
+        }
+    }
 
     /// <summary>The classroom's subject for classroom spots, −1 for the others.</summary>
     protected virtual int CanvasSubject => -1;

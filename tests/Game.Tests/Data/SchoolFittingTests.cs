@@ -6,7 +6,7 @@ namespace SchoolGame.Game.Tests.Data;
 [Collection(nameof(Balance.ClassroomLimitCollection))]
 public sealed class SchoolFittingTests
 {
-    private static readonly SchoolData TablesA =
+    internal static readonly SchoolData TablesA =
         BalanceTableImport.ReadFile(Path.Combine(BalanceTableImport.DefaultFolder, EconomyVariants.JsonFileName(0)));
 
     private static SchoolData Fitted(School saved, int initialGameplay = 0) => Fitted(TablesA, saved, ref initialGameplay, out _);

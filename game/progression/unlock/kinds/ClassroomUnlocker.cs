@@ -16,8 +16,7 @@ public sealed class ClassroomUnlocker : LevelledUnlocker
 
     public static SubjectType DepartmentSubject(int keyId) => (SubjectType)(keyId / SchoolCounts.ClassroomsPerDepartment);
 
-    protected override UnlockType Kind => UnlockType.Classroom;
-    protected override byte MaximumLevel => Classroom.MaximumUpgradeableLevel;
+    protected override RecordKind Records => RecordKinds.Classroom;
     protected override int CanvasSubject => (int)(_classroomHandler?.subjectType ?? SubjectOf(dataIndex));
     protected override bool ReportsIneligibility => false;
 
@@ -46,25 +45,4 @@ public sealed class ClassroomUnlocker : LevelledUnlocker
 
     // A bought level teaches new questions.
     protected override void BeforeLevelApplied() => (Facility as IClassroomUnlockFacility)?.ClearQuestionAssigned();
-
-    protected override void ReadRecord(out byte level, out int spent, out int total)
-    {
-        ref Classroom record = ref Record;
-        (level, spent, total) = (record.level, record.spentAmountOnLevelUp, record.totalAmountToLevelUp);
-    }
-
-    protected override void WriteRecord(byte level, int spent)
-    {
-        ref Classroom record = ref Record;
-        record.level = level;
-        record.spentAmountOnLevelUp = spent;
-    }
-
-    protected override bool RecordVisible
-    {
-        get => Record.isUnlockerVisible;
-        set => Record.isUnlockerVisible = value;
-    }
-
-    private ref Classroom Record => ref DataManager.School.classrooms![dataIndex];
 }

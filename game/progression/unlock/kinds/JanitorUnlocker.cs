@@ -15,8 +15,7 @@ public sealed class JanitorUnlocker : LevelledUnlocker
     /// <summary>What the pointer aims at.</summary>
     public Transform? janitorArrowPoint;
 
-    protected override UnlockType Kind => UnlockType.Janitor;
-    protected override byte MaximumLevel => Janitor.MaximumUpgradeableLevel;
+    protected override RecordKind Records => RecordKinds.Janitor;
     protected override IUnlockFacility? FindFacility() => FacilityAmongSiblings();
 
     /// <summary>Shows the spot; bound in the scene, no code calls it.</summary>
@@ -43,25 +42,4 @@ public sealed class JanitorUnlocker : LevelledUnlocker
         janitorArrow?.SetActive(false);
         _screenArrowHandler?.EnableUIArrow(false);
     }
-
-    protected override void ReadRecord(out byte level, out int spent, out int total)
-    {
-        ref Janitor record = ref Record;
-        (level, spent, total) = (record.level, record.spentAmountOnLevelUp, record.totalAmountToLevelUp);
-    }
-
-    protected override void WriteRecord(byte level, int spent)
-    {
-        ref Janitor record = ref Record;
-        record.level = level;
-        record.spentAmountOnLevelUp = spent;
-    }
-
-    protected override bool RecordVisible
-    {
-        get => Record.isUnlockerVisible;
-        set => Record.isUnlockerVisible = value;
-    }
-
-    private ref Janitor Record => ref DataManager.School.janitors![dataIndex];
 }

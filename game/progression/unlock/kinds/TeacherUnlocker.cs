@@ -11,8 +11,7 @@ public sealed class TeacherUnlocker : LevelledUnlocker
 {
     private bool _awaken;
 
-    protected override UnlockType Kind => UnlockType.Teacher;
-    protected override byte MaximumLevel => Teacher.MaximumUpgradeableLevel;
+    protected override RecordKind Records => RecordKinds.Teacher;
     protected override bool ListensToData => false;
     protected override bool ReportsIneligibility => false;
     protected override IUnlockFacility? FindFacility() => null;
@@ -31,25 +30,4 @@ public sealed class TeacherUnlocker : LevelledUnlocker
         OnDataUpdated();
         hasUpgraded = false;
     }
-
-    protected override void ReadRecord(out byte level, out int spent, out int total)
-    {
-        ref Teacher record = ref Record;
-        (level, spent, total) = (record.level, record.spentAmountOnLevelUp, record.totalAmountToLevelUp);
-    }
-
-    protected override void WriteRecord(byte level, int spent)
-    {
-        ref Teacher record = ref Record;
-        record.level = level;
-        record.spentAmountOnLevelUp = spent;
-    }
-
-    protected override bool RecordVisible
-    {
-        get => Record.isUnlockerVisible;
-        set => Record.isUnlockerVisible = value;
-    }
-
-    private ref Teacher Record => ref DataManager.School.teachers![dataIndex];
 }
