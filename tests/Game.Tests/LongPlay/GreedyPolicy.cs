@@ -1,10 +1,7 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.UI;
-using SchoolGame.Facilities.Admission;
 using SchoolGame.Facilities.Classroom;
-using SchoolGame.Interface;
-using SchoolGame.Player;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.LongPlay;
@@ -48,10 +45,6 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
         Kind.Rest => "resting",
         _ => $"{_kind.ToString().ToLowerInvariant()} {(_subject as Unlocker)?.NodeID ?? _subject?.SceneObject.Name ?? ""} at ({_target.X:0.0}, {_target.Z:0.0})",
     };
-
-    public int Grades { get; private set; }
-    public int Lessons { get; private set; }
-    public int Payments { get; private set; }
 
     public void Reopened()
     {

@@ -1,9 +1,5 @@
 using SchoolGame.Engine;
-using SchoolGame.Engine.Navigation;
 using SchoolGame.Game.Tests.Support;
-using SchoolGame.Facilities.Classroom;
-using SchoolGame.Interface;
-using SchoolGame.Player;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 

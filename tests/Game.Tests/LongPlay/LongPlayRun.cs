@@ -32,9 +32,6 @@ public sealed class LongPlayRun : IDisposable
     /// <summary>Seconds of game time since the school was new, over every restart.</summary>
     public double GameTime => _timeBeforeRestarts + Current.Game.Runtime.Clock.Time;
 
-    /// <summary>Raised after a restart's scene is past its splash.</summary>
-    public event Action? Reopened;
-
     public void Step() => Current.Step(1);
 
     /// <summary>Quits (the game saves as it closes) and starts again on the same data folder.</summary>
@@ -44,7 +41,6 @@ public sealed class LongPlayRun : IDisposable
         Current.Dispose();
         Current = Open();
         Restarts++;
-        Reopened?.Invoke();
     }
 
     private SchoolRun Open()
