@@ -43,7 +43,8 @@ public sealed partial class CashManager
     private void ReturnLooseCashOfLastRun()
     {
         int loose = Prefs.LooseCash;
-        if (loose <= 0) return;
+        // Without a wallet in the scene the money stays noted for a start that has one.
+        if (loose <= 0 || Interface.UIManager.inst == null) return;
         Prefs.LooseCash = 0;
         CashWallet.Add(loose);
     }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using SchoolGame.Core;
-using SchoolGame.Engine.Navigation;
 using SchoolGame.Facilities.Admission;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
@@ -39,14 +37,6 @@ public sealed class MoneyInvariantTests
         };
     }
 
-    private static void WalkOnto(Students.SchoolRun run, Walker walker, Vector3 target)
-    {
-        var corners = new List<Vector3>();
-        run.Scene.GetSystem<NavigationGrid>().FindPath(run.Player.Transform.Position, target, corners);
-        for (int i = 0; i < corners.Count - 1; i++) walker.WalkTo(corners[i], 0.3f);
-        walker.StandOn(target);
-    }
-
     [Fact]
     public void Earned_cash_is_the_wallet_the_spent_cash_and_the_cash_lying_at_every_save_and_across_a_restart()
     {
@@ -72,7 +62,7 @@ public sealed class MoneyInvariantTests
         var spots = new List<Unlocker>();
         run.Scene.FindObjectsOfType(spots, includeInactive: true);
         var reception = spots.Find(s => s.NodeID == "Reception_0")!;
-        WalkOnto(run, walker, reception.Transform.Position);
+        walker.StandOnAlongFloor(reception.Transform.Position);
         Assert.True(run.StepUntil(() => reception.hasUpgraded, 3000) < 3000, "the receptionist spot was never paid");
         var seat = ((ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0]).gradingAreaInteractions[0];
         CashManager.AddTip(seat.graduateTipPhysicalCount, DataManager.RewardingStats.gradingBonusStats.GradingBonus(2), seat.Transform, seat.cashTransform!.Position);
@@ -82,7 +72,7 @@ public sealed class MoneyInvariantTests
         seat.SceneObject.GetComponentsInChildren(bills);
         bills.RemoveAll(b => !b.CarriesMoney);
         Assert.True(bills.Count >= 2);
-        WalkOnto(run, walker, bills[0].Transform.Position);
+        walker.StandOnAlongFloor(bills[0].Transform.Position);
         run.Step(30);
         Assert.True(CashManager.Instance!.LooseCash() > 0, "no bill is left lying");
         Assert.True(Balanced(), Balance());

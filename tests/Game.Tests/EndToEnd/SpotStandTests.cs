@@ -1,5 +1,3 @@
-using System.Numerics;
-using SchoolGame.Engine.Navigation;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
@@ -21,15 +19,6 @@ public sealed class SpotStandTests
         return spots.Find(s => s.NodeID == nodeId)!;
     }
 
-    /// <summary>Walks round walls and desks along the floor's path, then onto <paramref name="target"/> with the stick let go.</summary>
-    private static void StandOn(Students.SchoolRun run, Walker walker, Vector3 target)
-    {
-        var corners = new List<Vector3>();
-        run.Scene.GetSystem<NavigationGrid>().FindPath(run.Player.Transform.Position, target, corners);
-        for (int i = 0; i < corners.Count - 1; i++) walker.WalkTo(corners[i], 0.3f);
-        walker.StandOn(target);
-    }
-
     private static void Give(int amount) => UIManager.inst!.AddUpdate_CashCount(amount);
 
     /// <summary>The receptionist paid, so the first classroom's spot is offered; the principal walks onto it.</summary>
@@ -37,7 +26,7 @@ public sealed class SpotStandTests
     {
         var reception = Spot(run, "Reception_0");
         Give(reception.totalAmount);
-        StandOn(run, walker, reception.Transform.Position);
+        walker.StandOnAlongFloor(reception.Transform.Position);
         Assert.True(run.StepUntil(() => reception.hasUpgraded, 3000) < 3000, "the receptionist spot was never paid");
         var room = Spot(run, "Classroom_0");
         Assert.True(run.StepUntil(() => room.SceneObject.ActiveInHierarchy && !PlayerController.FocusMode, 3000) < 3000, "the first classroom was never offered");
@@ -51,7 +40,7 @@ public sealed class SpotStandTests
         var walker = new Walker(run);
         var room = OnFirstClassroom(run, walker);
         Give(Wallet);
-        StandOn(run, walker, room.Transform.Position);
+        walker.StandOnAlongFloor(room.Transform.Position);
         Assert.True(run.StepUntil(() => room.hasUpgraded, 3000) < 3000, "level 1 was never paid");
 
         // He stays where he is; the graph offers level 2 of the same spot, which pops up under him.
@@ -80,7 +69,7 @@ public sealed class SpotStandTests
         var room = OnFirstClassroom(run, walker);
         // On the spot with an empty wallet: he stands there by choice, and nothing is paid yet.
         Give(-UIManager.UserCash);
-        StandOn(run, walker, room.Transform.Position);
+        walker.StandOnAlongFloor(room.Transform.Position);
         run.Step(30);
         Assert.Equal(0, room.spentAmount);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
 
@@ -45,6 +46,15 @@ public sealed class Walker(Students.SchoolRun run)
         run.Step(2);
         run.Game.Host.SetStick(0f, 0f);
         run.Step(1);
+    }
+
+    /// <summary>Walks round walls and desks along the floor's path to <paramref name="target"/>, then stands on it.</summary>
+    public void StandOnAlongFloor(Vector3 target)
+    {
+        var corners = new List<Vector3>();
+        run.Scene.GetSystem<NavigationGrid>().FindPath(Player.Transform.Position, target, corners);
+        for (int i = 0; i < corners.Count - 1; i++) WalkTo(corners[i], 0.3f);
+        StandOn(target);
     }
 
     /// <summary>Walks onto a spot and lets go of the stick there.</summary>

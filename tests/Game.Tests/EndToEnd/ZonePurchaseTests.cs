@@ -1,6 +1,4 @@
-using System.Numerics;
 using SchoolGame.Core;
-using SchoolGame.Engine.Navigation;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
@@ -23,10 +21,7 @@ public sealed class ZonePurchaseTests
         Assert.True(run.StepUntil(() => zone.SceneObject.ActiveInHierarchy && !PlayerController.FocusMode, 3000) < 3000, "the zone's pay spot was never shown");
         UIManager.inst!.AddUpdate_CashCount(zone.RemainingAmount);
 
-        var corners = new List<Vector3>();
-        run.Scene.GetSystem<NavigationGrid>().FindPath(run.Player.Transform.Position, zone.Transform.Position, corners);
-        for (int i = 0; i < corners.Count - 1; i++) walker.WalkTo(corners[i], 0.3f);
-        walker.StandOn(zone.Transform.Position);
+        walker.StandOnAlongFloor(zone.Transform.Position);
         Assert.True(run.StepUntil(() => zone.hasUpgraded, 3000) < 3000, "the zone was never paid");
         Assert.Equal(1, DataManager.School.departments![1].level);
 
