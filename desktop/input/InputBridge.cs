@@ -21,12 +21,8 @@ public sealed class InputBridge
         }
 
         var mouse = Raylib.GetMousePosition();
-        var (pressed, released) = MouseEdges.Read(
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap),
-            input.PointerHeld);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (pressed)
         {
             input.PointerDown(mouse);
@@ -37,7 +33,7 @@ public sealed class InputBridge
             input.PointerMove(mouse);
             Drag.Drag(mouse);
         }
-        if (released)
+        if (released || (!pressed && !Raylib.IsMouseButtonDown(MouseButton.Left) && input.PointerHeld))
         {
             input.PointerUp(mouse);
             Drag.Release();
