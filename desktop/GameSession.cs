@@ -40,7 +40,7 @@ public sealed class GameSession
         };
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
-        runtime.LoadScene(GameScene.Name, GameScene.Builder(() => DateTime.UtcNow));
+        runtime.LoadScene(GameScene.Name, GameScene.Builder(static () => Clock.CalendarUtcNow));
         return new GameSession(runtime, options.Seconds);
     }
 

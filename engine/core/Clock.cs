@@ -25,6 +25,13 @@ public sealed class Clock
     /// <summary>Calendar time in UTC, for stamping files (never for timing the game).</summary>
     public DateTime UtcNow => _calendar?.Invoke() ?? DateTime.UnixEpoch.AddSeconds(RealtimeSinceStartup);
 
+    /// <summary>The calendar's local date and time. This file is the one place the engine, the game and the scene
+    /// read the wall clock, and only for calendar values (a stamp, a day count, a seed), never to time the game.</summary>
+    public static DateTime CalendarNow => DateTime.Now;
+    public static DateTime CalendarUtcNow => DateTime.UtcNow;
+    /// <summary>A seed for a run the host did not seed.</summary>
+    public static int UnseededRunSeed => Environment.TickCount;
+
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;
     public int TargetFrameRate { get; set; } = 60;

@@ -19,7 +19,7 @@ public sealed class Runtime
     {
         Folders = folders;
         Clock = new Clock(realTimeSource, utcNow);
-        Random = seed.HasValue ? new RandomGenerator(seed.Value) : new RandomGenerator(Environment.TickCount);
+        Random = seed.HasValue ? new RandomGenerator(seed.Value) : new RandomGenerator(Clock.UnseededRunSeed);
         HasFixedSeed = seed.HasValue;
         Preferences = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"), () => Clock.UtcNow, Notices);
         DelayedCalls = new DelayedCallScheduler(this);

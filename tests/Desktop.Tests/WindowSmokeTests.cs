@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace SchoolGame.Desktop.Tests;
 
 /// <summary>Opens the real window under the current display, runs four seconds (past the splash) and checks the screenshot shows a scene.</summary>
@@ -15,16 +17,27 @@ public class WindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(File.Exists(shot), "No screenshot was written.");
 
-        var png = PngPixels.Read(shot);
-        Assert.Equal((540, 960), (png.Width, png.Height));
-        var counts = new Dictionary<uint, int>();
-        foreach (uint p in png.Rgba)
+        // Read with the drawing library's own loader: the test checks the game's picture, not a decoder of ours.
+        var image = Raylib.LoadImage(shot);
+        try
         {
-            uint coarse = p & 0xF0F0F000; // ignore alpha and the lowest bits of each channel
-            counts[coarse] = counts.GetValueOrDefault(coarse) + 1;
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var counts = new Dictionary<uint, int>();
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    uint coarse = (uint)((c.R & 0xF0) << 24 | (c.G & 0xF0) << 16 | (c.B & 0xF0) << 8); // ignore alpha and the lowest bits
+                    counts[coarse] = counts.GetValueOrDefault(coarse) + 1;
+                }
+            int pixels = image.Width * image.Height;
+            Assert.True(counts.Count >= 20, $"Only {counts.Count} distinct colours: the frame looks blank.");
+            int largest = counts.Values.Max();
+            Assert.True(largest < pixels * 0.9, $"One colour covers {100.0 * largest / pixels:F0}% of the frame.");
         }
-        Assert.True(counts.Count >= 20, $"Only {counts.Count} distinct colours: the frame looks blank.");
-        int largest = counts.Values.Max();
-        Assert.True(largest < png.Rgba.Length * 0.9, $"One colour covers {100.0 * largest / png.Rgba.Length:F0}% of the frame.");
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

@@ -52,6 +52,11 @@ public sealed class GameHost : IDisposable
         Extensions.Flights = null;
         Extensions.MainCamera = null;
         if (_keepFolder) return;
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        DeleteFolder(Folder);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

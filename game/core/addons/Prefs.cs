@@ -17,7 +17,7 @@ public static class Prefs
     private sealed class Shared
     {
         public PreferenceStore? _store;
-        public Func<System.DateTime> Now = static () => System.DateTime.Now;
+        public Func<System.DateTime> Now = static () => SchoolGame.Engine.Clock.CalendarNow;
     }
 
     private static ref PreferenceStore? _store => ref S._store;
@@ -35,8 +35,8 @@ public static class Prefs
     }
 
     /// <summary>
-    /// The local calendar time used as the default of <see cref="DateTime"/>. This is the game's one read of the
-    /// wall clock, for a calendar value only; nothing in the simulation times itself by it. Tests replace it.
+    /// The local calendar time used as the default of <see cref="DateTime"/>, from the engine's calendar; nothing in
+    /// the simulation times itself by it. Tests replace it.
     /// </summary>
     public static Func<System.DateTime> Now { get => S.Now; set => S.Now = value; }
 

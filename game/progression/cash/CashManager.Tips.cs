@@ -1,6 +1,7 @@
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
 
 namespace SchoolGame.Progression;
 
@@ -69,10 +70,21 @@ public sealed partial class CashManager
                     vanish = true;
                 }
             }
-            var landing = new Vector3(centre.X + offset.X, TipLandingHeight, centre.Z + offset.Z);
+            var landing = OnFloor(new Vector3(centre.X + offset.X, TipLandingHeight, centre.Z + offset.Z));
             ThrowTip(startPosition, landing, amount, tipHolder, vanish);
         }
         NoteLooseCash();
+    }
+
+    /// <summary>
+    /// A bill thrown into a wall or a desk could never be picked up (and would hold a place among the lying bills):
+    /// it lands on the nearest floor the characters walk instead. Scenes without a walkable floor keep the point.
+    /// </summary>
+    private Vector3 OnFloor(Vector3 landing)
+    {
+        if (!Scene.TryGetSystem<NavigationGrid>(out var grid) || !grid.IsConfigured || grid.IsWalkable(landing)) return landing;
+        if (!grid.SamplePosition(landing, out var floor)) return landing;
+        return new Vector3(floor.X, landing.Y, floor.Z);
     }
 
     /// <summary>A lying bill of the holder that can still pay, chosen uniformly; none when no child carries money.</summary>

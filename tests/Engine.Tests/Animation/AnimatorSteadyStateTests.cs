@@ -18,13 +18,12 @@ public class AnimatorSteadyStateTests
         c.AddLayer("Upper", 0.5f, LayerBlending.Additive).AddState("Lean", ProceduralClips.Lean("Lean", "Spine", 10f, 1f));
         using var rig = new AnimatorRig(c, model => model.AddComponent<Stepper>());
         rig.Step(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 256; i++)
+        int speed = Animator.StringToHash("Speed");
+        AllocationProbe.AssertSteady(64, () =>
         {
-            rig.Animator.SetFloat(Animator.StringToHash("Speed"), 1f, 0.1f, AnimatorRig.Frame);
+            rig.Animator.SetFloat(speed, 1f, 0.1f, AnimatorRig.Frame);
             rig.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, windows: 4);
         Assert.InRange(rig.Model.GetComponent<Stepper>()!.Steps, 5, 9); // walking half of 7 s at two steps a second
     }
 

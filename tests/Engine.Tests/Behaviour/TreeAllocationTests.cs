@@ -32,10 +32,6 @@ public sealed class TreeAllocationTests
         for (int i = 0; i < 150; i++) f.AddCharacter(asset, name: "C" + i);
         f.Host.StepFrames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationProbe.AssertSteady(40, () => f.Host.StepFrames(1));
     }
 }

@@ -18,11 +18,7 @@ public sealed class FrameCostTests
         using var floor = new SchoolFloorScene(150);
         floor.Host.StepFrames(300);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        floor.Host.StepFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationProbe.AssertSteady(100, () => floor.Host.StepFrames(1));
         int walking = 0;
         foreach (var a in floor.Agents) if (a.Velocity != Vector3.Zero) walking++;
         Assert.True(walking > 100, $"only {walking} agents walking");
@@ -37,14 +33,12 @@ public sealed class FrameCostTests
         var to = new Vector3(28, 0, 28);
         // Warm up with the very queries that are measured, so first-call costs of every path they take are paid.
         for (int i = 0; i < 50; i++) floor.Grid.FindPath(from, to + new Vector3(0, 0, -i * 0.5f), corners);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) floor.Grid.FindPath(from, to + new Vector3(0, 0, -i * 0.5f), corners);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationProbe.AssertSteady(50, i => floor.Grid.FindPath(from, to + new Vector3(0, 0, -(i % 50) * 0.5f), corners), what: "path queries");
     }
 
     /// <summary>Figures for the frame budget; prints, asserts nothing about time.
     /// dotnet test tests/Engine.Tests -c Release --filter Category=Benchmark --logger "console;verbosity=detailed"</summary>
-    [Fact]
+    [BenchmarkFact]
     [Trait("Category", "Benchmark")]
     public void Benchmark_frame_of_150_trees_and_agents_and_a_query_across_the_floor()
     {

@@ -100,9 +100,7 @@ public class ParticleEmitterTests
         var e = Emitter(f, e => { e.Rate = 40f; e.Looping = true; e.Lifetime = 0.5f; e.Gravity = 9.8f; });
         e.Play();
         f.Step(64);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(256);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationProbe.AssertSteady(64, () => f.Step(1), windows: 4);
         Assert.True(e.ParticleCount > 10);
     }
 }

@@ -10,11 +10,8 @@ public class SteadyFrameAllocationTests
         school.Host.StepFrames(300);
         int entersBefore = school.Totals.Enters, exitsBefore = school.Totals.Exits;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        school.Host.StepFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationProbe.AssertSteady(100, () => school.Host.StepFrames(1));
 
-        Assert.Equal(0, allocated);
         // The measured frames did churn contacts, not just stand still.
         Assert.True(school.Totals.Enters > entersBefore + 100 && school.Totals.Exits > exitsBefore + 100,
             $"enters {school.Totals.Enters - entersBefore}, exits {school.Totals.Exits - exitsBefore}");

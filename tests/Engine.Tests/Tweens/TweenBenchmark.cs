@@ -31,16 +31,12 @@ public class TweenBenchmark(ITestOutputHelper output)
         }
         f.Step(3000); // warm-up: long enough for the JIT to reach its optimised tier
 
-        const int frames = 600;
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        f.Step(frames);
+        const int frames = 200, windows = 3;
+        var watch = Stopwatch.StartNew();
+        var report = AllocationProbe.AssertSteady(frames, () => f.Step(1), windows);
         watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        output.WriteLine($"500 tweens: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} µs per whole frame (500 objects), {bytes} bytes over {frames} frames");
+        output.WriteLine($"500 tweens: {watch.Elapsed.TotalMilliseconds * 1000.0 / (frames * windows):F1} µs per whole frame (500 objects); {report}");
         Assert.Equal(500, f.Tweens.ActiveCount);
-        Assert.Equal(0, bytes);
     }
 }

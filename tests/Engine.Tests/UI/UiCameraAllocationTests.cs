@@ -33,12 +33,9 @@ public class UiCameraAllocationTests
         a.Priority = 20;
         f.Host.StepFrames(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(60);
-        UiSystem.Of(f.Scene).Layout();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var ui = UiSystem.Of(f.Scene);
+        AllocationProbe.AssertSteady(20, () => { f.Host.StepFrames(1); ui.Layout(); });
 
         Assert.True(CameraBrain.Of(f.Scene).IsBlending);
-        Assert.Equal(0, allocated);
     }
 }

@@ -138,14 +138,16 @@ public sealed class CameraViewTests
         s.SettleOn(CameraViewType.Forward);
         s.Manager.ShakeCamera();
         s.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Manager.SwitchToCamera(CameraViewType.Right, null);
-        s.Manager.ShakeCamera();
-        for (int i = 0; i < 120; i++)
+        // Every window opens with a switch (to the other view each time) and a shake.
+        AllocationProbe.AssertSteady(40, i =>
         {
+            if (i % 40 == 0)
+            {
+                s.Manager.SwitchToCamera(i / 40 % 2 == 0 ? CameraViewType.Right : CameraViewType.Forward, null);
+                s.Manager.ShakeCamera();
+            }
             s.Player.Transform.Position = new(i * 0.05f, 0f, 0f);
             s.Step(1);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 }

@@ -23,9 +23,7 @@ public class CashFrameAllocationTests
         Assert.Equal(20, s.Cash.FlightCount);
         s.StepFrames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.StepFrames(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationProbe.AssertSteady(50, () => s.StepFrames(1), windows: 4);
         Assert.Equal(20, s.Cash.FlightCount);
     }
 }

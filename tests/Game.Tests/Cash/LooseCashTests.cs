@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
 using SchoolGame.Interface;
 using SchoolGame.Progression;
 
@@ -49,6 +50,27 @@ public class LooseCashTests
             var p = s.TipHolder.GetChild(i).Position;
             Assert.Equal(0.1f, p.Y, 4);
             Assert.InRange(new Vector2(p.X - centre.X, p.Z - centre.Z).Length(), 2f - 1e-3f, 4f + 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void A_tip_thrown_against_a_wall_lands_on_the_walkable_floor_beside_it()
+    {
+        using var s = new CashScene();
+        var grid = s.Scene.GetSystem<NavigationGrid>();
+        grid.Configure(Vector3.Zero, new Vector2(60f, 60f));
+        // A wall across the far half of the ring the tip is thrown onto.
+        grid.AddObstacle(NavObstacle.FromSize(new Vector3(0f, 0.5f, 11f), new Vector3(12f, 1f, 5f)));
+
+        CashManager.AddTip(20, 20, s.TipHolder, Student);
+        s.StepFrames(25);
+
+        Assert.Equal(20, Sum(Values(s.TipHolder)));
+        for (int i = 0; i < s.TipHolder.ChildCount; i++)
+        {
+            var p = s.TipHolder.GetChild(i).Position;
+            Assert.True(grid.IsWalkable(p), $"bill {i} lies in the wall at {p}");
+            Assert.Equal(0.1f, p.Y, 4);
         }
     }
 

@@ -17,18 +17,12 @@ public sealed class ClassroomAllocationTests
         s.StepUntil(() => area.StudentsCalled, 100);
         s.Step(4);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(40);
-        long lesson = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationProbe.AssertSteady(10, () => s.Step(1), windows: 4, what: "lesson frames");
         Assert.False(area.assessmentDone);
         Assert.NotEqual("", area.assessmentTimer.fillSec.Text);
 
         s.StepUntil(() => ClassroomScene.AllWaiting(room));
         s.Step(4);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(40);
-        long waiting = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal((0L, 0L), (lesson, waiting));
+        AllocationProbe.AssertSteady(10, () => s.Step(1), windows: 4, what: "frames of waiting students");
     }
 }

@@ -20,8 +20,6 @@ public class SteadyFrameAllocationTests
         Extensions.SimplePopUp(game.Scene.Find("Spot")!.Transform, 1.2f, 1000f, 0f);
         game.StepFrames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepFrames(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationProbe.AssertSteady(50, () => game.StepFrames(1), windows: 4);
     }
 }

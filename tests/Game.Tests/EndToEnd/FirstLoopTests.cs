@@ -18,11 +18,14 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class FirstLoopTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void A_new_school_plays_its_first_loop_and_the_wallet_holds_the_fees_and_tips_less_the_spots_paid()
+    // Also at the long-play guard's larger frame time, which must play the same loop.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void A_new_school_plays_its_first_loop_and_the_wallet_holds_the_fees_and_tips_less_the_spots_paid(int framesPerSecond)
     {
         PlayerSnap.Player = null;
-        using var run = new Students.SchoolRun();
+        using var run = new Students.SchoolRun(frameTime: 1f / framesPerSecond);
         var walker = new Walker(run);
         var graded = new List<string>();
         Action<string, IReadOnlyDictionary<string, object>?> onEvent = (name, _) => { if (name == "student_graded") graded.Add(name); };

@@ -15,9 +15,8 @@ public class HudFrameTests
         s.Hud.AddUpdate_CashCount(1_500);
         s.Host.StepSeconds(4f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Host.StepSeconds(7f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each window is longer than the 3 s between internet checks, so every window holds one.
+        AllocationProbe.AssertSteady((int)MathF.Ceiling(3.5f / s.Host.FrameTime), () => s.Host.StepFrames(1));
     }
 
     // Each group: an element and what sticks out of it (icons, the level badge).

@@ -31,24 +31,20 @@ public class ItemFrameAllocationTests
         }
 
         float yaw = 0f;
-        void Frames(int count)
+        void Frame(int f)
         {
-            for (int f = 0; f < count; f++)
-            {
-                // Turn, walk straight and stand in turn, so every sway mode runs.
-                int phase = f / 20 % 3;
-                if (phase == 0) yaw = MathUtil.Normalize360(yaw + 3f);
-                world.Game.Host.SetStick(0f, phase == 1 ? 1f : 0f);
-                world.SetYaw(yaw);
-                world.Character.Position += new Vector3(0.01f, 0f, 0f);
-                world.StepFrames(1);
-            }
+            // Turn, walk straight and stand in turn, so every sway mode runs.
+            int phase = f / 20 % 3;
+            if (phase == 0) yaw = MathUtil.Normalize360(yaw + 3f);
+            world.Game.Host.SetStick(0f, phase == 1 ? 1f : 0f);
+            world.SetYaw(yaw);
+            world.Character.Position += new Vector3(0.01f, 0f, 0f);
+            world.StepFrames(1);
         }
 
-        Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int f = 0; f < 120; f++) Frame(f);
+        // Each window runs the whole turn, walk and stand cycle.
+        AllocationProbe.AssertSteady(60, Frame, windows: 4);
         Assert.Equal(12, world.Flights.FlightCount);
         Assert.Equal(12, world.Stack.SwayCount);
     }

@@ -157,8 +157,6 @@ public sealed class PlaceholderSceneTests : IDisposable
     {
         _host.SetStick(0.6f, 0.8f);
         _host.StepFrames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.StepFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationProbe.AssertSteady(40, () => _host.StepFrames(1));
     }
 }

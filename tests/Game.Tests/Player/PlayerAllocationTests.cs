@@ -39,16 +39,13 @@ public class PlayerAllocationTests
         f.Facade.Holding(true);
         for (int i = 0; i < 240; i++) { Steer(f, i); f.Step(1); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 240; i < 840; i++) { Steer(f, i); f.Step(1); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationProbe.AssertSteady(200, i => { Steer(f, 240 + i); f.Step(1); });
 
         var spots = new List<QuietSpot>();
         f.Scene.FindObjectsOfType(spots);
         int calls = 0;
         foreach (var s in spots) calls += s.Calls;
         Assert.True(calls > 100, "the walk crossed the spots");
-        Assert.Equal(0, allocated);
     }
 
     private static void Steer(PlayerFixture f, int frame)

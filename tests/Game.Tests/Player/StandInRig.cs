@@ -25,19 +25,8 @@ public static class StandInRig
         return model;
     }
 
-    public static Transform Bone(SceneObject model, string name) => Find(model.Transform, name)
+    public static Transform Bone(SceneObject model, string name) => LongPlay.UiPointer.FindDeep(model.Transform, name)
         ?? throw new InvalidOperationException($"No bone '{name}'.");
-
-    private static Transform? Find(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.SceneObject.Name == name) return c;
-            if (Find(c, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
 
     private static SceneObject Child(Scene scene, SceneObject parent, string name, Vector3 position)
     {

@@ -25,7 +25,7 @@ public sealed class ClipboardScene : IDisposable
     public Engine.Hosting.HeadlessHost Host => Hud.Host;
 
     public RectTransform Element(string name) =>
-        FindDeep(Clipboard.Transform, name)?.SceneObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("No clipboard element " + name);
+        LongPlay.UiPointer.FindDeep(Clipboard.Transform, name)?.SceneObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("No clipboard element " + name);
 
     public Transform Board => Element("Board").Transform;
 
@@ -37,17 +37,6 @@ public sealed class ClipboardScene : IDisposable
         Host.PointerDown(p.X, p.Y);
         Host.PointerUp(p.X, p.Y);
         Host.StepFrames(1);
-    }
-
-    private static Transform? FindDeep(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name) return child;
-            if (FindDeep(child, name) is { } deeper) return deeper;
-        }
-        return null;
     }
 
     public void Dispose()

@@ -12,8 +12,6 @@ public sealed class SchoolFrameAllocationTests
         game.Host.SetStick(0.3f, 1f);
         game.StepFrames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepFrames(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationProbe.AssertSteady(80, () => game.StepFrames(1));
     }
 }

@@ -113,15 +113,10 @@ public class CookerTests
         using var world = Kitchen(out var cooker, out var storage, period: 4f);
         world.MovePlayer(At);
         world.StepUntil(() => cooker.CookingProgress >= 0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(50);
-        long cooking = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationProbe.AssertSteady(10, () => world.Step(1), windows: 5, what: "cooking frames");
         world.StepUntil(() => !cooker.ItemInProduction.IsEmpty);
         world.Step(2);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(20);
-        long growing = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal((0L, 0L), (cooking, growing));
+        AllocationProbe.AssertSteady(5, () => world.Step(1), windows: 4, what: "frames of a growing item");
         Assert.True(cooker.HasPerson);
         Assert.Equal(0, storage.Count);
     }

@@ -15,7 +15,7 @@ public sealed class SchoolRun : IDisposable
     public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
     public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f, Action<Scene>? afterBuild = null,
-        Action<string>? fillFolder = null, int seed = 1)
+        Action<string>? fillFolder = null, int seed = 1, string? folder = null)
     {
         AdmissionDeskHandler.NumberOfStudentsEntertained = 0;
         Game = new GameHost(scene =>
@@ -23,7 +23,7 @@ public sealed class SchoolRun : IDisposable
             prefs?.Invoke(scene.Runtime.Preferences);
             GameScene.Builder(() => Now)(scene);
             afterBuild?.Invoke(scene);
-        }, frameTime, seed, fillFolder: fillFolder);
+        }, frameTime, seed, folder, fillFolder);
         Game.Host.StepUntil(static () => DataManager.Updated && !SplashScreenManager.isLoading, 3000);
     }
 

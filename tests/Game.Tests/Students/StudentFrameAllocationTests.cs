@@ -22,12 +22,9 @@ public sealed class StudentFrameAllocationTests
         // per student); past that warm-up a frame of twenty standing, idling students allocates nothing.
         run.Step(600);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationProbe.AssertSteady(100, () => run.Step(1));
 
         Assert.Equal(20, run.Pool.CurrentPoolCount);
         Assert.Equal((8, 6), (run.Hallway(0).WaitingStudents.Count, second.WaitingStudents.Count));
-        Assert.Equal(0, allocated);
     }
 }

@@ -26,6 +26,17 @@ public sealed class LogCapture : IDisposable
         get { lock (_lines) return _lines.ToArray(); }
     }
 
+    /// <summary>Lines captured so far, and one of them, without copying the list (read every frame by long runs).</summary>
+    public int Count
+    {
+        get { lock (_lines) return _lines.Count; }
+    }
+
+    public (LogLevel Level, string Text) this[int index]
+    {
+        get { lock (_lines) return _lines[index]; }
+    }
+
     private void OnLine(LogLevel level, string line)
     {
         if (!ReferenceEquals(Flow.Value, _flow) || !line.Contains(_filter, StringComparison.Ordinal)) return;

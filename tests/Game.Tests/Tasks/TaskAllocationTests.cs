@@ -71,13 +71,10 @@ public sealed class TaskAllocationTests
         }
         s.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(480);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationProbe.AssertSteady(120, () => s.Step(1), windows: 4);
 
         int trips = 0;
         foreach (var shuttle in shuttles) trips += shuttle.Trips;
         Assert.True(trips > 40, $"the characters kept walking ({trips} trips)");
-        Assert.Equal(0, allocated);
     }
 }

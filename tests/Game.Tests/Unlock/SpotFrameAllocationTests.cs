@@ -10,10 +10,9 @@ public class SpotFrameAllocationTests
         s.Enter();
         s.StepFrames(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.StepFrames(120);
+        AllocationProbe.AssertSteady(40, () => s.StepFrames(1), what: "frames on the spot");
         s.Leave();
-        s.StepFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        s.StepFrames(10);
+        AllocationProbe.AssertSteady(40, () => s.StepFrames(1), what: "frames off the spot");
     }
 }

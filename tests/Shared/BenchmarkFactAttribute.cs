@@ -1,4 +1,4 @@
-namespace SchoolGame.Engine.Tests.Performance;
+namespace SchoolGame.Testing;
 
 /// <summary>A measurement, not a check: runs only with RUN_BENCHMARKS=1.</summary>
 public sealed class BenchmarkFactAttribute : FactAttribute

@@ -1,0 +1,201 @@
+using System.Numerics;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
+using SchoolGame.Facilities.Classroom;
+using SchoolGame.Interface;
+using SchoolGame.Player;
+
+namespace SchoolGame.Game.Tests.LongPlay;
+
+public sealed partial class InvariantChecker
+{
+    private sealed class AgentWatch
+    {
+        public Vector3 Since;
+        public double ProgressAt;
+        public bool Reported;
+    }
+
+    private sealed class RoomWatch
+    {
+        public long Signature;
+        public double ChangedAt;
+        public bool Reported;
+    }
+
+    private readonly Dictionary<NavAgent, AgentWatch> _agents = [];
+    private readonly List<NavAgent> _agentList = new(128);
+    private readonly Dictionary<ClassroomHandler, RoomWatch> _rooms = [];
+    private readonly List<ClassroomHandler> _roomList = new(32);
+    private readonly List<PanelManager> _panels = new(16);
+    private double _nextRefresh;
+    private double _freeFor;
+    private double _lastCheck;
+
+    /// <summary>No character goes a minute without half a metre of headway while it has somewhere to go.</summary>
+    private void CheckCharacters(double now)
+    {
+        if (now >= _nextRefresh || _agents.Count == 0)
+        {
+            // Staff are added when hired: look for new characters now and then.
+            _nextRefresh = now + 10;
+            _agentList.Clear();
+            _run.Scene.FindObjectsOfType(_agentList, includeInactive: true);
+            _roomList.Clear();
+            _run.Scene.FindObjectsOfType(_roomList, includeInactive: true);
+            _panels.Clear();
+            _run.Scene.FindObjectsOfType(_panels, includeInactive: true);
+        }
+        foreach (var agent in _agentList)
+        {
+            if (agent.IsDestroyed) continue;
+            if (!_agents.TryGetValue(agent, out var watch)) _agents[agent] = watch = new AgentWatch { Since = agent.Transform.Position, ProgressAt = now };
+            var at = agent.Transform.Position;
+            bool wants = agent.IsActiveAndEnabled && agent.HasPath && !agent.IsStopped && agent.RemainingDistance > agent.StoppingDistance + 0.5f;
+            if (!wants || Vector3.Distance(at, watch.Since) > 0.5f)
+            {
+                watch.Since = at;
+                watch.ProgressAt = now;
+                watch.Reported = false;
+                continue;
+            }
+            if (watch.Reported || now - watch.ProgressAt < StallSeconds) continue;
+            watch.Reported = true;
+            Fail($"character {agent.SceneObject.Name} at {Round(at)}: no headway for {now - watch.ProgressAt:0} s on its way to {Round(agent.Destination)} ({agent.RemainingDistance:0.0} m left): expected it to move");
+        }
+    }
+
+    /// <summary>No classroom stays full and unchanged for a minute unless it waits for the principal's lesson or grading.</summary>
+    private void CheckClassrooms(double now)
+    {
+        foreach (var room in _roomList)
+        {
+            if (room.IsDestroyed || !room.isUnlocked) continue;
+            if (!_rooms.TryGetValue(room, out var watch)) _rooms[room] = watch = new RoomWatch { ChangedAt = now };
+            long signature = Signature(room);
+            bool full = Occupied(room) == room.gradingAreaInteractions.Length;
+            if (!full || signature != watch.Signature || AwaitsPrincipal(room))
+            {
+                watch.Signature = signature;
+                watch.ChangedAt = now;
+                watch.Reported = false;
+                continue;
+            }
+            if (watch.Reported || now - watch.ChangedAt < StallSeconds) continue;
+            watch.Reported = true;
+            Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}, level {room.classLevel}): full and idle for {now - watch.ChangedAt:0} s ({Describe(room)}): expected its class to go on or leave");
+        }
+    }
+
+    /// <summary>Whenever nothing holds the principal (no camera visit, panel, grading, lesson or glide), he can move.</summary>
+    private void CheckPrincipalFree(double now)
+    {
+        double step = now - _lastCheck;
+        _lastCheck = now;
+        string? hold = Hold();
+        if (hold != null)
+        {
+            if (hold != _lastHold || _freeFor > 0) _heldSince = now;
+            _freeFor = 0;
+            _lastHold = hold;
+            if (now - _heldSince >= StallSeconds && !_holdReported)
+            {
+                _holdReported = true;
+                Fail($"principal at {Round(_run.Player.Transform.Position)}: held by {hold} for {now - _heldSince:0} s (CanMove {PlayerController.CanMove}, FocusMode {PlayerController.FocusMode}{CameraState()}): expected the hold to end");
+            }
+            return;
+        }
+        _holdReported = false;
+        _freeFor += step;
+        if (_freeFor < HoldGrace) return;
+        if (PlayerController.CanMove && !PlayerController.stopMovement) return;
+        Fail($"principal at {Round(_run.Player.Transform.Position)}: held (CanMove {PlayerController.CanMove}, stopMovement {PlayerController.stopMovement}, FocusMode {PlayerController.FocusMode}) {_freeFor:0} s after the last hold ({_lastHold}) ended: expected him free to move");
+        _freeFor = double.NegativeInfinity; // once per hold
+    }
+
+    private string _lastHold = "none";
+    private double _heldSince;
+    private bool _holdReported;
+
+    private static string CameraState() => CameraManager.instance is { } c
+        ? $", camera transiting {c.isTransiting}, queued {c.focusObjects.Count}, staying {c.currentFocusObject.stay} on {c.currentFocusObject.target?.SceneObject.Name}"
+        : "";
+
+    private string? Hold()
+    {
+        if (SplashScreenManager.isLoading) return "the splash";
+        if (CameraManager.instance is { } camera && (camera.isTransiting || camera.focusObjects.Count > 0 || camera.currentFocusObject.stay)) return "a camera visit";
+        foreach (var panel in _panels) if (!panel.IsDestroyed && panel.isActive) return "panel " + panel.SceneObject.Name;
+        if (PlayerController.isSnapping) return "a glide";
+        if (Facilities.Admission.AdmissionDeskHandler.hasPlayer) return "the desk";
+        foreach (var room in _roomList)
+        {
+            if (room.IsDestroyed || !room.isUnlocked) continue;
+            if (room.teachingAreaInteraction is { } area && area.SceneObject.ActiveInHierarchy && area._teachingAreaState == TeachingAreaState.Player && !area.assessmentDone)
+                return "the lesson in " + room.SceneObject.Name;
+            foreach (var seat in room.gradingAreaInteractions)
+                if (seat._gradingAreaState == GradingAreaState.Player && !seat.doneGrading) return "grading in " + room.SceneObject.Name;
+        }
+        return null;
+    }
+
+    internal static int Occupied(ClassroomHandler room)
+    {
+        int n = 0;
+        foreach (var seat in room.gradingAreaInteractions) if (seat.HoldsPlace) n++;
+        return n;
+    }
+
+    /// <summary>The lesson waits on the board, or a seat waits for a verdict: the principal's move, not a jam.</summary>
+    internal static bool AwaitsPrincipal(ClassroomHandler room)
+    {
+        if (room.teachingAreaInteraction is { } area && area.SceneObject.ActiveInHierarchy && area.collider is { Enabled: true } && area._teachingAreaState == TeachingAreaState.None)
+            return true;
+        foreach (var seat in room.gradingAreaInteractions)
+            if (AwaitsVerdict(seat)) return true;
+        return false;
+    }
+
+    internal static bool AwaitsVerdict(GradingAreaInteraction seat) =>
+        seat.collider is { Enabled: true } && seat._gradingAreaState == GradingAreaState.None && !seat.doneGrading && seat.student != null;
+
+    private static long Signature(ClassroomHandler room)
+    {
+        var hash = new HashCode();
+        if (room.teachingAreaInteraction is { } area)
+        {
+            hash.Add(area.SceneObject.ActiveInHierarchy);
+            hash.Add(area._teachingAreaState);
+            hash.Add(area.assessmentDone);
+            hash.Add(area.LessonStarted);
+            hash.Add(area.StudentsCalled);
+        }
+        hash.Add(room.StudnetNo);
+        hash.Add(room.isStudentsAvailable);
+        foreach (var seat in room.gradingAreaInteractions)
+        {
+            hash.Add(seat.HoldsPlace);
+            hash.Add(seat.doneGrading);
+            hash.Add(seat._gradingAreaState);
+            hash.Add(seat.AssessmentRunning);
+            hash.Add(seat.VerdictStarted);
+            hash.Add(seat.IsStudentReached);
+            hash.Add(seat.student?.GetHashCode() ?? 0);
+            hash.Add(seat.student?.GetStudentLevel ?? 0);
+        }
+        return hash.ToHashCode();
+    }
+
+    private static string Describe(ClassroomHandler room)
+    {
+        var text = new System.Text.StringBuilder();
+        var area = room.teachingAreaInteraction;
+        text.Append($"board {(area == null ? "none" : $"{area._teachingAreaState}, active {area.SceneObject.ActiveInHierarchy}, lesson done {area.assessmentDone}")}; seats");
+        foreach (var seat in room.gradingAreaInteractions)
+            text.Append($" [{(seat.student == null ? "empty" : "level " + seat.student.GetStudentLevel)}, {seat._gradingAreaState}, graded {seat.doneGrading}, open {seat.collider?.Enabled}]");
+        return text.ToString();
+    }
+
+    private static string Round(Vector3 v) => $"({v.X:0.0}, {v.Z:0.0})";
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Navigation;
+using SchoolGame.Game.Tests.Support;
+using SchoolGame.Interface;
+using SchoolGame.Player;
+
+namespace SchoolGame.Game.Tests.LongPlay;
+
+/// <summary>The long-play guard must see what it claims to: a fault planted in a short game is reported, named and timed.</summary>
+public sealed class InvariantCheckerTests
+{
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "money", "money went missing" },
+        { "freeze", "expected him free to move" },
+        { "error", "error line" },
+        { "stall", "no headway" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_planted_fault_is_reported_with_the_game_time_and_what_was_expected(string fault, string expected)
+    {
+        using var run = new LongPlayRun(seed: 1, frameTime: 1f / 20f);
+        var money = new MoneyLedger();
+        money.Attach(run.Scene);
+        GreedyPolicy? policy = null;
+        using var checker = new InvariantChecker(run, money, () => policy?.Doing ?? "");
+        policy = new GreedyPolicy(run, checker.Fail, static _ => { });
+        // Two minutes of play first, so students walk to their classes.
+        Play(run, policy, checker, 120f, null);
+        Assert.Empty(checker.Failures);
+
+        switch (fault)
+        {
+            case "money": UIManager.UserCash -= 5; break;
+            case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
+            case "error": Log.Error("planted"); break;
+        }
+        // Longer than the grace after a hold and than a minute's stall.
+        Play(run, policy, checker, 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
+        PlayerController.Release(TestHold.Owner);
+
+        Assert.Contains(checker.Failures, f => f.Contains(expected, StringComparison.Ordinal));
+        Assert.All(checker.Failures, f => Assert.Matches(@"^0:0\d:\d\d ", f));
+    }
+
+    /// <param name="heldAt">When given, every character is put back each frame where it first stood, whatever its tasks ask.</param>
+    private static void Play(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker, float seconds, Dictionary<NavAgent, Vector3>? heldAt)
+    {
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < seconds / run.FrameTime; i++)
+        {
+            policy.BeforeFrame();
+            run.Step();
+            if (heldAt != null)
+            {
+                agents.Clear();
+                run.Scene.FindObjectsOfType(agents);
+                foreach (var agent in agents)
+                {
+                    if (!heldAt.TryGetValue(agent, out var at)) heldAt[agent] = at = agent.Transform.Position;
+                    agent.Transform.Position = at;
+                }
+            }
+            checker.AfterFrame();
+        }
+    }
+}
