@@ -9,6 +9,8 @@ public sealed partial class Animator
     private float[] _velocities = [];
     private int[] _ints = [];
     private bool[] _bools = [];
+    // Changes whenever a parameter's value does, so a layer whose transitions all stayed shut can skip them.
+    private int _parameterVersion;
 
     private void BindParameters()
     {
@@ -20,6 +22,7 @@ public sealed partial class Animator
         _velocities = new float[n];
         _ints = new int[n];
         _bools = new bool[n];
+        _parameterVersion++;
         for (int i = 0; i < n; i++)
         {
             var p = defs![i];
@@ -43,7 +46,7 @@ public sealed partial class Animator
     {
         int i = Find(hash, AnimatorParameterType.Float);
         if (i < 0) return;
-        _floats[i] = value;
+        WriteFloat(i, value);
         _velocities[i] = 0f;
     }
 
@@ -53,32 +56,32 @@ public sealed partial class Animator
     {
         int i = Find(hash, AnimatorParameterType.Float);
         if (i < 0) return;
-        if (dampTime <= 0f) { _floats[i] = value; _velocities[i] = 0f; return; }
-        _floats[i] = MathUtil.SmoothDamp(_floats[i], value, ref _velocities[i], dampTime, Math.Max(0f, deltaTime));
+        if (dampTime <= 0f) { WriteFloat(i, value); _velocities[i] = 0f; return; }
+        WriteFloat(i, MathUtil.SmoothDamp(_floats[i], value, ref _velocities[i], dampTime, Math.Max(0f, deltaTime)));
     }
 
     public void SetInteger(int hash, int value)
     {
         int i = Find(hash, AnimatorParameterType.Int);
-        if (i >= 0) _ints[i] = value;
+        if (i >= 0 && _ints[i] != value) { _ints[i] = value; _parameterVersion++; }
     }
 
     public void SetBool(int hash, bool value)
     {
         int i = Find(hash, AnimatorParameterType.Bool);
-        if (i >= 0) _bools[i] = value;
+        if (i >= 0) WriteBool(i, value);
     }
 
     public void SetTrigger(int hash)
     {
         int i = Find(hash, AnimatorParameterType.Trigger);
-        if (i >= 0) _bools[i] = true;
+        if (i >= 0) WriteBool(i, true);
     }
 
     public void ResetTrigger(int hash)
     {
         int i = Find(hash, AnimatorParameterType.Trigger);
-        if (i >= 0) _bools[i] = false;
+        if (i >= 0) WriteBool(i, false);
     }
 
     // By-name forms hash on each call: fine for rare calls, callers in hot paths keep the hash.
@@ -99,6 +102,21 @@ public sealed partial class Animator
         if (_warnedParameters.Add(hash))
             Log.Warning($"Animator on '{Name}': no {type} parameter with hash {hash} in controller '{Controller?.Name}'.");
         return -1;
+    }
+
+    // Only a real change counts: a damped float that has settled leaves the version alone.
+    private void WriteFloat(int i, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(_floats[i]) == BitConverter.SingleToInt32Bits(value)) return;
+        _floats[i] = value;
+        _parameterVersion++;
+    }
+
+    private void WriteBool(int i, bool value)
+    {
+        if (_bools[i] == value) return;
+        _bools[i] = value;
+        _parameterVersion++;
     }
 
     private bool Holds(in AnimatorCondition c, int i)
@@ -124,6 +142,6 @@ public sealed partial class Animator
     {
         var slots = t.SlotsIn(Controller!);
         for (int k = 0; k < slots.Length; k++)
-            if ((uint)slots[k] < (uint)_types.Length && _types[slots[k]] == AnimatorParameterType.Trigger) _bools[slots[k]] = false;
+            if ((uint)slots[k] < (uint)_types.Length && _types[slots[k]] == AnimatorParameterType.Trigger) WriteBool(slots[k], false);
     }
 }

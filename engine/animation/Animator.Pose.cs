@@ -127,7 +127,8 @@ public sealed partial class Animator
         if (_hasRootChannels) Pose(bones: false);
         else _rootPosition = _rootEuler = Vector3.Zero;
         ApplyRoot();
-        if (_bones.Count == 0) return;
+        // Still owed from an earlier frame: nothing read a bone since, so each still points here and is still dirty.
+        if (_bones.Count == 0 || _poseOwed) return;
         _poseOwed = true;
         for (int b = 0; b < _bones.Count; b++) _bones[b].OwePose(this);
     }

@@ -79,28 +79,42 @@ public sealed partial class Animator
             if (l.FadeElapsed >= l.FadeDuration) l.Previous = -1;
         }
         if (state.Clip != null && (layer == 0 || l.Weight > 0f)) FireEvents(state.Clip, from, l.Time);
-        if (!l.InTransition) TakeTransition(layer, def, state);
+        if (l.InTransition) return;
+        // Conditions read only parameters, so a state whose transitions all stayed shut stays shut until a
+        // parameter changes; exit times read the clock and are never skipped.
+        int edits = AnimatorAuthoring.Edits;
+        if (l.QuietState == l.Current && l.QuietParameters == _parameterVersion && l.QuietEdits == edits) return;
+        if (TakeTransition(layer, def, state, out bool timed) || timed) { l.QuietState = -1; return; }
+        l.QuietState = l.Current;
+        l.QuietParameters = _parameterVersion;
+        l.QuietEdits = edits;
     }
 
-    private void TakeTransition(int layer, AnimatorLayer def, AnimatorState state)
+    /// <summary>Takes the first transition that is ready; <paramref name="timed"/> tells whether any checked one has an exit time.</summary>
+    private bool TakeTransition(int layer, AnimatorLayer def, AnimatorState state, out bool timed)
     {
+        timed = false;
         // Index loops: foreach over an IReadOnlyList boxes its enumerator every frame.
         var any = def._anyState;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (t.Destination == state || !Ready(t, layer, state)) continue;
+            if (t.Destination == state) continue;
+            timed |= t.HasExitTime;
+            if (!Ready(t, layer, state)) continue;
             Take(layer, t);
-            return;
+            return true;
         }
         var own = state._transitions;
         for (int i = 0; i < own.Count; i++)
         {
             var t = own[i];
+            timed |= t.HasExitTime;
             if (!Ready(t, layer, state)) continue;
             Take(layer, t);
-            return;
+            return true;
         }
+        return false;
     }
 
     private bool Ready(AnimatorTransition t, int layer, AnimatorState state)

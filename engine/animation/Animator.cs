@@ -11,7 +11,12 @@ public sealed partial class Animator : Component, IPoseSource
 {
     // Designer fields.
     /// <summary>The state machine; set before the object wakes, or call <see cref="Rebind"/> after changing it.</summary>
-    public AnimatorController? Controller { get; set; }
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set { _controller = value; _parameterVersion++; }
+    }
+    private AnimatorController? _controller;
     /// <summary>When on, motion of the clips' root channels ("" bone) moves this object; when off it is dropped.</summary>
     public bool ApplyRootMotion { get; set; }
     /// <summary>Plays on real time (interface animators that run while the game is paused).</summary>

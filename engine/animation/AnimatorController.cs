@@ -33,6 +33,7 @@ public sealed class AnimatorController
             if (p.Hash == hash) throw new ArgumentException($"Controller '{Name}' already has a parameter '{name}'.", nameof(name));
         _parameters.Add(new AnimatorParameter(name, type, defaultValue));
         Revision++;
+        AnimatorAuthoring.Edited();
         return this;
     }
 
@@ -46,6 +47,7 @@ public sealed class AnimatorController
     {
         var layer = new AnimatorLayer(name, _layers.Count == 0 ? 1f : defaultWeight, blending);
         _layers.Add(layer);
+        AnimatorAuthoring.Edited();
         return layer;
     }
 }

@@ -25,6 +25,7 @@ public sealed class AnimatorLayer
         if (FindState(Animator.StringToHash(name)) >= 0) throw new ArgumentException($"Layer '{Name}' already has a state '{name}'.", nameof(name));
         var s = new AnimatorState(name, clip, _states.Count);
         _states.Add(s);
+        AnimatorAuthoring.Edited();
         return s;
     }
 
@@ -33,6 +34,7 @@ public sealed class AnimatorLayer
     {
         var t = new AnimatorTransition(destination, duration);
         _anyState.Add(t);
+        AnimatorAuthoring.Edited();
         return t;
     }
 

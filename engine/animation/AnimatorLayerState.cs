@@ -10,6 +10,10 @@ internal sealed class AnimatorLayerState
     public double PreviousTime;
     public float FadeElapsed;
     public float FadeDuration;
+    // The state, parameter version and authoring edits at which none of its transitions could fire.
+    public int QuietState = -1;
+    public int QuietParameters;
+    public int QuietEdits;
 
     public bool InTransition => Previous >= 0;
 

@@ -24,6 +24,7 @@ public sealed class AnimatorState
     {
         var t = new AnimatorTransition(destination, duration);
         _transitions.Add(t);
+        AnimatorAuthoring.Edited();
         return t;
     }
 }

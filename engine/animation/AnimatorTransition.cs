@@ -29,6 +29,7 @@ public sealed class AnimatorTransition
     {
         _conditions.Add(new AnimatorCondition(Animator.StringToHash(parameter), mode, threshold));
         _slots = null;
+        AnimatorAuthoring.Edited();
         return this;
     }
 
@@ -51,6 +52,7 @@ public sealed class AnimatorTransition
     {
         _exitTime = normalizedTime;
         HasExitTime = true;
+        AnimatorAuthoring.Edited();
         return this;
     }
 }

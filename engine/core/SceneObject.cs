@@ -27,6 +27,8 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsDestroyed { get; private set; }
     internal bool PendingDestroy;
+    /// <summary>Some component here handles trigger stays (components are never taken off the list, so it never goes back).</summary>
+    internal bool HandlesTriggerStay;
     /// <summary>Kept when the scene is reloaded (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
     public bool SurvivesReload { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
@@ -48,6 +50,7 @@ public sealed class SceneObject
         component.Attach(this);
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
+        if ((component.Kinds & ComponentKinds.TriggerStay) != 0) HandlesTriggerStay = true;
         Scene!.Register(component);
         RefreshComponent(component);
         return component;

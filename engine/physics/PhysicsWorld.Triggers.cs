@@ -156,6 +156,7 @@ public sealed partial class PhysicsWorld
 
     private static void Send(TriggerEventKind kind, SceneObject target, Collider other)
     {
+        if (kind == TriggerEventKind.Stay && !target.HandlesTriggerStay) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {

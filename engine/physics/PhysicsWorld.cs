@@ -182,6 +182,12 @@ public sealed partial class PhysicsWorld : SceneSystem
         ref var p = ref _proxies[id];
         var c = p.Collider!;
         var t = c.Transform;
+        if (p.IsBody && !p.ShapeChanged && t.WorldVersion == p.PoseVersion)
+        {
+            // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
+            p.Retest = true;
+            return;
+        }
         if (!p.IsBody && !p.ShapeChanged)
         {
             // The same world version is the same matrix: most colliders stand still, so skip the compare.

@@ -36,10 +36,21 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
     private void Measure(SchoolRun run, string name)
     {
         run.Step(WarmUpFrames);
-        var times = new double[MeasuredFrames];
+        var (times, bytes, total) = TimeFrames(run, MeasuredFrames);
+        int students = 0;
+        foreach (var s in run.Pool.studentHandlers) if (s.SceneObject.ActiveInHierarchy) students++;
+        double ratio = MeasuredFrames / 60.0 / total.TotalSeconds;
+        output.WriteLine($"{name} headless ({students} students in play): frame median {times[MeasuredFrames / 2]:F3} ms, " +
+            $"95th percentile {times[MeasuredFrames * 95 / 100]:F3} ms, fast-forward {ratio:F0}x real time, {bytes / MeasuredFrames} bytes per frame");
+    }
+
+    /// <summary>Each frame's time in ms, sorted; the bytes allocated in all; the wall time in all.</summary>
+    internal static (double[] Sorted, long Bytes, TimeSpan Total) TimeFrames(SchoolRun run, int frames)
+    {
+        var times = new double[frames];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
             run.Step(1);
@@ -48,11 +59,7 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
         total.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
-        int students = 0;
-        foreach (var s in run.Pool.studentHandlers) if (s.SceneObject.ActiveInHierarchy) students++;
-        double ratio = MeasuredFrames / 60.0 / total.Elapsed.TotalSeconds;
-        output.WriteLine($"{name} headless ({students} students in play): frame median {times[MeasuredFrames / 2]:F3} ms, " +
-            $"95th percentile {times[MeasuredFrames * 95 / 100]:F3} ms, fast-forward {ratio:F0}x real time, {bytes / MeasuredFrames} bytes per frame");
+        return (times, bytes, total.Elapsed);
     }
 
     private void PathWorstCase(SchoolRun run)
