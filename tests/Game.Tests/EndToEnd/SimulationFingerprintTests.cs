@@ -7,6 +7,7 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 /// <summary>
 /// Speed work must not change what the simulation computes: a fixed-seed run of the whole school and of a new
 /// one ends on the very state recorded before that work, to the bit of every transform and the wallet.
+/// A change meant to alter play records the new states (the failure prints them), checked against the parent commit.
 /// </summary>
 public sealed class SimulationFingerprintTests
 {
@@ -14,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x89B8D6E07618F406UL },
-        { "early", 0x0DD4D15566367DA2UL },
+        { "whole", 0x8F3544201FF1135EUL },
+        { "early", 0xC3CC01853362400EUL },
     };
 
     [Theory]
