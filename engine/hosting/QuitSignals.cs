@@ -10,6 +10,8 @@ namespace SchoolGame.Engine.Hosting;
 public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
+    // 0 until the first signal; then that signal's number, published in one write so a reader of Requested
+    // always finds the signal beside it.
     private int _received;
 
     public QuitSignals()
@@ -25,12 +27,12 @@ public sealed class QuitSignals : IDisposable
     public bool Requested => Volatile.Read(ref _received) != 0;
 
     /// <summary>The first signal received, for the log.</summary>
-    public PosixSignal? Signal { get; private set; }
+    public PosixSignal? Signal => Volatile.Read(ref _received) is var s and not 0 ? (PosixSignal)s : null;
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Exchange(ref _received, 1) != 0) return;
-        Signal = context.Signal;
+        // The named signals are negative numbers, never 0. A second signal keeps its default action.
+        if (Interlocked.CompareExchange(ref _received, (int)context.Signal, 0) != 0) return;
         context.Cancel = true;
     }
 
