@@ -42,7 +42,8 @@ public sealed partial class PlayerController : Component
     public Transform? GradingTimerDisplayer;
     public IFillTarget? GradingInternalFill;
     /// <summary>Squared stick deflection below which the stick counts as resting (a radius of about 0.374).</summary>
-    public float deadZoneSqrtMag = 0.14f;
+    public float deadZoneSqrtMag = DefaultDeadZoneSqr;
+    public const float DefaultDeadZoneSqr = 0.14f;
 
     private float _rotSmoothVelocity;
     private Vector3 _dir;

@@ -22,8 +22,6 @@ public partial class Unlocker
     private bool _isShowing;
     // The stick left its rest while the player touched the spot: its release then is a stand the player chose.
     private bool _stickPushedOnSpot;
-    // The player controller's dead zone, for a scene without one (the stick is read from the input then).
-    private const float StickDeadZoneSqr = 0.14f;
 
     /// <summary>Cash taken per payment step.</summary>
     public int PaymentStep => Math.Max(1, _cashSpendMultiplier - 1);
@@ -46,18 +44,17 @@ public partial class Unlocker
     public bool StandsByChoice => _stickPushedOnSpot && StickAtRest()
         && PlayerController.CanMove && !PlayerController.FocusMode && !PlayerController.stopMovement;
 
-    private bool WalkedIn()
-    {
-        var player = PlayerController.instance;
-        return player != null && !player.IsDestroyed && player.SceneObject.Scene == SceneObject.Scene && player.WalkedIntoPlace;
-    }
+    // The live principal of this spot's scene; a scene built without one (a spot test) reads the stick from the input.
+    private PlayerController? ScenePlayer =>
+        PlayerController.instance is { IsDestroyed: false } player && player.SceneObject.Scene == SceneObject.Scene ? player : null;
+
+    private bool WalkedIn() => ScenePlayer?.WalkedIntoPlace ?? false;
 
     private bool StickAtRest()
     {
-        var player = PlayerController.instance;
-        if (player != null && !player.IsDestroyed && player.SceneObject.Scene == SceneObject.Scene) return player.IsJoyStickInDeadZone;
+        if (ScenePlayer is { } player) return player.IsJoyStickInDeadZone;
         var stick = Runtime.Input.Stick;
-        return stick.X * stick.X + stick.Y * stick.Y < StickDeadZoneSqr;
+        return stick.X * stick.X + stick.Y * stick.Y < PlayerController.DefaultDeadZoneSqr;
     }
 
     public void TriggerStay(SceneObject obj)
