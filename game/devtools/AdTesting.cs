@@ -16,5 +16,6 @@ public sealed class AdTesting : Component
 
     public void ShowRewarded() => AdsManager.ShowRewardedAd(_onResult ??= ShowResult);
 
-    private void ShowResult(bool rewarded) => Runtime.Notices.Post(new PlayerNotice(NoticeTitle, rewarded ? Completed : NotCompleted));
+    /// <summary>Tells the result as the game's own notice.</summary>
+    public void ShowResult(bool rewarded) => Runtime.Notices.Post(new PlayerNotice(NoticeTitle, rewarded ? Completed : NotCompleted));
 }

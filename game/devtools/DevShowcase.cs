@@ -13,7 +13,7 @@ namespace SchoolGame.DevTools;
 public sealed class DevShowcase : Component
 {
     /// <summary>How far in front of the principal, along the camera's heading, the group stands.</summary>
-    public const float Distance = 6f;
+    public const float Distance = 4f;
 
     // Designer fields
     public SceneObject? group;

@@ -57,8 +57,17 @@ public static class DevToolsBuilder
         Row(Speed, HudStyle.LevelBlue, () => ToggleSpeed(parts));
         parts.SpeedText = parts.Buttons[Speed].SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiText>()!;
         Row(Stats, HudStyle.LevelBlue, () => parts.Hacks.ShowHideStats());
-        Row(AdTest, HudStyle.Warm, () => parts.AdTest.ShowRewarded());
-        Row(Showcase, HudStyle.Warm, () => parts.Showcase.ShowHide());
+        // Both close the panel, so the notice and the showcase are in sight.
+        Row(AdTest, HudStyle.Warm, () =>
+        {
+            parts.AdTest.ShowRewarded();
+            parts.Hacks.OpenCloseHacksPanel();
+        });
+        Row(Showcase, HudStyle.Warm, () =>
+        {
+            parts.Showcase.ShowHide();
+            parts.Hacks.OpenCloseHacksPanel();
+        });
         Row(Reload, HudStyle.Muted, HacksManager.ReloadScene);
         Row(Wipe, HudStyle.Alert, () => parts.Hacks.ClearAllData());
         Row(Close, HudStyle.Muted, () => parts.Hacks.OpenCloseHacksPanel());
