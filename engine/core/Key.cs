@@ -7,6 +7,6 @@ public enum Key
     W, A, S, D,
     Up, Down, Left, Right,
     Space, Enter, Escape, Tab,
-    C, P, F1, F2, F3, F12,
+    C, P, F1, F2, F3,
     Digit1, Digit2, Digit3,
 }

@@ -9,12 +9,13 @@ namespace SchoolGame.DevTools;
 
 /// <summary>
 /// The makers' cheat panel: cash, time scale, the stats read-outs, a scene reload and a full data wipe. Players never
-/// see it; the developer key (<see cref="DeveloperKey"/>) opens and closes it. The wipe needs five presses in a row
+/// see it; the developer key (<see cref="DeveloperKey"/>, F3) opens and closes it. The wipe needs five presses in a row
 /// of its button: opening or closing the panel starts the count again.
 /// </summary>
 public sealed class HacksManager : Component
 {
-    public const Key DeveloperKey = Key.F12;
+    // Not F12: the window library saves a screenshot on it.
+    public const Key DeveloperKey = Key.F3;
     public const int ClearPresses = 5;
 
     // Designer fields
