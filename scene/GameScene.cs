@@ -19,5 +19,6 @@ public static class GameScene
         GraphBootstrap.Add(scene);
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
+        DevTools.DevShowcaseScene.Build(scene);
     };
 }

@@ -90,4 +90,8 @@ public static class MathUtil
         if ((target - current > 0f) == (result > target)) { result = target; velocity = 0; }
         return result;
     }
+
+    /// <summary><see cref="SmoothDamp"/> for angles in degrees, turning the shorter way round.</summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, deltaTime);
 }

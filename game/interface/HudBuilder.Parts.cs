@@ -7,28 +7,28 @@ namespace SchoolGame.Interface;
 
 public static partial class HudBuilder
 {
-    private static RectTransform Rect(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position)
+    internal static RectTransform Rect(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position)
     {
         var rect = RectTransform.Create(scene, name, parent, anchor, size, position);
         rect.Pivot = pivot;
         return rect;
     }
 
-    private static RectTransform Stretch(Scene scene, Transform parent, string name, float inset = 0f)
+    internal static RectTransform Stretch(Scene scene, Transform parent, string name, float inset = 0f)
     {
         var rect = scene.CreateObject(name, parent).AddComponent<RectTransform>();
         rect.Stretch(inset);
         return rect;
     }
 
-    private static UiImage Image(RectTransform rect, string? sprite, Color color) =>
+    internal static UiImage Image(RectTransform rect, string? sprite, Color color) =>
         rect.SceneObject.AddComponent<UiImage>(i =>
         {
             i.Sprite = sprite;
             i.Color = color;
         });
 
-    private static UiText Text(RectTransform rect, string text, float size, Color color, bool bold, UiTextAlignment alignment) =>
+    internal static UiText Text(RectTransform rect, string text, float size, Color color, bool bold, UiTextAlignment alignment) =>
         rect.SceneObject.AddComponent<UiText>(t =>
         {
             t.Text = text;
@@ -50,7 +50,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>A rounded button with a bold caption.</summary>
-    private static UiButton Button(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, string caption, float fontSize, Action click)
+    internal static UiButton Button(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, string caption, float fontSize, Action click)
     {
         var rect = Rect(scene, parent, name, anchor, new Vector2(0.5f, 0.5f), size, position);
         Image(rect, SpriteNames.Panel, color);

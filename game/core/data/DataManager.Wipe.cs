@@ -18,9 +18,11 @@ public sealed partial class DataManager
     private static ref bool _wiped => ref SWipe._wiped;
 
     /// <summary>
-    /// The developer wipe: empties this game's save and settings folders (the log folder stays), deletes every
-    /// preference, and gives the scene a new school on freshly read tables. Nothing outside the game's own
-    /// folders is touched. Saves are off until the next scene's data store wakes.
+    /// The developer wipe: deletes the game's own files (every variant's save with its backup, checksum,
+    /// temporary and kept-aside copies, and the preference file with its copies), deletes every preference, and
+    /// gives the scene a new school on freshly read tables. Nothing else is touched, not even other files in the
+    /// same folders (a data folder given on the command line may hold the player's own). Saves are off until the
+    /// next scene's data store wakes.
     /// </summary>
     public static void DeleteAllData()
     {
@@ -32,8 +34,10 @@ public sealed partial class DataManager
         }
         Runtime runtime = store.Runtime;
         _wiped = true;
-        ClearFolder(runtime.Folders.Saves, runtime.Folders.Logs);
-        ClearFolder(runtime.Folders.Settings, runtime.Folders.Logs);
+        for (int variant = 0; variant < EconomyVariants.Count; variant++)
+            DeleteFamily(SaveFile.PathFor(runtime.Folders.Saves, BalanceTableImport.DefaultFileName(EconomyVariants.JsonFileName(variant))));
+        DeleteFamily(store.DataFilePath);
+        DeleteFamily(runtime.Preferences.Path);
         _live?.Reset();
         runtime.Preferences.DeleteAll();
         runtime.Preferences.Save();
@@ -45,17 +49,17 @@ public sealed partial class DataManager
         Debugger.LogWarning("Data & Prefs are cleared successfully :) ...");
     }
 
-    private static void ClearFolder(string folder, string keep)
+    // The file and every file the game makes beside it from its name (".bak", ".sum", ".tmp", ".corrupt-…").
+    private static void DeleteFamily(string path)
     {
-        if (!Directory.Exists(folder)) return;
-        string kept = Path.TrimEndingDirectorySeparator(Path.GetFullPath(keep));
-        foreach (string dir in Directory.GetDirectories(folder))
+        string? folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
+        string name = Path.GetFileName(path);
+        foreach (string file in Directory.GetFiles(folder, name + "*"))
         {
-            string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dir));
-            if (kept == full || kept.StartsWith(full + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
-            Delete(dir, static d => Directory.Delete(d, recursive: true));
+            string found = Path.GetFileName(file);
+            if (found == name || found.StartsWith(name + ".", StringComparison.Ordinal)) Delete(file, File.Delete);
         }
-        foreach (string file in Directory.GetFiles(folder)) Delete(file, File.Delete);
     }
 
     private static void Delete(string path, Action<string> delete)

@@ -180,7 +180,7 @@ public sealed class DataManagerTests : IDisposable
     private static string KeptSuffix() => DataStoreScene.KeptSuffix;
 
     [Fact]
-    public void The_developer_wipe_empties_the_games_folders_reloads_the_tables_and_never_writes_the_old_wallet_back()
+    public void The_developer_wipe_deletes_only_the_games_own_files_reloads_the_tables_and_never_writes_the_old_wallet_back()
     {
         int calls = 0;
         DataManager.BeforeSave = () => { calls++; Prefs.UserCash = 999; };
@@ -191,15 +191,28 @@ public sealed class DataManagerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folders.Saves, "old"));
         File.WriteAllText(Path.Combine(folders.Saves, "old", "x.dat"), "x");
         File.WriteAllText(Path.Combine(folders.Settings, "extra.json"), "{}");
+        // The player's own files beside the game's: a data folder on the command line may be any folder.
+        string ownCopy = Path.Combine(folders.Saves, "my-school-copy.dat");
+        File.WriteAllText(ownCopy, "mine");
+        string lookalike = Path.Combine(folders.Saves, "SchoolDataFile_Economy_A.datx");
+        File.WriteAllText(lookalike, "mine");
         _scene.Start();
         DataManager.Save_Data();
+        DataManager.Save_Data();
         Assert.True(File.Exists(_scene.Store.DataFilePath));
+        string otherVariant = Path.Combine(folders.Saves, "SchoolDataFile_Economy_C.dat");
+        File.WriteAllText(otherVariant, "old");
+        File.WriteAllText(_scene.Store.DataFilePath + ".corrupt-20260301T090000Z", "kept");
+        File.WriteAllText(_scene.Runtime.Preferences.Path + ".corrupt-20260301T090000Z", "kept");
         using var log = new LogCapture("Data & Prefs are cleared successfully :) ...");
 
         DataManager.DeleteAllData();
 
-        Assert.Empty(Directory.EnumerateFileSystemEntries(folders.Saves));
-        Assert.Equal([_scene.Runtime.Preferences.Path], Directory.EnumerateFileSystemEntries(folders.Settings));
+        string[] kept = [Path.Combine(folders.Saves, "old"), lookalike, ownCopy];
+        Assert.Equal(kept.Order(), Directory.EnumerateFileSystemEntries(folders.Saves).Order());
+        Assert.True(File.Exists(Path.Combine(folders.Saves, "old", "x.dat")));
+        Assert.Equal(new[] { Path.Combine(folders.Settings, "extra.json"), _scene.Runtime.Preferences.Path }.Order(),
+            Directory.EnumerateFileSystemEntries(folders.Settings).Order());
         Assert.False(new PreferenceStore(_scene.Runtime.Preferences.Path).HasKey("UserCash"));
         Assert.False(_scene.Runtime.Preferences.HasKey("UserCash"));
         Assert.True(File.Exists(outside));
@@ -211,14 +224,14 @@ public sealed class DataManagerTests : IDisposable
         DataManager.Save_Data();
         _scene.Runtime.ReloadScene();
         _scene.Game.StepFrames(1);
-        Assert.Equal(1, calls);
-        Assert.Empty(Directory.EnumerateFileSystemEntries(folders.Saves));
+        Assert.Equal(2, calls);
+        Assert.Equal(kept.Order(), Directory.EnumerateFileSystemEntries(folders.Saves).Order());
         Assert.False(_scene.Runtime.Preferences.HasKey("UserCash"));
 
         // The next scene's store saves again.
         _scene.Game.StepFrames(1);
         DataManager.Save_Data();
-        Assert.Equal(2, calls);
+        Assert.Equal(3, calls);
         Assert.True(File.Exists(_scene.Store.DataFilePath));
     }
 

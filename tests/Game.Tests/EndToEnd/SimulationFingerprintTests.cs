@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0xD4F7D34CB0339994UL },
+        { "early", 0xFF1C418522BB3350UL },
     };
 
     [Theory]
