@@ -1,6 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Interface;
+using SchoolGame.SchoolScene.Ads;
 using SchoolGame.SchoolScene.Questions;
 
 namespace SchoolGame.SchoolScene;
@@ -19,5 +20,6 @@ public static class GameScene
         GraphBootstrap.Add(scene);
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
+        AdsSetup.Add(scene);
     };
 }

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0x35F07C58369035B1UL },
+        { "early", 0x18B351A796E28469UL },
     };
 
     [Theory]
