@@ -21,5 +21,6 @@ public static class GameScene
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
         AdsSetup.Add(scene);
+        AnalyticsSetup.Add(scene);
     };
 }

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x35F07C58369035B1UL },
-        { "early", 0x18B351A796E28469UL },
+        { "whole", 0xB51B994BCCCA5325UL },
+        { "early", 0x0A2072B7B289D625UL },
     };
 
     [Theory]
