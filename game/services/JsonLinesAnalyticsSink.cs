@@ -11,6 +11,8 @@ namespace SchoolGame.Services;
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
+    // No byte-order mark: every line, the first too, must parse on its own.
+    private static readonly UTF8Encoding NoMark = new(false);
     private readonly string _path;
     private bool _failed;
 
@@ -25,7 +27,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         {
             string? folder = System.IO.Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(_path, Line(record) + "\n", Encoding.UTF8);
+            File.AppendAllText(_path, Line(record) + "\n", NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -18,7 +18,8 @@ public class JsonLinesSinkTests
             new Dictionary<string, object> { [" upgrade_level"] = 2, ["value"] = 0.012345, ["subject"] = SchoolGame.Core.SubjectType.Art, ["quote"] = "a \"b\"\n" }, null));
         sink.Write(new AnalyticsRecord(at, AnalyticsRecord.EventKind, "coffee_delivered", null, null));
 
-        var lines = File.ReadAllLines(path);
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]);
+        var lines = File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
         var docs = lines.Select(l => JsonDocument.Parse(l)).ToArray();
         Assert.All(docs, d => Assert.Equal("2026-12-31T23:59:58.123Z", d.RootElement.GetProperty("time").GetString()));
