@@ -1,6 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Interface;
+using SchoolGame.SchoolScene.Ads;
 using SchoolGame.SchoolScene.Questions;
 
 namespace SchoolGame.SchoolScene;
@@ -20,5 +21,7 @@ public static class GameScene
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
         DevTools.DevShowcaseScene.Build(scene);
+        AdsSetup.Add(scene);
+        AnalyticsSetup.Add(scene);
     };
 }

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xD4F7D34CB0339994UL },
-        { "early", 0xFF1C418522BB3350UL },
+        { "whole", 0xBF59D2D11A797E93UL },
+        { "early", 0x7179FC9C524D180FUL },
     };
 
     [Theory]
