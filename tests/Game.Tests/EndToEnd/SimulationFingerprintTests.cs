@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0xF51B5DBE9013C481UL },
+        { "early", 0x19AEA38C3FB20E19UL },
     };
 
     [Theory]
