@@ -4,6 +4,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Staff;
 
@@ -32,13 +33,13 @@ public sealed class StorageRoomHandler : Component
     private sealed class Shared
     {
         public StorageRoomHandler? Instance;
-        public Func<int>? TiredTeacherTutorialState;
     }
 
     public static StorageRoomHandler? _instance { get => S.Instance; private set => S.Instance = value; }
 
-    /// <summary>The tired-teacher tutorial's state; unset (no tutorial in the scene) counts as past its first state.</summary>
-    public static Func<int>? TiredTeacherTutorialState { get => S.TiredTeacherTutorialState; set => S.TiredTeacherTutorialState = value; }
+    /// <summary>The tired-teacher tutorial has passed its first state; with no tutorials in the scene nothing holds the maker back.</summary>
+    private static bool TiredTutorialStarted =>
+        TutorialManager.Instance is not { } tutorials || tutorials.tiredTeacherTutorial.State > TiredTeacherTutorialState.TeacherTired;
 
     public static bool IsUnlocked => _instance is { _unlocked: true };
 
@@ -87,7 +88,7 @@ public sealed class StorageRoomHandler : Component
         _unlocked = Prefs.StorageIsUnlocked;
         ShowState();
         if (!_unlocked) return;
-        if ((TiredTeacherTutorialState?.Invoke() ?? 1) > 0) SetAuto(coffeeMaker);
+        if (TiredTutorialStarted) SetAuto(coffeeMaker);
         if (AnyToiletBought()) SetAuto(toiletPaperMaker);
     }
 
