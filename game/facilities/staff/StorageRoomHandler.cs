@@ -4,6 +4,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
+using SchoolGame.Progression;
 using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Staff;
@@ -90,6 +91,22 @@ public sealed class StorageRoomHandler : Component
         if (!_unlocked) return;
         if (TiredTutorialStarted) SetAuto(coffeeMaker);
         if (AnyToiletBought()) SetAuto(toiletPaperMaker);
+    }
+
+    protected override void Update()
+    {
+        // Until the tutorials are in the school, the room opens and its makers start as their first steps would:
+        // for the first sleeper, or for a bought toilet block.
+        if (TutorialManager.Instance != null || DataManager.Instance == null) return;
+        bool sleeper = SchoolManager.TeacherTiredQueue.GetTiredTeacherCount() > 0;
+        bool toilet = !_unlocked || toiletPaperMaker is { isAuto: false } ? AnyToiletBought() : false;
+        if (!_unlocked)
+        {
+            if (sleeper || toilet) Animate_StorageRoom(sleeper);
+            return;
+        }
+        if (sleeper) SetAuto(coffeeMaker);
+        if (toilet) SetAuto(toiletPaperMaker);
     }
 
     /// <summary>Opens the room, through the scene's instance; the tutorial that needs it calls this once.</summary>

@@ -22,7 +22,6 @@ public sealed partial class GreedyPolicy
         var room = StorageRoomHandler._instance;
         var stack = PlayerController._StackHandler;
         if (room == null || stack == null) return false;
-        StandInForTutorials(room);
         if (!StorageRoomHandler.IsUnlocked) return false;
 
         int department = SchoolManager.TeacherTiredQueue.IsAnyTeacherTired();
@@ -62,33 +61,6 @@ public sealed partial class GreedyPolicy
             Kind.Dump => stack.Count == 0,
             _ => true,
         };
-    }
-
-    /// <summary>
-    /// No tutorial manager is in the school yet, so the policy does what the two tutorials would at their start:
-    /// the first sleeper opens the storage room with its coffee maker on, an open toilet block its paper maker.
-    /// </summary>
-    private static void StandInForTutorials(StorageRoomHandler room)
-    {
-        bool sleeper = SchoolManager.TeacherTiredQueue.GetTiredTeacherCount() > 0;
-        bool toilet = AnyToiletOpen();
-        if (!StorageRoomHandler.IsUnlocked)
-        {
-            if (sleeper) StorageRoomHandler.UnlockStorageRoom(true);
-            else if (toilet) StorageRoomHandler.UnlockStorageRoom(false);
-            else return;
-        }
-        if (sleeper) StorageRoomHandler.SetAuto(room.coffeeMaker);
-        if (toilet) StorageRoomHandler.SetAuto(room.toiletPaperMaker);
-    }
-
-    private static bool AnyToiletOpen()
-    {
-        var school = SchoolManager.Instance;
-        if (school == null) return false;
-        foreach (var block in school.toiletHandlers)
-            if (block is SchoolGame.Facilities.Toilets.ToiletHandler { isUnlocked: true }) return true;
-        return false;
     }
 
     private readonly List<JanitorHandler> _janitors = new(2);
