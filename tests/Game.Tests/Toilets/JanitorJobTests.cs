@@ -112,4 +112,26 @@ public sealed class JanitorJobTests
         s.StepUntil(() => !SchoolManager.TeacherTiredQueue.IsTeacherStillTired(0), 30 * 120);
         Assert.Equal(1, s.JanitorStack.Count);
     }
+
+    [Fact]
+    public void A_seat_refilled_by_the_principal_ends_the_janitors_paper_job_and_its_rolls_go_to_the_next_seat()
+    {
+        using var s = School(capacity: 2);
+        var first = SchoolManager.UnOperationalToilet.IsAnyToiletUnOperational();
+        s.StepUntil(() => s.JanitorStack.Count == 2 && s.Var(JanitorTree.ActionStatus) == CheckJanitorJob.Deliver, 30 * 120);
+        Assert.Equal(first.toiletSeatKeyId, s.Var(JanitorTree.ToiletSeatIndex));
+
+        // The principal's roll lands first.
+        var drop = JanitorRoads.PaperDrop(first.toiletKeyId, first.toiletSeatKeyId)!;
+        s.PlayerStack.AddItemInStack(ToiletSchool.Item(ProductionItemType.ToiletPaper));
+        s.Step(10);
+        s.StandOn(drop.Collider!);
+        s.StepUntil(() => !SchoolManager.UnOperationalToilet.Contains(first), 30 * 10);
+        var next = SchoolManager.UnOperationalToilet.IsAnyToiletUnOperational();
+        s.StepUntil(() => s.Var(JanitorTree.ToiletSeatIndex) == next.toiletSeatKeyId && s.Var(JanitorTree.ToiletIndex) == next.toiletKeyId, 30 * 5);
+        Assert.Equal(2, s.JanitorStack.Count);
+        s.StepUntil(() => !SchoolManager.UnOperationalToilet.Contains(next), 30 * 120);
+        Assert.Equal(1, s.JanitorStack.Count);
+        Assert.Equal(ToiletWiring.UsesPerRoll, JanitorRoads.SeatPaper(first.toiletKeyId, first.toiletSeatKeyId)!.Count);
+    }
 }
