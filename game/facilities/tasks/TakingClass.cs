@@ -11,7 +11,7 @@ using SchoolGame.Engine.Behaviour;
 /// to go next: a graduate walks out of the school, the others draw a destination (services that are not built
 /// yet send them back to the hallway).
 /// </summary>
-public sealed class TakingClass : CharacterTask
+public sealed partial class TakingClass : CharacterTask
 {
     public SharedInt ToiletKeyId = new();
     public SharedBool UsingToilet = new();
@@ -90,9 +90,11 @@ public sealed class TakingClass : CharacterTask
         int blocks = DataManager.Instance != null ? DataManager.School.toilets?.Length ?? 0 : 0;
         ToiletKeyId.Value = d / 2 < blocks ? d / 2 : -1;
         GoingClass.Value = false;
-        // Cafeteria, toilet and library bands each need their facility; none is built yet, so every draw falls
-        // through to the hallway, as a full facility does.
-        _ = AddOns.Extensions.Random.Range(0, 10);
+        // A band whose facility cannot take the student (full, closed, not built) falls through to the hallway.
+        int r = AddOns.Extensions.Random.Range(0, 10);
+        var school = Progression.SchoolManager.Instance;
+        var destination = school != null ? Students.StudentDestinations.Draw(school, r, d) : Students.StudentDestination.Hallway;
+        if (destination == Students.StudentDestination.Toilet && SendToToilet(hallway)) return TaskStatus.Success;
         Exit();
         return TaskStatus.Success;
     }

@@ -68,11 +68,11 @@ public static partial class StudentWiring
         });
     }
 
-    private static CashContainerHandler BuildPiles(Scene scene, SceneObject at)
+    internal static CashContainerHandler BuildPiles(Scene scene, SceneObject at, int piles = DeskPiles)
     {
         var group = scene.CreateObject("CashPiles", at.Transform);
         group.Transform.Position = at.Transform.Position;
-        for (int i = 0; i < DeskPiles; i++)
+        for (int i = 0; i < piles; i++)
         {
             var pile = scene.CreateObject("Pile_" + i, group.Transform);
             pile.Layer = SchoolLayers.Trigger;

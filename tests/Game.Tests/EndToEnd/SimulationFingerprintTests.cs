@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xBF59D2D11A797E93UL },
-        { "early", 0x7179FC9C524D180FUL },
+        { "whole", 0xE4DCC146210C2BB8UL },
+        { "early", 0x9508274042F8CEDCUL },
     };
 
     [Theory]

@@ -50,6 +50,8 @@ public sealed partial class InvariantChecker : IDisposable
         _rooms.Clear();
         _panels.Clear();
         _freeFor = 0;
+        _asleepSince.Clear();
+        _paperMissingSince = double.NaN;
         CheckMoney("across the restart");
     }
 
@@ -64,6 +66,7 @@ public sealed partial class InvariantChecker : IDisposable
         CheckClassrooms(now);
         CheckPrincipalFree(now);
         CheckIncome(now);
+        CheckServed(now);
     }
 
     /// <summary>earned = wallet + spent + cash lying in piles and on the floor.</summary>
