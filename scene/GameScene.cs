@@ -14,10 +14,11 @@ public static class GameScene
     public static Action<Scene> Builder(Func<DateTime> utcNow) => scene =>
     {
         var store = GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
-        SchoolWorld.Load(scene);
+        var anchors = SchoolWorld.Load(scene);
         SchoolGraph.AttachTo(store);
-        GraphBootstrap.Add(scene);
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
+        // Last: it takes the unlock spots and the clipboard's buttons.
+        TutorialWiring.Build(scene, anchors);
     };
 }

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0xE4CB7BD6B005B066UL },
+        { "early", 0xD16B98D02EADF3B2UL },
     };
 
     [Theory]
