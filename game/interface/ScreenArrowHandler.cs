@@ -1,6 +1,7 @@
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Engine.UI;
 using SchoolGame.Player;
@@ -104,7 +105,7 @@ public sealed class ScreenArrowHandler : Component, IScreenArrow
             screenArrowIsVisible = false;
             return;
         }
-        var camera = UIManager.MainCamera;
+        var camera = UIManager.MainCamera ?? Camera.Main(Scene);
         if (camera == null) return;
         // The desktop window resizes: the centre follows it.
         ReadScreenCentre();
