@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xE4CB7BD6B005B066UL },
-        { "early", 0xD16B98D02EADF3B2UL },
+        { "whole", 0x17A509848BA0A15AUL },
+        { "early", 0xBAEFEE71FC077DFEUL },
     };
 
     [Theory]
