@@ -9,6 +9,8 @@ namespace SchoolGame.Tutorials;
 public sealed partial class TutorialManager
 {
     public const float JoystickCompletionDelay = 0.2f;
+    /// <summary>The receptionist's display completes its step this long after the hire shows.</summary>
+    public const float ReceptionistCompletionDelay = 0.2f;
     public const float FirstMoveEventDelay = 5f;
     public const string FirstMoveEvent = "tutorial_player_moved";
 

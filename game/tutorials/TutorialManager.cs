@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Facilities.Staff;
+using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -34,6 +35,7 @@ public sealed partial class TutorialManager : Component
     {
         public TutorialManager? Instance;
         public Func<bool>? CustomEventsReady;
+        public Action? InitiateRewards;
     }
 
     public static TutorialManager? Instance { get => S.Instance; private set => S.Instance = value; }
@@ -41,8 +43,13 @@ public sealed partial class TutorialManager : Component
     /// <summary>Whether the custom-event service has started; unset, it counts as started (none is linked).</summary>
     public static Func<bool>? CustomEventsReady { get => S.CustomEventsReady; set => S.CustomEventsReady = value; }
 
+    /// <summary>Starts the timed offers when the first-run tutorial reaches its end; the offer scheduler
+    /// (<c>RewardsManager.Instance.InitiateRewards</c>) sets it when it lands. Unset, nothing starts.</summary>
+    public static Action? InitiateRewards { get => S.InitiateRewards; set => S.InitiateRewards = value; }
+
     private readonly TutorialSeamReports _reports = new();
     private Action? _onJoystickUsed;
+    private Action? _onSplashEnded;
 
     private TutorialMain[] AllTutorials() =>
         [initialGameplayTutorial, cafeteriaGameplayTutorial, tiredTeacherTutorial, _toiletTutorial, _libraryTutorial, _libraryTableTutorial];
@@ -54,6 +61,7 @@ public sealed partial class TutorialManager : Component
         StationSeams.Tutorials = _reports;
         StaffSeams.Tutorials = _reports;
         PlayerController.JoyStickUsed += _onJoystickUsed ??= CompleteJoyStickState;
+        UIManager.TutorialsStart = _onSplashEnded ??= SplashScreenEnded;
     }
 
     protected override void Start()
@@ -67,6 +75,7 @@ public sealed partial class TutorialManager : Component
     protected override void OnDestroy()
     {
         PlayerController.JoyStickUsed -= _onJoystickUsed;
+        if (UIManager.TutorialsStart == _onSplashEnded) UIManager.TutorialsStart = null;
         if (StationSeams.Tutorials == _reports) StationSeams.Tutorials = null;
         if (StaffSeams.Tutorials == _reports) StaffSeams.Tutorials = null;
         if (Instance == this) Instance = null;
@@ -99,6 +108,13 @@ public sealed partial class TutorialManager : Component
             tiredTeacherTutorial.isInFoucsMode = false;
             tiredTeacherTutorial.StartState();
         }
+    }
+
+    // The HUD's hook of the splash screen's end: the first-run tutorial resumes and the tired teacher reads its state.
+    private static void SplashScreenEnded()
+    {
+        InitializeTutorial();
+        InitializeTiredTeacherTutorial();
     }
 
     private static ClassroomHandler? FindFirstClass()

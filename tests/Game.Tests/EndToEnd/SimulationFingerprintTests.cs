@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xE4DCC146210C2BB8UL },
-        { "early", 0x9508274042F8CEDCUL },
+        { "whole", 0xA8D0203F43C6FFECUL },
+        { "early", 0x4F14D5B83FE2EF18UL },
     };
 
     [Theory]
