@@ -15,7 +15,7 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xA8D0203F43C6FFECUL },
+        { "whole", 0xBFB8455059D2E808UL },
         { "early", 0x4F14D5B83FE2EF18UL },
     };
 

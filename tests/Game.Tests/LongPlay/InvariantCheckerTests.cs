@@ -38,8 +38,9 @@ public sealed class InvariantCheckerTests
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
         }
-        // Longer than the grace after a hold and than a minute's stall.
-        Play(run, policy, checker, 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
+        // Longer than the grace after a hold and than a minute's stall; a held crowd shows no stall until someone
+        // wants to walk, so the stall is given a class's length to show.
+        Play(run, policy, checker, fault == "stall" ? 150f : 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
         PlayerController.Release(TestHold.Owner);
 
         Assert.Contains(checker.Failures, f => f.Contains(expected, StringComparison.Ordinal));

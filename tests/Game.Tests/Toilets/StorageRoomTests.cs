@@ -12,7 +12,7 @@ public sealed class StorageRoomTests
     [Fact]
     public void The_room_opens_once_and_a_second_opening_logs_and_changes_nothing()
     {
-        using var s = new ToiletSchool(whole: false);
+        using var s = new ToiletSchool(whole: false, tutorials: true);
         Assert.False(StorageRoomHandler.IsUnlocked);
         Assert.False(s.Room.coffeeStorage!.storageCollider!.Enabled);
 
@@ -21,7 +21,7 @@ public sealed class StorageRoomTests
         Assert.True(Prefs.StorageIsUnlocked);
         Assert.True(s.Room.coffeeStorage.storageCollider.Enabled);
         Assert.True(s.Room.toiletPaperStorage!.storageCollider!.Enabled);
-        // No block is bought yet: neither maker runs on its own.
+        // No block is bought and no teacher has slept yet: neither maker runs on its own.
         Assert.False(s.Room.coffeeMaker!.isAuto);
         Assert.False(s.Room.toiletPaperMaker!.isAuto);
 

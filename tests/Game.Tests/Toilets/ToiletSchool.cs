@@ -17,7 +17,7 @@ namespace SchoolGame.Game.Tests.Toilets;
 /// <summary>
 /// The real school on the headless host at 1/30 s frames: the whole school (every area open, both toilet blocks
 /// bought with empty seats, the janitor hired, the storage room open), or a new one past the first-run
-/// tutorial; optionally with the tutorial manager in the scene.
+/// tutorial; with the storage room's two tutorials still to come, or done.
 /// </summary>
 public sealed class ToiletSchool : IDisposable
 {
@@ -26,10 +26,16 @@ public sealed class ToiletSchool : IDisposable
     public ToiletSchool(bool whole = true, bool tutorials = false, Action<PreferenceStore>? prefs = null)
     {
         PlayerSnap.Player = null;
-        Action<Scene>? afterBuild = tutorials ? static scene => scene.CreateObject("TutorialManager").AddComponent<TutorialManager>() : null;
+        // The school has its tutorial manager; without tutorials the two of the storage room count as done.
+        Action<PreferenceStore> tutorialPrefs = p =>
+        {
+            p.SetInt(TutorialPrefs.TiredTeacherTutorialGameplay, tutorials ? 0 : 4);
+            p.SetInt(TutorialPrefs.ToiletTutorialGameplay, tutorials ? 0 : 1);
+            prefs?.Invoke(p);
+        };
         Run = whole
-            ? new SchoolRun(prefs, Frame, afterBuild, fillFolder: WholeSchool.CopyTo, seed: 3)
-            : new SchoolRun(p => { p.SetInt(DataManager.InitialGameplayKey, WholeSchool.EndTutorial); prefs?.Invoke(p); }, Frame, afterBuild, seed: 3);
+            ? new SchoolRun(tutorialPrefs, Frame, fillFolder: WholeSchool.CopyTo, seed: 3)
+            : new SchoolRun(p => { p.SetInt(DataManager.InitialGameplayKey, WholeSchool.EndTutorial); tutorialPrefs(p); }, Frame, seed: 3);
     }
 
     public SchoolRun Run { get; }
