@@ -17,6 +17,8 @@ public sealed class Transform
     private bool _dirty = true;
     private int _worldVersion;
     private IPoseSource? _poseSource;
+    private ITransformWatcher[]? _watchers;
+    private int _watcherCount;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -180,7 +182,26 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        for (int i = 0; i < _watcherCount; i++) _watchers![i].TransformMoved();
         foreach (var c in _children) c.MarkDirty();
+    }
+
+    /// <summary>Tells <paramref name="watcher"/> each time this transform goes from worked out to moved. A watcher
+    /// reads the world pose when told (or before it next relies on it), so it is told again at the next move.</summary>
+    internal void Watch(ITransformWatcher watcher)
+    {
+        _watchers ??= new ITransformWatcher[2];
+        if (_watcherCount == _watchers.Length) Array.Resize(ref _watchers, _watcherCount * 2);
+        _watchers[_watcherCount++] = watcher;
+    }
+
+    internal void Unwatch(ITransformWatcher watcher)
+    {
+        int i = _watchers == null ? -1 : Array.IndexOf(_watchers, watcher, 0, _watcherCount);
+        if (i < 0) return;
+        _watcherCount--;
+        Array.Copy(_watchers!, i + 1, _watchers!, i, _watcherCount - i);
+        _watchers![_watcherCount] = null!;
     }
 
     /// <summary>Marks this bone's pose as owed by <paramref name="source"/>, which writes it when the bone is
