@@ -5,6 +5,9 @@ public sealed partial class Animator
     private readonly Dictionary<int, int> _parameterIndex = new();
     private readonly HashSet<int> _warnedParameters = new();
     private AnimatorParameterType[] _types = [];
+    // The parameters' hashes by slot: a controller has few, so a scan beats hashing on the per-frame setters.
+    private int[] _hashes = [];
+    private const int ScannedParameters = 16;
     private float[] _floats = [];
     private float[] _velocities = [];
     private int[] _ints = [];
@@ -18,6 +21,7 @@ public sealed partial class Animator
         var defs = Controller?.Parameters;
         int n = defs?.Count ?? 0;
         _types = new AnimatorParameterType[n];
+        _hashes = new int[n];
         _floats = new float[n];
         _velocities = new float[n];
         _ints = new int[n];
@@ -27,6 +31,7 @@ public sealed partial class Animator
         {
             var p = defs![i];
             _parameterIndex[p.Hash] = i;
+            _hashes[i] = p.Hash;
             _types[i] = p.Type;
             _floats[i] = p.DefaultValue;
             _ints[i] = (int)p.DefaultValue;
@@ -97,10 +102,20 @@ public sealed partial class Animator
     private int Find(int hash, AnimatorParameterType type)
     {
         if (!_bound) Rebind();
-        if (_parameterIndex.TryGetValue(hash, out int i) && _types[i] == type) return i;
+        if (IndexOf(hash) is var i and >= 0 && _types[i] == type) return i;
         // A typo in a parameter name would otherwise fail silently; say so once per name.
         if (_warnedParameters.Add(hash))
             Log.Warning($"Animator on '{Name}': no {type} parameter with hash {hash} in controller '{Controller?.Name}'.");
+        return -1;
+    }
+
+    /// <summary>The slot of a parameter hash, the last one when two share it (as the index keeps it), or -1.</summary>
+    private int IndexOf(int hash)
+    {
+        var hashes = _hashes;
+        if (hashes.Length > ScannedParameters) return _parameterIndex.TryGetValue(hash, out int found) ? found : -1;
+        for (int i = hashes.Length - 1; i >= 0; i--)
+            if (hashes[i] == hash) return i;
         return -1;
     }
 

@@ -47,7 +47,7 @@ public sealed partial class BehaviourTree
     /// <summary>The current tick must stop at once: the tree was stopped or its object is being destroyed.</summary>
     internal bool Unwinding => _unwind || IsGoingAway;
 
-    internal bool IsGoingAway => SceneObject.PendingDestroy || SceneObject.IsDestroyed;
+    internal bool IsGoingAway => SceneObject.Leaving;
 
     internal bool CanTick => IsLive && Started && !_complete && !IsGoingAway;
 

@@ -156,6 +156,7 @@ public sealed partial class Scene
     {
         if (obj.PendingDestroy || obj.IsDestroyed) return;
         obj.PendingDestroy = true;
+        obj.Leaving = true;
         _pendingDestroy.Add(obj);
     }
 

@@ -27,6 +27,8 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsDestroyed { get; private set; }
     internal bool PendingDestroy;
+    /// <summary>Destroyed or about to be at the end of the frame: one flag for the checks made many times a frame.</summary>
+    internal bool Leaving;
     /// <summary>Some component here handles trigger stays (components are never taken off the list, so it never goes back).</summary>
     internal bool HandlesTriggerStay;
     /// <summary>Kept when the scene is reloaded (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
@@ -163,6 +165,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         IsDestroyed = true;
+        Leaving = true;
         foreach (var c in _components)
         {
             if (c.IsLive) { c.IsLive = false; c.OnDisable(); }
