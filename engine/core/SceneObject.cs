@@ -34,6 +34,9 @@ public sealed class SceneObject
     /// <summary>Kept when the scene is reloaded (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
     public bool SurvivesReload { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The first rect transform added (components are only ever appended), so the UI layout finds an
+    /// element's without looking through the components of every element each frame.</summary>
+    internal UI.RectTransform? Rect { get; private set; }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -52,6 +55,7 @@ public sealed class SceneObject
         component.Attach(this);
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
+        if (Rect == null && component is UI.RectTransform rect) Rect = rect;
         if ((component.Kinds & ComponentKinds.TriggerStay) != 0) HandlesTriggerStay = true;
         Scene!.Register(component);
         RefreshComponent(component);

@@ -118,6 +118,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             PoseVersion = c.Transform.WorldVersion,
             Retest = true,
         };
+        _retestMarks.Add(id);
         c.RegisteredIn = this;
         c.ProxyId = id;
         _syncFlags[id] = p.IsBody ? FlagBody : (byte)0;
@@ -186,7 +187,7 @@ public sealed partial class PhysicsWorld : SceneSystem
                 Sync(i);
             }
             // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
-            else _proxies[i].Retest = true;
+            else MarkRetest(i);
         }
     }
 
@@ -215,7 +216,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (p.IsBody && !p.ShapeChanged && t.WorldVersion == p.PoseVersion)
         {
             // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
-            p.Retest = true;
+            MarkRetest(id);
             return;
         }
         if (!p.IsBody && !p.ShapeChanged)
@@ -235,7 +236,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         p.ShapeChanged = false;
         p.Shape = c.ComputeWorldShape();
-        p.Retest = true;
+        MarkRetest(id);
         _grid.Set(id, p.Shape.Bounds);
     }
 

@@ -99,7 +99,8 @@ public sealed partial class UiSystem : SceneSystem
         {
             var childObject = t.GetChild(i).SceneObject;
             if (!childObject.ActiveInHierarchy) continue;
-            var child = childObject.GetComponent<RectTransform>();
+            // Active in the hierarchy, so not destroyed: its first rect transform is the one a look-up would find.
+            var child = childObject.Rect;
             if (child == null || !child.IsActiveAndEnabled) continue;
             child.Place(rect, out var childRect, out var toParent);
             Visit(child, canvas, index, childRect, toParent * toScreen, alpha, interactable, blocks);
