@@ -55,6 +55,7 @@ public sealed class SceneObject
         component.Attach(this);
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
+        Scene!.HierarchyVersion++;
         if (Rect == null && component is UI.RectTransform rect) Rect = rect;
         if ((component.Kinds & ComponentKinds.TriggerStay) != 0) HandlesTriggerStay = true;
         Scene!.Register(component);
@@ -130,6 +131,7 @@ public sealed class SceneObject
     {
         bool parentActive = Transform.Parent == null || Transform.Parent.SceneObject._activeInHierarchy;
         bool now = _activeSelf && parentActive && !IsDestroyed && Scene != null;
+        if (Scene != null) Scene.HierarchyVersion++;
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
@@ -170,6 +172,7 @@ public sealed class SceneObject
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         IsDestroyed = true;
         Leaving = true;
+        if (Scene != null) Scene.HierarchyVersion++;
         foreach (var c in _components)
         {
             if (c.IsLive) { c.IsLive = false; c.OnDisable(); }

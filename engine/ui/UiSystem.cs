@@ -114,7 +114,7 @@ public sealed partial class UiSystem : SceneSystem
         {
             var c = _canvases[i];
             // A canvas inside another canvas is laid out as an ordinary element of the outer one.
-            if (c.Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() != null) continue;
+            if (c.IsNested) continue;
             c.Refresh();
             int at = _ordered.Count;
             while (at > 0 && DrawsAfter(_ordered[at - 1], c)) at--;
