@@ -5,9 +5,11 @@ public sealed partial class Animator
     private readonly Dictionary<int, int> _parameterIndex = new();
     private readonly HashSet<int> _warnedParameters = new();
     private AnimatorParameterType[] _types = [];
-    // The parameters' hashes by slot: a controller has few, so a scan beats hashing on the per-frame setters.
+    // The parameters' hashes by slot (unique: a controller refuses a second parameter of a name). A controller has
+    // few, and the ones set every frame come first, so a scan from the front beats hashing; the index serves big ones.
     private int[] _hashes = [];
-    private const int ScannedParameters = 16;
+    private bool _scanHashes;
+    private const int ScannedParameters = 64;
     private float[] _floats = [];
     private float[] _velocities = [];
     private int[] _ints = [];
@@ -37,6 +39,7 @@ public sealed partial class Animator
             _ints[i] = (int)p.DefaultValue;
             _bools[i] = p.DefaultValue != 0f && p.Type != AnimatorParameterType.Trigger;
         }
+        _scanHashes = n <= ScannedParameters;
     }
 
     public bool HasParameter(int hash) => _parameterIndex.ContainsKey(hash);
@@ -109,12 +112,12 @@ public sealed partial class Animator
         return -1;
     }
 
-    /// <summary>The slot of a parameter hash, the last one when two share it (as the index keeps it), or -1.</summary>
+    /// <summary>The slot of a parameter hash, or -1.</summary>
     private int IndexOf(int hash)
     {
+        if (!_scanHashes) return _parameterIndex.TryGetValue(hash, out int found) ? found : -1;
         var hashes = _hashes;
-        if (hashes.Length > ScannedParameters) return _parameterIndex.TryGetValue(hash, out int found) ? found : -1;
-        for (int i = hashes.Length - 1; i >= 0; i--)
+        for (int i = 0; i < hashes.Length; i++)
             if (hashes[i] == hash) return i;
         return -1;
     }

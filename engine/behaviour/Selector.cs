@@ -11,6 +11,7 @@ public sealed class Selector : Composite
     private int _index;
     // The children watched for a lower-priority abort, in child order; their abort types are set when they are made.
     private readonly int[] _watched;
+    private readonly Composite[] _watchedBranches;
 
     public Selector(params Task[] children) : base(children)
     {
@@ -18,9 +19,14 @@ public sealed class Selector : Composite
         foreach (var c in children)
             if (c is Composite { AbortType: AbortType.LowerPriority }) n++;
         _watched = new int[n];
+        _watchedBranches = new Composite[n];
         n = 0;
         for (int i = 0; i < children.Length; i++)
-            if (children[i] is Composite { AbortType: AbortType.LowerPriority }) _watched[n++] = i;
+        {
+            if (children[i] is not Composite { AbortType: AbortType.LowerPriority } branch) continue;
+            _watched[n] = i;
+            _watchedBranches[n++] = branch;
+        }
     }
 
     protected internal override void OnStart() => _index = 0;
@@ -46,7 +52,7 @@ public sealed class Selector : Composite
         {
             int j = watched[w];
             if (j >= _index) break;
-            var branch = (Composite)Children[j];
+            var branch = _watchedBranches[w];
             if (!branch.LeadingConditionalsSucceed())
             {
                 if (Tree.Unwinding) return true;
