@@ -34,6 +34,7 @@ public sealed class SceneObject
     /// <summary>Kept when the scene is reloaded (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
     public bool SurvivesReload { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
+    internal int ComponentCount => _components.Count;
     /// <summary>The first rect transform added (components are only ever appended), so the UI layout finds an
     /// element's without looking through the components of every element each frame.</summary>
     internal UI.RectTransform? Rect { get; private set; }
