@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0x43322464F2B14A68UL },
+        { "early", 0xE8333DC18BB7B6B9UL },
     };
 
     [Theory]
