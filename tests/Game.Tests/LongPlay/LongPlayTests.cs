@@ -16,6 +16,8 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
     // As large as the game stays correct with (the first loop is played at it too): the run is stepped as fast as it can.
     private const float FrameTime = 1f / 20f;
     private const int LeastUnlocks = 12;
+    /// <summary>A new player reaches level 2 and level 3 by these game times.</summary>
+    private static readonly double[] LevelBy = [0, 30 * 60, 60 * 60];
 
     [Fact]
     public void A_new_school_plays_two_hours_through_the_principal_alone_and_holds_its_invariants()
@@ -65,6 +67,11 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
         output.WriteLine(timeline.ToString());
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         Assert.True(checker.FailureCount == 0, $"{checker.FailureCount} invariant failures, the first: " + string.Join(Environment.NewLine, checker.Failures));
+        for (int level = 2; level <= LevelBy.Length; level++)
+        {
+            double at = level <= timeline.LevelReachedAt.Count ? timeline.LevelReachedAt[level - 1] : double.PositiveInfinity;
+            Assert.True(at <= LevelBy[level - 1], $"level {level} reached at {(double.IsInfinity(at) ? "never" : LongPlayRun.Clock(at))}: expected by {LongPlayRun.Clock(LevelBy[level - 1])}");
+        }
         Assert.True(timeline.Unlocks >= LeastUnlocks, $"only {timeline.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
     }
 }
