@@ -126,8 +126,6 @@ public sealed class StudentLevelUpCanvasHandler : Component
             _studentReacted = _tempReached;
             _tempReached = null;
         }
-        // Torn down with the school (the cash pool already gone): the graduation tip has nowhere to land.
-        if (Progression.CashManager.Instance == null) _throwGraduationCash = null;
         ShowGradeSkin();
         StudentReaction();
     }

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x43322464F2B14A68UL },
-        { "early", 0xE8333DC18BB7B6B9UL },
+        { "whole", 0x9DF3D7EB4C0E9E43UL },
+        { "early", 0x029D3542302CFC82UL },
     };
 
     [Theory]
