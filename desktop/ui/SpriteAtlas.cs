@@ -41,6 +41,7 @@ internal static partial class SpriteAtlas
         Build(SpriteNames.Hand, pen, DrawHand);
         Build(SpriteNames.Panel, pen, DrawPanel);
         Build(SpriteNames.Circle, pen, DrawCircle);
+        BuildSkinPreviews(pen);
     }
 
     private static void Build(string name, IconPen pen, Action<IconPen> draw)
