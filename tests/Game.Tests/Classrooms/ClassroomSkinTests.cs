@@ -92,7 +92,7 @@ public sealed class ClassroomSkinTests
     }
 
     [Fact]
-    public void A_classroom_saved_at_level_three_with_look_two_shows_it_at_load_without_a_panel()
+    public void A_classroom_saved_at_level_three_with_look_two_shows_it_at_load_once_and_without_a_panel()
     {
         PlayerSnap.Player = null;
         using var run = new Students.SchoolRun();
@@ -103,7 +103,12 @@ public sealed class ClassroomSkinTests
         run.Game.Host.StepUntil(static () => DataManager.Updated && !SplashScreenManager.isLoading, 3000);
         run.Step(30);
         var room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
+        // Shown again (as each data refresh may), the room still holds one look per part.
+        room.DirectSpawnCurrentSkin();
+        room.DirectSpawnCurrentSkin();
+        run.Step(2);
         Assert.Equal("RoomSkin_Maths_3_2", room.CurrentSkin!.Name);
+        Assert.Single(Children(room.artParent!));
         foreach (var desk in room.deskArtParents) Assert.Equal("DeskSkin_Maths_3_2", Assert.Single(Children(desk)));
         Assert.Equal("BoardSkin_Maths_3_2", Assert.Single(Children(room.boardArtParent!)));
         Assert.False(UIManager.inst!.ChoosingSkin);
