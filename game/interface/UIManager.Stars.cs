@@ -279,6 +279,9 @@ public sealed partial class UIManager
     public void UpdateCurrStarTargetWrtLevel()
     {
         _currStarsTarget = StarGoal(Prefs.UserLev);
+        DrawStarProgress(UserStars, _currStarsTarget);
+        // An open skin panel still pays its own stars when a look is chosen; crediting them now too would pay twice.
+        if (_choosingSkin) return;
         int promised = Prefs.TempStars;
         Prefs.TempStars = 0;
         AddUpdate_StarCount(Math.Max(promised, 0));

@@ -92,6 +92,21 @@ public sealed class ClassroomSkinTests
     }
 
     [Fact]
+    public void A_level_up_closed_while_the_skin_panel_is_open_leaves_its_stars_to_the_chosen_look()
+    {
+        var (run, _, hud) = Upgraded(2);
+        using var __ = run;
+        int start = UIManager.UserStars;
+        hud.AddUpdate_StarCount(55 - start);
+        Assert.True(hud.LevelUpShown);
+        hud.ClaimReward(false);
+        run.StepUntil(() => !hud.LevelUpShown, 1500);
+        hud.GetClassroomSkin(1);
+        run.StepUntil(() => hud.StarsCoolDown && UIManager.StarsNotLanded == 0, 1500);
+        Assert.Equal((55 + 10, 0), (UIManager.UserStars, Prefs.TempStars));
+    }
+
+    [Fact]
     public void A_classroom_saved_at_level_three_with_look_two_shows_it_at_load_once_and_without_a_panel()
     {
         PlayerSnap.Player = null;
