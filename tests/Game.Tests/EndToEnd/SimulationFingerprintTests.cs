@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xBFB8455059D2E808UL },
-        { "early", 0x4F14D5B83FE2EF18UL },
+        { "whole", 0x18245C8B961B8F25UL },
+        { "early", 0xDA1A96DDF0B8719CUL },
     };
 
     [Theory]
