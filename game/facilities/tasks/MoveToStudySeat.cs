@@ -1,0 +1,73 @@
+using SchoolGame.Facilities.Library;
+using SchoolGame.Player;
+
+namespace SchoolGame.Facilities.Tasks;
+
+using SchoolGame.Engine.Behaviour;
+
+/// <summary>
+/// Sits at the promised study seat (waiting while a promised seat is still in use), studies, leaves the books
+/// on the table for clearing and pays the desk's piles when standing up.
+/// </summary>
+public sealed class MoveToStudySeat : LibraryVisitTask
+{
+    // Designer fields (bound in the tree asset).
+    public SharedInt TableIndex = new(-1);
+    public SharedInt SeatIndex = new(-1);
+    public SharedInt BookShelfIndex = new(-1);
+    public SharedInt BookCount = new();
+    public SharedBool IsReservedStudent = new();
+    public PropTimer SitTimer;
+    public PropTimer StudyTimer;
+    public PropTimer StandTimer;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        SitTimer.Clock = StudyTimer.Clock = StandTimer.Clock = Time;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SitTimer.Reset();
+        StudyTimer.Reset();
+        StandTimer.Reset();
+    }
+
+    protected override TaskStatus OnArrived()
+    {
+        var library = Library;
+        if (library == null || (uint)TableIndex.Value >= (uint)library.StudyDeskHandlers.Length) return TaskStatus.Running;
+        var desk = library.StudyDeskHandlers[TableIndex.Value];
+        if ((uint)SeatIndex.Value >= (uint)desk.seats.Length) return TaskStatus.Running;
+        var seat = desk.seats[SeatIndex.Value];
+        if (IsReservedStudent.Value)
+        {
+            if (seat.seatStatus != SeatStatus.Available) return TaskStatus.Running;
+            seat.seatStatus = SeatStatus.Reserved;
+            seat.isExtraStudentReserved = false;
+            IsReservedStudent.Value = false;
+        }
+        if (!SitTimer.AnimationStart)
+        {
+            var stack = Student?.Stack;
+            for (int i = 0; i < BookCount.Value && stack != null && stack.Count > 0; i++) stack.RemoveBookFromStudentStack();
+            Animation?.PlayStudentTableAnimation();
+            Student?.ShowShadow(false);
+        }
+        if (!SitTimer.Timer()) return TaskStatus.Running;
+        if (!StudyTimer.Timer()) return TaskStatus.Running;
+        if (!StandTimer.AnimationStart)
+            desk.AddBookOnTable((byte)SeatIndex.Value, (byte)BookCount.Value, ProductionItemType.BookA + BookShelfIndex.Value);
+        if (!StandTimer.Timer()) return TaskStatus.Running;
+
+        Student?.ShowShadow(true);
+        Animation?.ResetRootMotion2();
+        desk.UncleanedTable((byte)SeatIndex.Value);
+        desk.ThrowCash(Transform.Position, BookCount.Value);
+        FinishVisit();
+        LibraryTutorials.Hooks?.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
+        return TaskStatus.Success;
+    }
+}
