@@ -6,7 +6,8 @@ using SchoolGame.Engine.Behaviour;
 
 /// <summary>
 /// The librarian's tree: choose the next job in rotation, confirm it and do it beside a walk to its point
-/// (clear seats, serve the desk, shelve the desk's books); with nothing to do, walk to the idle point. The
+/// (clear seats, serve the desk, shelve the desk's books); with nothing to do, walk to the idle point and wait
+/// there until a job has work. The
 /// root restarts when it completes.
 /// </summary>
 public static class LibrarianTree
@@ -46,7 +47,8 @@ public static class LibrarianTree
             Job(t, LibrarianJobs.ClearSeats, Carry(t, clear)),
             Job(t, LibrarianJobs.ServeDesk, new LibraryDeskProcess()),
             Job(t, LibrarianJobs.ShelveDeskBooks, Carry(t, new LibrarianDeskBookProcess())));
-        return new Selector(new Sequence(choose, jobs), Walk(t, t.Variable<SharedObject>(IdlePoint), keepRunning: false));
+        var idle = new Parallel(new LibrarianHasWork(), Walk(t, t.Variable<SharedObject>(IdlePoint), keepRunning: true));
+        return new Selector(new Sequence(choose, jobs), idle);
     }
 
     private static LibrarianCarryTask Carry(BehaviourTree t, LibrarianCarryTask task)

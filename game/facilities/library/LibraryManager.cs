@@ -57,6 +57,8 @@ public sealed partial class LibraryManager : Component, IUnlockFacility, ILibrar
     /// <summary>Students in the desk queue in arrival order; item 0 is at the desk.</summary>
     public readonly List<StudentHandler> studentHandlers = new(8);
 
+    /// <summary>Books in the hands of students sitting at a study seat, not yet left on the table.</summary>
+    public int BooksInStudy;
     public byte level;
     public bool isUnlocked;
     /// <summary>Students in or on their way to the desk queue; the queue's gate.</summary>

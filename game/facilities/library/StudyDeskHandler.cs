@@ -125,8 +125,7 @@ public sealed class StudyDeskHandler : Component, ITriggerAble, IUnlockFacility
         for (int s = 0; s < seats.Length; s++)
         {
             if (stack.IsPicking || stack.Count >= stack.stackCapacity || seats[s].seatStatus != SeatStatus.Uncleaned) continue;
-            LibraryTutorials.Hooks?.TookBookFromSeat();
-            ClearOneBook(s, stack);
+            if (ClearOneBook(s, stack)) LibraryTutorials.Hooks?.TookBookFromSeat();
         }
     }
 

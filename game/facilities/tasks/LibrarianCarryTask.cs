@@ -97,9 +97,13 @@ public abstract class LibrarianCarryTask : WalkingTask
 
     private void Shelve(LibraryManager library)
     {
-        if (droppingTimer || bookShelfIndex >= library.BookShelf.Length) return;
+        if (bookShelfIndex >= library.BookShelf.Length) return;
+        var shelf = library.BookShelf[bookShelfIndex];
+        // A hand-over that ended without calling back (the shelf was busy with someone else's) is tried again.
+        if (droppingTimer && !shelf.IsStepRunning) droppingTimer = false;
+        if (droppingTimer || shelf.IsStepRunning) return;
         droppingTimer = true;
-        library.BookShelf[bookShelfIndex].StartProduction(SceneObject, _bookShelved);
+        shelf.StartProduction(SceneObject, _bookShelved);
     }
 
     private void BookShelved()

@@ -21,6 +21,8 @@ public sealed class MoveToStudySeat : LibraryVisitTask
     public PropTimer StudyTimer;
     public PropTimer StandTimer;
 
+    private int _booksInHand;
+
     protected override void OnAwake()
     {
         base.OnAwake();
@@ -52,14 +54,21 @@ public sealed class MoveToStudySeat : LibraryVisitTask
         if (!SitTimer.AnimationStart)
         {
             var stack = Student?.Stack;
-            for (int i = 0; i < BookCount.Value && stack != null && stack.Count > 0; i++) stack.RemoveBookFromStudentStack();
+            _booksInHand = 0;
+            for (int i = 0; i < BookCount.Value && stack != null && stack.Count > 0; i++, _booksInHand++) stack.RemoveBookFromStudentStack();
+            library.BooksInStudy += _booksInHand;
             Animation?.PlayStudentTableAnimation();
             Student?.ShowShadow(false);
         }
         if (!SitTimer.Timer()) return TaskStatus.Running;
         if (!StudyTimer.Timer()) return TaskStatus.Running;
         if (!StandTimer.AnimationStart)
-            desk.AddBookOnTable((byte)SeatIndex.Value, (byte)BookCount.Value, ProductionItemType.BookA + BookShelfIndex.Value);
+        {
+            // The books the student studied with are the ones it leaves, so none appear or vanish on the way.
+            desk.AddBookOnTable((byte)SeatIndex.Value, (byte)_booksInHand, ProductionItemType.BookA + BookShelfIndex.Value);
+            library.BooksInStudy -= _booksInHand;
+            _booksInHand = 0;
+        }
         if (!StandTimer.Timer()) return TaskStatus.Running;
 
         Student?.ShowShadow(true);

@@ -58,6 +58,8 @@ public static partial class LibraryWiring
             s.stackHolder = holder;
             s.stackContainer = container.Transform;
             s.stackCapacity = 4;
+            // Seats and the desk hold books of every kind; the librarian sorts them out at the shelves.
+            s.canPickMultipleItemTypes = true;
         });
         var tree = obj.AddComponent<BehaviourTree>(t => t.Asset = LibrarianTree.Build());
         tree.Variable<SharedObject>(LibrarianTree.IdlePoint).Value = idle;
