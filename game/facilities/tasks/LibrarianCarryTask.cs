@@ -102,6 +102,12 @@ public abstract class LibrarianCarryTask : WalkingTask
         // A hand-over that ended without calling back (the shelf was busy with someone else's) is tried again.
         if (droppingTimer && !shelf.IsStepRunning) droppingTimer = false;
         if (droppingTimer || shelf.IsStepRunning) return;
+        // Nothing of this shelf's kind left (a non-book was dropped on the way): on to the next shelf or back to work.
+        if (Stack is not { } stack || !stack.CanDropItem(ProductionItemType.BookA + bookShelfIndex))
+        {
+            BookShelved();
+            return;
+        }
         droppingTimer = true;
         shelf.StartProduction(SceneObject, _bookShelved);
     }
@@ -128,7 +134,7 @@ public abstract class LibrarianCarryTask : WalkingTask
         {
             var top = stack.StackItems[stack.Count - 1];
             if (top.IsBook) return top.itemType - ProductionItemType.BookA;
-            Debugger.LogError($"Librarian carried a {top.itemType}, which has no shelf; it goes back to the pool");
+            Log.Error($"Librarian carried a {top.itemType}, which has no shelf; it goes back to the pool");
             stack.RemoveBookFromStudentStack();
         }
         return 0;
