@@ -42,6 +42,7 @@ public sealed partial class TutorialManager : Component
     public static Func<bool>? CustomEventsReady { get => S.CustomEventsReady; set => S.CustomEventsReady = value; }
 
     private readonly TutorialSeamReports _reports = new();
+    private readonly LibraryTutorialReports _libraryReports = new();
     private Action? _onJoystickUsed;
 
     private TutorialMain[] AllTutorials() =>
@@ -53,6 +54,7 @@ public sealed partial class TutorialManager : Component
         foreach (var tutorial in AllTutorials()) tutorial.Attach(this);
         StationSeams.Tutorials = _reports;
         StaffSeams.Tutorials = _reports;
+        Facilities.Library.LibraryTutorials.Hooks = _libraryReports;
         PlayerController.JoyStickUsed += _onJoystickUsed ??= CompleteJoyStickState;
     }
 
@@ -69,6 +71,7 @@ public sealed partial class TutorialManager : Component
         PlayerController.JoyStickUsed -= _onJoystickUsed;
         if (StationSeams.Tutorials == _reports) StationSeams.Tutorials = null;
         if (StaffSeams.Tutorials == _reports) StaffSeams.Tutorials = null;
+        if (Facilities.Library.LibraryTutorials.Hooks == _libraryReports) Facilities.Library.LibraryTutorials.Hooks = null;
         if (Instance == this) Instance = null;
     }
 

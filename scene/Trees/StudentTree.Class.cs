@@ -53,6 +53,7 @@ public static class StudentTreeClass
         check.isRegistered = t.Variable<SharedBool>("IsRegistered");
         check.GoingOverhead = t.Variable<SharedBool>("GoingOverheadPopulation");
         check.FromClass = t.Variable<SharedBool>("FromClass");
+        StudentTree.BindLibrary(t, check);
 
         var follow = Walk(t, "TablePoint");
         var door = Door();

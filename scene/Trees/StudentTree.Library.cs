@@ -41,6 +41,18 @@ public static partial class StudentTree
         taking.IsReservedStudent = t.Variable<SharedBool>(IsReservedStudent);
     }
 
+    /// <summary>Binds the hallway decision's library fields (the library tutorials' sends).</summary>
+    internal static void BindLibrary(BehaviourTree t, CheckClassroom check)
+    {
+        check.ReturnBook = t.Variable<SharedBool>(StudentVariables.ReturnBook);
+        check.LibraryAction = t.Variable<SharedInt>(LibraryAction);
+        check.StudyTableIndex = t.Variable<SharedInt>(LibraryTableIndex);
+        check.SeatIndex = t.Variable<SharedInt>(SeatIndex);
+        check.BookShelfIndex = t.Variable<SharedInt>(BookShelfIndex);
+        check.BookCount = t.Variable<SharedInt>(BookCount);
+        check.IsReservedStudent = t.Variable<SharedBool>(IsReservedStudent);
+    }
+
     private static Task LibraryBranch(BehaviourTree t)
     {
         var going = new CanGoToLibrary { GoingLibrary = t.Variable<SharedBool>(GoingLibrary) };

@@ -82,6 +82,8 @@ public static partial class LibraryWiring
         });
         StudentDestinations.Services ??= new SchoolServices();
         ConnectSpots(scene, desks, computers, librarian);
+        BuildTutorialArrows(scene, a);
+        if (scene.FindObjectOfType<Tutorials.TutorialManager>(includeInactive: true) is { } tutorials) AttachTutorials(tutorials);
         return library;
     }
 

@@ -34,7 +34,7 @@ public sealed class LibrarianTests
         using var run = new SchoolRun();
         var library = LibraryRun.Open(run, librarian: true);
         var jobs = library.LibrarianHandler!.SceneObject.GetComponent<BehaviourTree>()!.Variable<SharedInt>("JobStatus");
-        LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
+        LibraryRun.LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
         library.RemovedBookFromShelf(ProductionItemType.BookC);
         library.AddBookOnTable(ProductionItemType.BookC);
         library.libraryDeskStorage!.StackBookAtStart(1, ProductionItemType.BookC);
@@ -56,8 +56,8 @@ public sealed class LibrarianTests
         using var run = new SchoolRun();
         var library = LibraryRun.Open(run, librarian: true);
         var librarian = library.LibrarianHandler!;
-        LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
-        LeaveBooks(library, desk: 1, seat: 0, ProductionItemType.BookB);
+        LibraryRun.LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
+        LibraryRun.LeaveBooks(library, desk: 1, seat: 0, ProductionItemType.BookB);
         var second = library.StudyDeskHandlers[1].seats[0];
 
         Assert.True(run.StepUntil(() => librarian._stackHandler!.Count == 2, 60 * 60) < 60 * 60, "the librarian never cleared the first seat");
@@ -76,7 +76,7 @@ public sealed class LibrarianTests
         var library = LibraryRun.Open(run, librarian: true);
         var stack = library.LibrarianHandler!._stackHandler!;
         using var log = new LogCapture("has no shelf");
-        LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
+        LibraryRun.LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
         run.Step(1);
         stack.AddItemInStack(ProductionManager.GetPoolObject(ProductionItemType.Coffee));
 
@@ -84,20 +84,7 @@ public sealed class LibrarianTests
             $"the librarian still holds {stack.Count} items");
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Coffee"));
         // Not stuck at a shelf with nothing to hand over: the next seat is cleared too.
-        LeaveBooks(library, desk: 1, seat: 1, ProductionItemType.BookD);
+        LibraryRun.LeaveBooks(library, desk: 1, seat: 1, ProductionItemType.BookD);
         Assert.True(run.StepUntil(() => library.cleanLibrarianDesksQeueue.Count == 0 && stack.Count == 0, 60 * 90) < 60 * 90, "the librarian stopped working");
-    }
-
-    private static void LeaveBooks(LibraryManager library, int desk, int seat, ProductionItemType kind)
-    {
-        var shelf = library.BookShelfStorage[kind - ProductionItemType.BookA];
-        library.StorageValue[kind - ProductionItemType.BookA] -= 2;
-        for (int i = 0; i < 2; i++)
-        {
-            shelf.RemoveItem();
-            ProductionManager.ReturnPoolObject(shelf.newItem);
-        }
-        library.StudyDeskHandlers[desk].AddBookOnTable((byte)seat, 2, kind);
-        library.StudyDeskHandlers[desk].UncleanedTable((byte)seat);
     }
 }

@@ -45,4 +45,18 @@ public static class LibraryRun
     }
 
     public static ProductionItem Book(ProductionItemType kind) => ProductionManager.GetPoolObject(kind);
+
+    /// <summary>A study visit's end: two books of <paramref name="kind"/> off their shelf and left at the seat, uncleaned.</summary>
+    public static void LeaveBooks(LibraryManager library, int desk, int seat, ProductionItemType kind)
+    {
+        var shelf = library.BookShelfStorage[kind - ProductionItemType.BookA];
+        library.StorageValue[kind - ProductionItemType.BookA] -= 2;
+        for (int i = 0; i < 2; i++)
+        {
+            shelf.RemoveItem();
+            ProductionManager.ReturnPoolObject(shelf.newItem);
+        }
+        library.StudyDeskHandlers[desk].AddBookOnTable((byte)seat, 2, kind);
+        library.StudyDeskHandlers[desk].UncleanedTable((byte)seat);
+    }
 }
