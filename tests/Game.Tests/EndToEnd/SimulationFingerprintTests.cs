@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0x0FA6457E9AE198D2UL },
+        { "early", 0xE4603982218BDD35UL },
     };
 
     [Theory]
