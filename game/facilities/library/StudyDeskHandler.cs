@@ -2,9 +2,7 @@ using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
-using SchoolGame.Engine.Physics;
 using SchoolGame.Player;
-using SchoolGame.Progression;
 
 namespace SchoolGame.Facilities.Library;
 
@@ -12,62 +10,20 @@ namespace SchoolGame.Facilities.Library;
 /// A study desk and its seats. Students leave their books on the seat's storage; a carrier standing in the desk's
 /// zone takes them one per physics step, seat by seat, and a seat whose books are all gone is free again.
 /// </summary>
-public sealed class StudyDeskHandler : Component, ITriggerAble, IUnlockFacility
+public sealed class StudyDeskHandler : LibraryTableHandler, ITriggerAble
 {
     // Designer fields.
-    public SceneObject? dynamicArt;
-    public SceneObject? staticArt;
-    public CashContainerHandler? cashContainerHandler;
     public Seats[] seats = [];
     /// <summary>Where the librarian stands to clear the desk.</summary>
     public SceneObject? LibrarianPoint;
-    public Collider? zoneCollider;
-    /// <summary>The desk's index here and in the saved record.</summary>
-    public byte keyID;
 
-    public byte level;
-    public bool isUnlocked;
     /// <summary>The stack of the carrier standing in the zone.</summary>
     public StackHandler? _StackHandler;
 
-    private readonly DataManager.DataUpdated _onDataUpdated;
-    private readonly Action _onCashAddOrRemove;
+    protected override CashContainer? ReadPiles() =>
+        DataManager.School.libraryTables is { } tables && keyID < tables.Length ? tables[keyID].cashContainer : null;
 
-    public StudyDeskHandler()
-    {
-        _onDataUpdated = OnDataUpdated;
-        _onCashAddOrRemove = OnCashAddOrRemove;
-    }
-
-    protected override void OnEnable() => DataManager.OnDataUpdated += _onDataUpdated;
-    protected override void OnDisable() => DataManager.OnDataUpdated -= _onDataUpdated;
-
-    public void ApplyUnlockLevel(byte newLevel)
-    {
-        level = newLevel;
-        UpdateAccordingToLevel();
-    }
-
-    public void UpdateAccordingToLevel()
-    {
-        isUnlocked = level != 0;
-        if (zoneCollider != null) zoneCollider.Enabled = isUnlocked;
-        LibraryFurniture.Show(this, dynamicArt, staticArt, isUnlocked);
-    }
-
-    private void OnDataUpdated()
-    {
-        var tables = DataManager.Instance == null ? null : DataManager.School.libraryTables;
-        if (cashContainerHandler == null || tables == null || keyID >= tables.Length) return;
-        cashContainerHandler.ApplyCashToHolders(tables[keyID].cashContainer, _onCashAddOrRemove);
-    }
-
-    private void OnCashAddOrRemove()
-    {
-        var tables = DataManager.School.libraryTables;
-        if (cashContainerHandler == null || tables == null || keyID >= tables.Length) return;
-        tables[keyID].cashContainer = cashContainerHandler.UpdatedCashContainer;
-    }
+    protected override void WritePiles(CashContainer piles) => DataManager.School.libraryTables![keyID].cashContainer = piles;
 
     /// <summary>The study fee: one study amount per book used.</summary>
     public void ThrowCash(Vector3 fromPosition, int NoOfBooks) =>

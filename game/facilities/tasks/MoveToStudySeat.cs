@@ -9,33 +9,14 @@ using SchoolGame.Engine.Behaviour;
 /// Sits at the promised study seat (waiting while a promised seat is still in use), studies, leaves the books
 /// on the table for clearing and pays the desk's piles when standing up.
 /// </summary>
-public sealed class MoveToStudySeat : LibraryVisitTask
+public sealed class MoveToStudySeat : LibrarySeatTask
 {
     // Designer fields (bound in the tree asset).
-    public SharedInt TableIndex = new(-1);
     public SharedInt SeatIndex = new(-1);
     public SharedInt BookShelfIndex = new(-1);
     public SharedInt BookCount = new();
-    public SharedBool IsReservedStudent = new();
-    public PropTimer SitTimer;
-    public PropTimer StudyTimer;
-    public PropTimer StandTimer;
 
     private int _booksInHand;
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        SitTimer.Clock = StudyTimer.Clock = StandTimer.Clock = Time;
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        SitTimer.Reset();
-        StudyTimer.Reset();
-        StandTimer.Reset();
-    }
 
     protected override TaskStatus OnArrived()
     {
@@ -44,13 +25,7 @@ public sealed class MoveToStudySeat : LibraryVisitTask
         var desk = library.StudyDeskHandlers[TableIndex.Value];
         if ((uint)SeatIndex.Value >= (uint)desk.seats.Length) return TaskStatus.Running;
         var seat = desk.seats[SeatIndex.Value];
-        if (IsReservedStudent.Value)
-        {
-            if (seat.seatStatus != SeatStatus.Available) return TaskStatus.Running;
-            seat.seatStatus = SeatStatus.Reserved;
-            seat.isExtraStudentReserved = false;
-            IsReservedStudent.Value = false;
-        }
+        if (!TakePromisedPlace(ref seat.seatStatus, ref seat.isExtraStudentReserved)) return TaskStatus.Running;
         if (!SitTimer.AnimationStart)
         {
             var stack = Student?.Stack;
