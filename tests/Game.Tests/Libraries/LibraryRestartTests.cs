@@ -51,6 +51,30 @@ public sealed class LibraryRestartTests
         Assert.Equal(2, restarted.libraryDeskStorage.Count);
     }
 
+    [Fact]
+    public void Students_restored_at_the_start_take_back_the_books_still_out_two_at_a_time()
+    {
+        using var run = new SchoolRun(prefs: p =>
+        {
+            p.SetInt("BookShelfCountBTaken", 3);
+            p.SetInt("BookShelfCountDTaken", 1);
+        });
+        var library = LibraryRun.Open(run);
+        var pool = Facilities.Students.StudentPoolManager.Instance!;
+        var handed = new List<(ProductionItemType Kind, int Count)>();
+        for (int i = 0; i < 4; i++)
+        {
+            var student = pool.GetStudent(0);
+            run.Step(2);
+            var stack = student.Stack!;
+            handed.Add((stack.Count > 0 ? stack.StackItems[0].itemType : default, stack.Count));
+            Assert.Equal(stack.Count > 0, student.behaviorTree!.Variable<Engine.Behaviour.SharedBool>("ReturnBook").Value);
+            Assert.True(stack.Count == 0 || stack.dontHoldObject, "the handed-back books show");
+        }
+        Assert.Equal([(ProductionItemType.BookB, 2), (ProductionItemType.BookB, 1), (ProductionItemType.BookD, 1), (default, 0)], handed);
+        Assert.All(library.bookTakenTempCount, c => Assert.Equal(0, c));
+    }
+
     private static int[] Read(Func<int, string> key)
     {
         var values = new int[LibraryManager.ShelfCount];
