@@ -32,6 +32,7 @@ public static class SchoolWorld
         StudentWiring.Build(scene, anchors);
         ClassroomWiring.Build(scene, anchors);
         StaffWiring.Build(scene, anchors);
+        LibraryWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;

@@ -59,12 +59,14 @@ public static class TutorialWiring
         for (int i = 0; i < seats.Count; i++)
             (first.gradingFocusPoint[i], first.gradingArrow[i]) = Step(scene, root, "Grading_" + i, seats[i].GradePoint.Transform.Position, 2.1f);
 
-        return root.AddComponent<TutorialManager>(m =>
+        var manager = root.AddComponent<TutorialManager>(m =>
         {
             m.initialGameplayTutorial = first;
             foreach (var tutorial in new TutorialMain[] { m.cafeteriaGameplayTutorial, m.tiredTeacherTutorial, m._toiletTutorial, m._libraryTutorial, m._libraryTableTutorial })
                 tutorial._screenArrowHandler = pointer;
         });
+        LibraryWiring.AttachTutorials(manager);
+        return manager;
     }
 
     private static Unlocker Spot(Scene scene, string name) =>

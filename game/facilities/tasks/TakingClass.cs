@@ -87,6 +87,7 @@ public sealed partial class TakingClass : CharacterTask
             return TaskStatus.Success;
         }
         // Borrowed books ("ReturnBook") wait for the library; until it is built the student keeps them.
+        if (ReturnBook.Value && ReturnBooks(hallway)) return TaskStatus.Success;
         int blocks = DataManager.Instance != null ? DataManager.School.toilets?.Length ?? 0 : 0;
         ToiletKeyId.Value = d / 2 < blocks ? d / 2 : -1;
         GoingClass.Value = false;
@@ -95,6 +96,11 @@ public sealed partial class TakingClass : CharacterTask
         var school = Progression.SchoolManager.Instance;
         var destination = school != null ? Students.StudentDestinations.Draw(school, r, d) : Students.StudentDestination.Hallway;
         if (destination == Students.StudentDestination.Toilet && SendToToilet(hallway)) return TaskStatus.Success;
+        if (destination == Students.StudentDestination.Library && SendToLibrary())
+        {
+            LeaveForService(hallway);
+            return TaskStatus.Success;
+        }
         Exit();
         return TaskStatus.Success;
     }

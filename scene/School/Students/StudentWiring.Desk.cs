@@ -89,6 +89,6 @@ public static partial class StudentWiring
     }
 
     // A world-space bar over the desk that fills while a student is registered.
-    private static UiImage BuildProgressBar(Scene scene, SceneObject at) =>
+    internal static UiImage BuildProgressBar(Scene scene, SceneObject at) =>
         WorldBar.Build(scene, at.Transform, "ProcessUI", at.Transform.Position, new Vector2(1.2f, 0.18f), Color.Green).Fill;
 }

@@ -28,7 +28,7 @@ public static class ToiletWiring
     {
         var blocks = new ToiletHandler[anchors.ToiletBlocks.Count];
         for (int t = 0; t < blocks.Length; t++) blocks[t] = BuildBlock(scene, anchors.ToiletBlocks[t], (byte)t);
-        StudentDestinations.Services = new StudentServices();
+        StudentDestinations.Services ??= new StudentServices();
         return blocks;
     }
 

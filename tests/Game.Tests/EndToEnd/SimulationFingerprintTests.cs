@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x18245C8B961B8F25UL },
-        { "early", 0xDA1A96DDF0B8719CUL },
+        { "whole", 0x38A8500D7940025DUL },
+        { "early", 0x0D4D87BCBEE57B4BUL },
     };
 
     [Theory]

@@ -26,12 +26,14 @@ public sealed class ToiletPaymentTests
         int before = Piles();
 
         var students = new List<StudentHandler>();
-        s.Scene.FindObjectsOfType(students, includeInactive: true);
         var seated = new HashSet<StudentHandler>();
         int seats = 0, ends = 0;
         s.StepUntil(() =>
         {
             int paid = (Piles() - before) / fee;
+            // The pool grows while the school runs: a student made later pays too.
+            students.Clear();
+            s.Scene.FindObjectsOfType(students, includeInactive: true);
             foreach (var student in students)
             {
                 var tree = student.behaviorTree!;
