@@ -27,6 +27,7 @@ public static class SchoolWorld
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
         StationWiring.Build(scene, anchors);
+        CafeteriaWiring.Build(scene, anchors);
         StudentWiring.Build(scene, anchors);
         ClassroomWiring.Build(scene, anchors);
         StaffWiring.Build(scene, anchors);
@@ -76,6 +77,8 @@ public static class SchoolWorld
             s.stackHolder = holder;
             s.stackContainer = container.Transform;
             s.stackCapacity = 8;
+            // The principal carries mixed loads: a burger, a tray and a cupcake at once.
+            s.canPickMultipleItemTypes = true;
             s.wobbling = true;
         });
         PlayerController.StatsSource = DataStoreStats.Instance;

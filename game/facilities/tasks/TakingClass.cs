@@ -90,11 +90,34 @@ public sealed class TakingClass : CharacterTask
         int blocks = DataManager.Instance != null ? DataManager.School.toilets?.Length ?? 0 : 0;
         ToiletKeyId.Value = d / 2 < blocks ? d / 2 : -1;
         GoingClass.Value = false;
-        // Cafeteria, toilet and library bands each need their facility; none is built yet, so every draw falls
-        // through to the hallway, as a full facility does.
-        _ = AddOns.Extensions.Random.Range(0, 10);
+        int r = AddOns.Extensions.Random.Range(0, 10);
+        var bands = Progression.SchoolManager.Instance;
+        var destination = bands != null ? Students.StudentDestinations.Draw(bands, r, d) : Students.StudentDestination.Hallway;
+        if (destination == Students.StudentDestination.Cafeteria && SendToCafeteria())
+        {
+            LeaveForService(hallway);
+            return TaskStatus.Success;
+        }
+        // The library and toilet roads are not built here yet: their draws fall through to the hallway.
         Exit();
         return TaskStatus.Success;
+    }
+
+    private bool SendToCafeteria()
+    {
+        var cafeteria = Cafeteria.CafeteriaManager.Instance;
+        if (cafeteria == null) return false;
+        cafeteria.IncreasePopulation();
+        ToCafetria.Value = true;
+        CafeteriaPoint.Value = cafeteria.cafeteriaEntryPoint;
+        return true;
+    }
+
+    private void LeaveForService(IClassHallway? hallway)
+    {
+        if (hallway == null) return;
+        hallway.RemoveHallwayPoint(SceneObject);
+        hallway.StudentNotGoingHallway++;
     }
 
     /// <summary>Sends the student back to its hallway.</summary>

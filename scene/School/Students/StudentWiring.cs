@@ -60,6 +60,7 @@ public static partial class StudentWiring
         var canvas = scene.CreateObject("LevelUpCanvas", root.Transform).AddComponent<StudentLevelUpCanvasHandler>();
         var shadow = scene.CreateObject("ShadowBlob", root.Transform);
         shadow.AddComponent<ShadowSwitch>(s => s.caster = model.Transform.Find(CharacterParts.Hips + "/" + CharacterParts.Torso)?.SceneObject.GetComponent<MeshRenderer>());
+        AddStack(scene, root, model);
         var graduation = StaffWiring.Emitter(scene, root, "UpgradeParticles", new Vector3(0f, CharacterAnimations.StudentHeight, 0f), looping: false);
         root.AddComponent<StudentHandler>(s =>
         {

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x8F3544201FF1135EUL },
-        { "early", 0xC3CC01853362400EUL },
+        { "whole", 0x050175B5E2215F14UL },
+        { "early", 0x0DC226EF7FEDA021UL },
     };
 
     [Theory]
