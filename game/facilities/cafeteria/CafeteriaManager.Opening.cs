@@ -3,6 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
+using SchoolGame.Tutorials;
 using Tween = SchoolGame.Engine.Tweens.Tween;
 
 namespace SchoolGame.Facilities.Cafeteria;
@@ -57,7 +58,8 @@ public sealed partial class CafeteriaManager
         if (SplashScreenManager.isLoading || !Running)
         {
             ShowOpen();
-            if (Tutorial is { } tutorial && tutorial.InitializeCafeteriaTutorial() <= LastResumedTutorialStep) tutorial.CookBurger();
+            TutorialManager.InitializeCafeteriaTutorial();
+            if (TutorialManager.Instance is { } tutorials && (int)tutorials.cafeteriaGameplayTutorial.State <= LastResumedTutorialStep) TutorialManager.CookBurger();
             return;
         }
         SinkFurniture();
@@ -88,7 +90,7 @@ public sealed partial class CafeteriaManager
     {
         ShowOpen();
         CameraManager.CheckForNextTransitions();
-        Tutorial?.CookBurger();
+        TutorialManager.CookBurger();
     }
 
     private void ShowOpen()

@@ -17,12 +17,9 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     private sealed class Shared
     {
         public CafeteriaManager? Instance;
-        public ICafeteriaTutorial? Tutorial;
     }
 
     public static CafeteriaManager? Instance { get => S.Instance; private set => S.Instance = value; }
-    /// <summary>The cafeteria tutorial, set when it starts; none answers "no restriction".</summary>
-    public static ICafeteriaTutorial? Tutorial { get => S.Tutorial; set => S.Tutorial = value; }
 
     // Designer fields.
     /// <summary>0 closed, 1 open; written by the cafeteria's unlock spot.</summary>

@@ -89,7 +89,7 @@ public sealed class EatingInCafeteria : CharacterTask
         if (!StandingTimer.Timer()) return TaskStatus.Running;
 
         _student?.ShowShadow(true);
-        if (CafeteriaManager.Tutorial is { TrayPicking: true } tutorial) tutorial.PickTray();
+        if (Tutorials.TutorialManager.TrayPicking()) Tutorials.TutorialManager.PickTray();
         Animation?.ResetRootMotion();
         cafeteria.LeaveSeatUncleaned(TableIndex.Value);
         ChooseVending(cafeteria);

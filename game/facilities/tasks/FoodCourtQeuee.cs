@@ -53,10 +53,10 @@ public sealed class FoodCourtQeuee : CafeteriaWalk
             return TaskStatus.Running;
         }
         if (!GlideOntoTarget()) return TaskStatus.Running;
-        if (CurrentCarry == 2 && CafeteriaManager.Tutorial is { MilkPicking: true } tutorial)
+        if (CurrentCarry == 2 && Tutorials.TutorialManager.MilkPicking)
         {
             Log.Info("MilkPicking");
-            tutorial.PickMilk();
+            Tutorials.TutorialManager.PickMilk();
         }
         Stand();
         var counter = cafeteria.Counter(CurrentCarry);
