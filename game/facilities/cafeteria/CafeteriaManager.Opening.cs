@@ -55,6 +55,8 @@ public sealed partial class CafeteriaManager
         }
         if (_shownOpen) return;
         _shownOpen = true;
+        // The milk fridge fills its storage by itself once the kitchen is open.
+        if (foodProductionMakers.Length > KitchenRules.MilkDish) foodProductionMakers[KitchenRules.MilkDish].isAuto = true;
         if (SplashScreenManager.isLoading || !Running)
         {
             ShowOpen();

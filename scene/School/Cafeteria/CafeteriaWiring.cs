@@ -9,7 +9,7 @@ namespace SchoolGame.SchoolScene;
 /// Puts the cafeteria on its anchors after the kitchen's stations: the manager with its queues, counters, seats
 /// and stations, the tables and vending machines with their cash piles, and the students' service probe.
 /// </summary>
-public static class CafeteriaWiring
+public static partial class CafeteriaWiring
 {
     public const float PopUpDuration = 1f;
 
@@ -54,6 +54,7 @@ public static class CafeteriaWiring
             m.popUpDuration = PopUpDuration;
         });
         StudentDestinations.Services ??= new SchoolServices();
+        BuildStaff(scene, k);
         return manager;
     }
 

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x050175B5E2215F14UL },
-        { "early", 0x0DC226EF7FEDA021UL },
+        { "whole", 0xAD6332A1400C87AAUL },
+        { "early", 0x58CD3E3FEB254E43UL },
     };
 
     [Theory]
