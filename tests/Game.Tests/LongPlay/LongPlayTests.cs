@@ -66,5 +66,8 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         Assert.True(checker.FailureCount == 0, $"{checker.FailureCount} invariant failures, the first: " + string.Join(Environment.NewLine, checker.Failures));
         Assert.True(timeline.Unlocks >= LeastUnlocks, $"only {timeline.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
+        output.WriteLine(policy.KitchenReport);
+        Assert.True(policy.RanTheKitchen, $"expected the principal to run the cafeteria until its staff came: {policy.KitchenReport}");
+        Assert.True(Facilities.Cafeteria.LunchladyHandler.instance is { level: > 0 }, "expected the kitchen staff hired within two hours");
     }
 }
