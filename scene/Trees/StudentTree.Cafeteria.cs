@@ -70,6 +70,7 @@ public static partial class StudentTree
             DepartmentIndex = t.Variable<SharedInt>(StudentVariables.DepartmentIndex),
             ClassroomIndex = t.Variable<SharedInt>(ClassroomIndex),
             TableNo = t.Variable<SharedInt>(StudentVariables.TableIndex),
+            FromClass = t.Variable<SharedBool>(FromClass),
             HasEnteredTrigger = door,
         }, point, new RepeatUntilFailure(door));
 

@@ -51,6 +51,7 @@ public static class StudentTreeClass
         check.isRegistered = t.Variable<SharedBool>("IsRegistered");
         check.GoingOverhead = t.Variable<SharedBool>("GoingOverheadPopulation");
         check.FromClass = t.Variable<SharedBool>("FromClass");
+        check.CafeteriaPoint = t.Variable<SharedObject>("CafeteriaPoint");
 
         var follow = Walk(t, "TablePoint");
         var door = Door();

@@ -9,7 +9,7 @@ using SchoolGame.Engine.Behaviour;
 /// succeeds; it keeps succeeding while the student is on its way there. A student walking back from a dismissed
 /// class (<see cref="FromClass"/>) gets no new seat until it has passed the classroom door and released the old one.
 /// </summary>
-public sealed class CheckClassroom : Conditional
+public sealed partial class CheckClassroom : Conditional
 {
     public SharedInt DepartmentIndex = new();
     public SharedInt ClassIndex = new();
@@ -35,6 +35,7 @@ public sealed class CheckClassroom : Conditional
         if (hallwaySystem == null || hallwaySystem._currentLevel == 0 || GoingOverhead.Value) return TaskStatus.Failure;
         if (FromClass.Value) return TaskStatus.Failure;
         if (ToCafetria.Value || UsingToilet.Value || GoingLibrary.Value) return TaskStatus.Failure;
+        if (SendForCafeteriaTutorial(hallwaySystem)) return TaskStatus.Failure;
         if (GoingClass.Value) return TaskStatus.Success;
         if (!isRegistered.Value || hallwaySystem is not IClassHallway hallway) return TaskStatus.Failure;
         if (!hallway.IsAtHead(SceneObject)) return TaskStatus.Failure;

@@ -18,6 +18,8 @@ public sealed class MoveToCafeteria : CafeteriaWalk
     public SharedInt ClassroomIndex = new();
     /// <summary>The class seat the student comes from (the tree's "TableIndex").</summary>
     public SharedInt TableNo = new();
+    /// <summary>Set when the student comes from its class: only then has it a class seat to give back.</summary>
+    public SharedBool FromClass = new();
     /// <summary>The door check of the same parallel.</summary>
     public HasEnteredTrigger? HasEnteredTrigger;
 
@@ -48,12 +50,15 @@ public sealed class MoveToCafeteria : CafeteriaWalk
         return TaskStatus.Success;
     }
 
-    // Once: a student that reached the cafeteria without touching the door still gives its seat back.
+    // Once: a student that reached the cafeteria without touching the door still gives its seat back; one sent
+    // from the hallway (the tutorial's first student) holds none, and its old seat number may be someone else's now.
     private void ReleaseClassSeat()
     {
         if (_seatReleased) return;
         _seatReleased = true;
         if (HasEnteredTrigger != null) HasEnteredTrigger.enteredTrigger = false;
+        if (!FromClass.Value) return;
+        FromClass.Value = false;
         ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
     }
 

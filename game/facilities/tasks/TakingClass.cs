@@ -109,6 +109,7 @@ public sealed class TakingClass : CharacterTask
         if (cafeteria == null) return false;
         cafeteria.IncreasePopulation();
         ToCafetria.Value = true;
+        FromClass.Value = true;
         CafeteriaPoint.Value = cafeteria.cafeteriaEntryPoint;
         return true;
     }

@@ -106,6 +106,7 @@ public sealed partial class StackHandler : Component
         _picksInFlight.Add(obj);
         obj.SetParent(stackContainer, true);
         _lastItemTypePicked = productionItem.itemType;
+        ReportPick(productionItem.itemType);
         _targetYPosition = NextItemHeight();
         StackItems.Add(productionItem);
 
