@@ -49,13 +49,8 @@ public static partial class CafeteriaWiring
         if (model.GetComponent<PropTrigger>() == null) model.AddComponent<PropTrigger>();
         CharacterAnimations.AddTo(model, student: false);
         root.AddComponent<NavAgent>(a => a.Speed = LunchladyTree.DefaultSpeed);
-        var holder = model.Transform.Find(CharacterParts.StackPoint)!;
-        var container = scene.CreateObject("Stack", model.Transform);
-        container.Transform.LocalPosition = new Vector3(0f, 0f, holder.LocalPosition.Z);
-        var stack = root.AddComponent<StackHandler>(s =>
+        var stack = CharacterStack.Add(scene, root, model, s =>
         {
-            s.stackHolder = holder;
-            s.stackContainer = container.Transform;
             s.canPickMultipleItemTypes = multiKind;
             s.startItemType = kind;
         });
