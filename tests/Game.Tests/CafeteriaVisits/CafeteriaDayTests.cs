@@ -4,6 +4,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Facilities.Students;
+using SchoolGame.Facilities.Tasks;
 using SchoolGame.Game.Tests.Fixtures;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Interface;
@@ -53,6 +54,7 @@ public sealed class CafeteriaDayTests
         Assert.Equal(0, day.Visiting);
         Assert.Equal(day.Meals * DataManager.RewardingStats.incomeStats.CafeteriaBaseAmount, day.TableCash());
         Assert.True(day.LongestVisit < LongestVisit, $"a visit lasted {day.LongestVisit:0} s");
+        Assert.True(day.SharedSlot == null, $"two students held {day.SharedSlot}");
     }
 
     private sealed class Day(SchoolRun run)
@@ -152,6 +154,13 @@ public sealed class CafeteriaDayTests
             if ((int)(_now * Fps) % Fps != 0) return;
             _students.Clear();
             run.Scene.FindObjectsOfType(_students);
+            _holders.Clear();
+            foreach (var student in _students)
+            {
+                var tree = student.SceneObject.GetComponent<BehaviourTree>()!;
+                Hold(tree.FindTask<CheckCafeteriaQeuee>(), -1, tree);
+                if (tree.FindTask<FoodCourtQeuee>() is { IsRunning: true } food) Hold(food, food.CurrentCarry, tree);
+            }
             foreach (var student in _students)
             {
                 bool visiting = student.SceneObject.GetComponent<BehaviourTree>()!.Variable<SharedBool>("ToCafetria").Value;
@@ -168,6 +177,18 @@ public sealed class CafeteriaDayTests
             foreach (var st in c.cafeteriaTablesSpots) seats += (int)st.tableState;
             var lady = LunchladyHandler.instance!; var boy = LunchboyHandler.instance!;
             return $"pop {c.CurrentPopulation} trays {c.trayStorageHandler!.Count} seats {seats} counters {c.foodsCounter[0].Count}/{c.foodsCounter[1].Count}/{c.foodsCounter[2].Count} kitchen {c.foodStorages[0].Count}/{c.foodStorages[1].Count}/{c.foodStorages[2].Count} lady {lady.Transform.Position} tree {lady._behaviorTree!.Enabled} carries {lady._stackHandler!.Count} boy {boy.Transform.Position} carries {boy._stackHandler!.Count} longest {LongestVisit:0} tired {SchoolManager.TeacherTiredQueue.GetTiredTeacherCount()} principal {run.Player.Transform.Position} stack {run.Player.GetComponent<SchoolGame.Player.StackHandler>()!.Count}";
+        }
+
+        /// <summary>A queue slot two students believe they hold ("queue/slot"), or none.</summary>
+        public string? SharedSlot { get; private set; }
+        private readonly HashSet<(int, int)> _holders = [];
+
+        private void Hold(SchoolGame.Engine.Behaviour.Task? task, int queue, BehaviourTree tree)
+        {
+            if (task is not { IsRunning: true }) return;
+            int slot = tree.Variable<SharedInt>("CafeteriaIndex").Value;
+            if (slot < 0 || task is FoodCourtQeuee { IsRunning: true } && tree.Variable<SharedBool>("HasReachedEnd").Value) return;
+            if (!_holders.Add((queue, slot))) SharedSlot ??= $"queue {queue} slot {slot} at {_now:0} s";
         }
 
         public int TableCash()
