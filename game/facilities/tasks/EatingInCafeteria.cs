@@ -129,11 +129,14 @@ public sealed class EatingInCafeteria : CharacterTask
         return true;
     }
 
+    /// <summary>A roll in [0, 100) from 45 up sends the student for a soda, when a machine is open.</summary>
+    public static bool GoesForSoda(int roll, bool machineOpen) => machineOpen && roll >= VendingRollFrom;
+
     private void ChooseVending(CafeteriaManager cafeteria)
     {
         VendingMachine.Value = false;
         int r = AddOns.Extensions.Random.Range(0, 100);
-        if (r < VendingRollFrom || !cafeteria.IsThereVendingMachineAvailable()) return;
+        if (!GoesForSoda(r, cafeteria.IsThereVendingMachineAvailable())) return;
         var machines = cafeteria.vendingMachineHandlers;
         int m;
         do m = AddOns.Extensions.Random.Range(0, machines.Length);
