@@ -45,6 +45,7 @@ public static partial class StudentWiring
         root.Layer = SchoolLayers.Character;
         var dressed = scene.Instantiate(CharacterTemplates.Student(random), root.Transform, active: true);
         var model = dressed.Transform.Find(CharacterParts.Model)!.SceneObject;
+        AddHandProps(scene, model);
         var animation = CharacterAnimations.AddTo(model, student: true);
 
         root.AddComponent<NavAgent>(a => a.Speed = StudentSpeed);

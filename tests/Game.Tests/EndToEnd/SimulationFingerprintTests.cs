@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xAD6332A1400C87AAUL },
-        { "early", 0x58CD3E3FEB254E43UL },
+        { "whole", 0xA740AC9D69ECC65EUL },
+        { "early", 0x1D9EA3DDD96D0CB5UL },
     };
 
     [Theory]
