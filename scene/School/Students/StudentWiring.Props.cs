@@ -14,8 +14,8 @@ public static partial class StudentWiring
 
     private static void AddHandProps(Scene scene, SceneObject model)
     {
-        var left = FindDeep(model.Transform, CharacterParts.HandLeft) ?? model.Transform;
-        var right = FindDeep(model.Transform, CharacterParts.HandRight) ?? model.Transform;
+        var left = CharacterAnimations.FindDeep(model.Transform, CharacterParts.HandLeft) ?? model.Transform;
+        var right = CharacterAnimations.FindDeep(model.Transform, CharacterParts.HandRight) ?? model.Transform;
         var soda = scene.CreateObject("SodaCan", right);
         soda.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.09f, 0.16f, 0.09f); r.Color = SodaRed; });
         soda.SetActive(false);
@@ -35,16 +35,5 @@ public static partial class StudentWiring
         var prop = ItemLooks.Template(kind).Build(scene, hand, active: false);
         prop.Transform.LocalScale = new Vector3(0.7f);
         return prop;
-    }
-
-    private static Transform? FindDeep(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name) return child;
-            if (FindDeep(child, name) is { } found) return found;
-        }
-        return null;
     }
 }
