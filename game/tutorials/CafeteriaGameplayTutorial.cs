@@ -7,7 +7,7 @@ namespace SchoolGame.Tutorials;
 /// The cafeteria kitchen's tutorial: cook and carry a burger, milk, then clear a tray. Its state, key, write rule
 /// and the queries gameplay makes live here; its steps land with the cafeteria.
 /// </summary>
-public class CafeteriaGameplayTutorial : TutorialMain
+public partial class CafeteriaGameplayTutorial : TutorialMain
 {
     public const string cafeteriaGameplayPref = TutorialPrefs.CafeteriaTutorialGameplay;
 

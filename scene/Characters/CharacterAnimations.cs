@@ -64,7 +64,8 @@ public static partial class CharacterAnimations
         return hips != null && FindDeep(hips, Rig.LegL) != null;
     }
 
-    private static Transform? FindDeep(Transform parent, string name)
+    /// <summary>The first object named <paramref name="name"/> anywhere below <paramref name="parent"/>, depth first.</summary>
+    internal static Transform? FindDeep(Transform parent, string name)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {

@@ -116,6 +116,25 @@ public static class ItemLooks
         Part(obj, Shape.Box, new Vector3(0.5f, 0.03f, 0.36f), 0.015f, TrayOrange);
         Part(obj, Shape.Box, new Vector3(0.5f, 0.03f, 0.03f), 0.045f, TrayRim, new Vector3(0f, 0f, 0.165f));
         Part(obj, Shape.Box, new Vector3(0.5f, 0.03f, 0.03f), 0.045f, TrayRim, new Vector3(0f, 0f, -0.165f));
+        // The dish places: burger and first cupcake on the left half, second cupcake and milk on the right.
+        var scene = obj.Scene!;
+        obj.AddComponent<Facilities.Cafeteria.TrayHandler>(t =>
+        {
+            t.Burger = Dish(scene, obj, "Burger", BuildBurger, -0.12f);
+            t.Cupcake01 = Dish(scene, obj, "Cupcake01", BuildCupcake, -0.12f);
+            t.Cupcake02 = Dish(scene, obj, "Cupcake02", BuildCupcake, 0.12f);
+            t.Milk = Dish(scene, obj, "Milk", BuildMilk, 0.12f);
+        });
+    }
+
+    private static SceneObject Dish(Scene scene, SceneObject tray, string name, Action<SceneObject> look, float x)
+    {
+        var dish = scene.CreateObject(name, tray.Transform);
+        dish.Transform.LocalPosition = new Vector3(x, 0.03f, 0f);
+        dish.Transform.LocalScale = new Vector3(0.8f);
+        look(dish);
+        dish.SetActive(false);
+        return dish;
     }
 
     private static void BuildToiletPaper(SceneObject obj)

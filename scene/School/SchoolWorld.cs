@@ -29,6 +29,7 @@ public static class SchoolWorld
         StationWiring.Build(scene, anchors);
         ToiletWiring.Build(scene, anchors);
         StorageRoomWiring.Build(scene, anchors);
+        CafeteriaWiring.Build(scene, anchors);
         StudentWiring.Build(scene, anchors);
         ClassroomWiring.Build(scene, anchors);
         StaffWiring.Build(scene, anchors);
@@ -79,6 +80,8 @@ public static class SchoolWorld
             s.stackHolder = holder;
             s.stackContainer = container.Transform;
             s.stackCapacity = 8;
+            // The principal carries mixed loads: a burger, a tray and a cupcake at once.
+            s.canPickMultipleItemTypes = true;
             s.wobbling = true;
         });
         PlayerController.StatsSource = DataStoreStats.Instance;

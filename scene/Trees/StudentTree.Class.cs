@@ -54,6 +54,7 @@ public static class StudentTreeClass
         check.GoingOverhead = t.Variable<SharedBool>("GoingOverheadPopulation");
         check.FromClass = t.Variable<SharedBool>("FromClass");
         StudentTree.BindLibrary(t, check);
+        check.CafeteriaPoint = t.Variable<SharedObject>("CafeteriaPoint");
 
         var follow = Walk(t, "TablePoint");
         var door = Door();

@@ -74,7 +74,7 @@ public static partial class StudentTree
             .AddBool(Sodacan)
             .AddInt(LibraryTableIndex, -1)
             .AddInt(CafeteriaTableNo, -1);
-        return StudentTreeClass.AddVariables(AddLibraryVariables(AddToiletVariables(asset)));
+        return StudentTreeClass.AddVariables(AddCafeteriaVariables(AddLibraryVariables(AddToiletVariables(asset))));
     }
 
     private static Task Root(BehaviourTree t)
@@ -84,6 +84,7 @@ public static partial class StudentTree
         // new seat before it has passed the door and released the old one.
         var classBranch = ClassBranch(t, new CheckBool { Flag = t.Variable<SharedBool>(FromClass), Expected = false });
         if (classBranch != null) branches.Add(classBranch);
+        branches.Add(CafeteriaBranch(t));
         branches.Add(HallwayBranch(t));
         return new Sequence(AdmissionBranch(t), new Selector(branches.ToArray()));
     }

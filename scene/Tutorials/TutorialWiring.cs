@@ -13,7 +13,7 @@ namespace SchoolGame.SchoolScene;
 /// the pointer and the camera aim at, always active so the pointer never loses it) and a large gold arrow above
 /// it that bobs while its step shows; one of each per grading area of the first classroom.
 /// </summary>
-public static class TutorialWiring
+public static partial class TutorialWiring
 {
     public const string RootName = "Tutorial";
     /// <summary>Game speed while the camera follows the first student.</summary>
@@ -65,6 +65,7 @@ public static class TutorialWiring
             foreach (var tutorial in new TutorialMain[] { m.cafeteriaGameplayTutorial, m.tiredTeacherTutorial, m._toiletTutorial, m._libraryTutorial, m._libraryTableTutorial })
                 tutorial._screenArrowHandler = pointer;
         });
+        AuthorCafeteriaSteps(scene, root, anchors.Cafeteria, manager.cafeteriaGameplayTutorial);
         LibraryWiring.AttachTutorials(manager);
         return manager;
     }

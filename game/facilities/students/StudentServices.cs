@@ -1,12 +1,13 @@
+using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Facilities.Library;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Facilities.Students;
 
-/// <summary>The school's answers to the after-class draw; a facility not built yet answers no.</summary>
+/// <summary>The school's answers to the after-class draw; a facility not open yet answers no.</summary>
 public sealed class StudentServices : IStudentServices
 {
-    public bool CafeteriaCanTake() => false;
+    public bool CafeteriaCanTake() => CafeteriaManager.Instance?.CanEnterCafeteria() ?? false;
 
     public bool LibraryIsOpen() => LibraryManager.Instance?.IsLibraryUnlocked() ?? false;
 

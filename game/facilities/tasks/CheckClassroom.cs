@@ -35,6 +35,7 @@ public sealed partial class CheckClassroom : Conditional
         if (hallwaySystem == null || hallwaySystem._currentLevel == 0 || GoingOverhead.Value) return TaskStatus.Failure;
         if (FromClass.Value) return TaskStatus.Failure;
         if (ToCafetria.Value || UsingToilet.Value || GoingLibrary.Value) return TaskStatus.Failure;
+        if (SendForCafeteriaTutorial(hallwaySystem)) return TaskStatus.Failure;
         if (GoingClass.Value) return TaskStatus.Success;
         if (!isRegistered.Value || hallwaySystem is not IClassHallway hallway) return TaskStatus.Failure;
         if (!hallway.IsAtHead(SceneObject)) return TaskStatus.Failure;

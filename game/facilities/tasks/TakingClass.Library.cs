@@ -79,11 +79,4 @@ public sealed partial class TakingClass
         Exit();
         return true;
     }
-
-    private void LeaveForService(IClassHallway? hallway)
-    {
-        if (hallway == null) return;
-        hallway.RemoveHallwayPoint(SceneObject);
-        hallway.StudentNotGoingHallway++;
-    }
 }

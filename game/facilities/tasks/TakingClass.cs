@@ -96,6 +96,11 @@ public sealed partial class TakingClass : CharacterTask
         var school = Progression.SchoolManager.Instance;
         var destination = school != null ? Students.StudentDestinations.Draw(school, r, d) : Students.StudentDestination.Hallway;
         if (destination == Students.StudentDestination.Toilet && SendToToilet(hallway)) return TaskStatus.Success;
+        if (destination == Students.StudentDestination.Cafeteria && SendToCafeteria())
+        {
+            LeaveForService(hallway);
+            return TaskStatus.Success;
+        }
         if (destination == Students.StudentDestination.Library && SendToLibrary())
         {
             LeaveForService(hallway);
@@ -103,6 +108,24 @@ public sealed partial class TakingClass : CharacterTask
         }
         Exit();
         return TaskStatus.Success;
+    }
+
+    private bool SendToCafeteria()
+    {
+        var cafeteria = Cafeteria.CafeteriaManager.Instance;
+        if (cafeteria == null) return false;
+        cafeteria.IncreasePopulation();
+        ToCafetria.Value = true;
+        FromClass.Value = true;
+        CafeteriaPoint.Value = cafeteria.cafeteriaEntryPoint;
+        return true;
+    }
+
+    private void LeaveForService(IClassHallway? hallway)
+    {
+        if (hallway == null) return;
+        hallway.RemoveHallwayPoint(SceneObject);
+        hallway.StudentNotGoingHallway++;
     }
 
     /// <summary>Sends the student back to its hallway.</summary>

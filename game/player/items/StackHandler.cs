@@ -24,6 +24,8 @@ public sealed partial class StackHandler : Component
     /// <summary>Extra space between two items.</summary>
     public float stackGap;
     public bool canPickMultipleItemTypes;
+    /// <summary>The kind a single-kind stack is bound to before its first pick (staff set theirs).</summary>
+    public ProductionItemType startItemType = ProductionItemType.Coffee;
     /// <summary>The stack sways (the player's).</summary>
     public bool wobbling;
     /// <summary>A student's stack: books sit further back.</summary>
@@ -71,6 +73,7 @@ public sealed partial class StackHandler : Component
         _animationController = GetComponentInChildren<ICarryPose>(includeInactive: true);
         _isPlayer = IsPlayerCharacter();
         actualStackHolder ??= stackHolder;
+        _lastItemTypePicked = startItemType;
     }
 
     protected override void OnEnable()
@@ -85,10 +88,10 @@ public sealed partial class StackHandler : Component
 
     protected override void Start() => _targetYPosition = stackHolder.Position.Y;
 
-    /// <summary>Room for one more, and the kind fits: a single-kind stack takes its last kind, or any kind when empty.</summary>
+    /// <summary>Room for one more, and the kind fits: a single-kind stack stays bound to its last kind, even when emptied.</summary>
     public bool CanPickItem(ProductionItemType productionItemType) =>
         StackItems.Count < stackCapacity
-        && (canPickMultipleItemTypes || StackItems.Count == 0 || productionItemType == _lastItemTypePicked);
+        && (canPickMultipleItemTypes || productionItemType == _lastItemTypePicked);
 
     public bool CanDropItem() => StackItems.Count > 0;
 
@@ -103,6 +106,7 @@ public sealed partial class StackHandler : Component
         _picksInFlight.Add(obj);
         obj.SetParent(stackContainer, true);
         _lastItemTypePicked = productionItem.itemType;
+        ReportPick(productionItem.itemType);
         _targetYPosition = NextItemHeight();
         StackItems.Add(productionItem);
 

@@ -22,6 +22,7 @@ public partial class ProductionStorageHandler
             }
             var obj = item.itemObject!;
             obj.SetParent(Container, false);
+            if (kind == ProductionItemType.Tray) obj.SceneObject.GetComponent<Facilities.Cafeteria.TrayHandler>()?.Reset();
             GetTopPosition().ApplyPropertiesOn(obj);
             StorageCurrentCapacity++;
             ProductionItems.Push(item);

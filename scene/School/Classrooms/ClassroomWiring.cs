@@ -128,7 +128,8 @@ public static class ClassroomWiring
         });
     }
 
-    private static CashContainerHandler BuildPiles(Scene scene, SceneObject at)
+    /// <summary>Two cash piles side by side on <paramref name="at"/>, with their container; the cafeteria's tables and machines use them too.</summary>
+    internal static CashContainerHandler BuildPiles(Scene scene, SceneObject at)
     {
         for (int i = 0; i < PilesPerClassroom; i++)
         {

@@ -45,6 +45,7 @@ public static partial class StudentWiring
         root.Layer = SchoolLayers.Character;
         var dressed = scene.Instantiate(CharacterTemplates.Student(random), root.Transform, active: true);
         var model = dressed.Transform.Find(CharacterParts.Model)!.SceneObject;
+        AddHandProps(scene, model);
         var animation = CharacterAnimations.AddTo(model, student: true);
 
         root.AddComponent<NavAgent>(a => a.Speed = StudentSpeed);
@@ -60,6 +61,7 @@ public static partial class StudentWiring
         var canvas = scene.CreateObject("LevelUpCanvas", root.Transform).AddComponent<StudentLevelUpCanvasHandler>();
         var shadow = scene.CreateObject("ShadowBlob", root.Transform);
         shadow.AddComponent<ShadowSwitch>(s => s.caster = model.Transform.Find(CharacterParts.Hips + "/" + CharacterParts.Torso)?.SceneObject.GetComponent<MeshRenderer>());
+        AddStack(scene, root, model);
         var graduation = StaffWiring.Emitter(scene, root, "UpgradeParticles", new Vector3(0f, CharacterAnimations.StudentHeight, 0f), looping: false);
         AddStack(scene, root, model);
         root.AddComponent<StudentHandler>(s =>

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x38A8500D7940025DUL },
-        { "early", 0x0D4D87BCBEE57B4BUL },
+        { "whole", 0xFE82401A0AC82494UL },
+        { "early", 0xD68A176E7B8F4C3CUL },
     };
 
     [Theory]

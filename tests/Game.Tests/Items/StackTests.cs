@@ -38,7 +38,8 @@ public class StackTests
 
     public static TheoryData<string, bool, ProductionItemType[], ProductionItemType, bool> PickRules => new()
     {
-        { "empty single-kind stack takes any kind", false, [], ProductionItemType.Burger, true },
+        { "new single-kind stack takes only its start kind", false, [], ProductionItemType.Burger, false },
+        { "new single-kind stack takes its start kind", false, [], ProductionItemType.Coffee, true },
         { "single-kind stack takes its kind", false, [ProductionItemType.Milk], ProductionItemType.Milk, true },
         { "single-kind stack refuses another kind", false, [ProductionItemType.Milk], ProductionItemType.Tray, false },
         { "mixed stack takes any kind", true, [ProductionItemType.Milk], ProductionItemType.Tray, true },
@@ -59,15 +60,26 @@ public class StackTests
         Assert.True(expected == world.Stack.CanPickItem(kind), rule);
     }
 
-    [Fact]
-    public void An_emptied_single_kind_stack_takes_a_new_kind_and_is_bound_to_it()
+    // A single-kind stack stays bound to its kind when emptied (a staff stack keeps its kind); only a mixed stack,
+    // like the principal's, carries a burger, a tray and a cupcake at once.
+    [Theory]
+    [InlineData(false, ProductionItemType.ToiletPaper, false)]
+    [InlineData(false, ProductionItemType.Coffee, true)]
+    [InlineData(true, ProductionItemType.ToiletPaper, true)]
+    public void An_emptied_stack_keeps_the_kind_it_was_bound_to(bool multiple, ProductionItemType next, bool takes)
     {
-        using var world = new ItemScene(isPlayer: false);
+        using var world = new ItemScene(isPlayer: false, configure: s => s.canPickMultipleItemTypes = multiple);
         world.Pick(ProductionItemType.Coffee);
         ProductionManager.ReturnPoolObject(world.Stack.DropItem());
 
-        Assert.True(world.Stack.CanPickItem(ProductionItemType.ToiletPaper));
-        world.Pick(ProductionItemType.ToiletPaper);
+        Assert.Equal(takes, world.Stack.CanPickItem(next));
+    }
+
+    [Fact]
+    public void A_staff_stack_starts_bound_to_its_own_kind()
+    {
+        using var world = new ItemScene(isPlayer: false, configure: s => s.startItemType = ProductionItemType.Tray);
+        Assert.True(world.Stack.CanPickItem(ProductionItemType.Tray));
         Assert.False(world.Stack.CanPickItem(ProductionItemType.Coffee));
     }
 

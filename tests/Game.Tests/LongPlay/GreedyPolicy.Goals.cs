@@ -23,11 +23,13 @@ public sealed partial class GreedyPolicy
         if (cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash) { Set(Kind.Pay, cheapest, cheapest.Transform.Position, 0.25f); return; }
         bool cashNeeded = cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash + LyingCash();
         if (cashNeeded && NearestCash(at, out var needed, out var neededAt)) { Set(Kind.Collect, needed, neededAt, 0.3f); return; }
+        if (ChooseKitchen(urgent: true)) return;
         // The library's chores are short and a seat left uncleaned turns visitors away.
         if (ChooseLibrary(at)) return;
         if (ChooseServe()) return;
         if (Nearest(at, out var seat)) { Set(Kind.Grade, seat, seat.gradePoint!.Position, 0.25f); return; }
         if (NearestLesson(at, out var area)) { Set(Kind.Teach, area, area.teachingSnapSpot!.Position, 0.3f); return; }
+        if (ChooseKitchen(urgent: false)) return;
         if (NearestCash(at, out var cash, out var where)) { Set(Kind.Collect, cash, where, 0.3f); return; }
         var desk = AdmissionDeskHandler.Instance?.admissionDeskInteraction;
         if (desk != null && desk.Enabled && desk._Collider is { Enabled: true }) { Set(Kind.Desk, desk, desk.Transform.Position, 0.3f); return; }
@@ -60,6 +62,7 @@ public sealed partial class GreedyPolicy
             },
             Kind.Desk => !double.IsNaN(_arrivedAt) && now - _arrivedAt > 15,
             Kind.Rest => now - _startedAt > 1,
+            Kind.Kitchen => KitchenDone(now),
             Kind.Fetch or Kind.Deliver or Kind.Dump => ServeFinished(now),
             Kind.Shelve or Kind.ClearSeat or Kind.TakeReturns or Kind.LibraryDesk => LibraryErrandOver(now),
             _ => true,

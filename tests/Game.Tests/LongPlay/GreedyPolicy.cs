@@ -15,7 +15,7 @@ namespace SchoolGame.Game.Tests.LongPlay;
 /// </summary>
 public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, Action<string> note)
 {
-    private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest, Fetch, Deliver, Dump, Shelve, ClearSeat, TakeReturns, LibraryDesk }
+    private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest, Fetch, Deliver, Dump, Shelve, ClearSeat, TakeReturns, LibraryDesk, Kitchen }
 
     /// <summary>How long a goal that should finish may take before the principal counts as stuck.</summary>
     public const double GoalSeconds = 60;

@@ -11,7 +11,8 @@ namespace SchoolGame.Game.Tests.LongPlay;
 /// </summary>
 public static class LongPlayLoop
 {
-    public sealed record Result(int Unlocks, int Failures, string FirstFailures, int LibraryErrands, double TutorialDoneAt, IReadOnlyList<double> LevelReachedAt);
+    public sealed record Result(int Unlocks, int Failures, string FirstFailures, int LibraryErrands, double TutorialDoneAt, IReadOnlyList<double> LevelReachedAt,
+        bool RanTheKitchen, string KitchenReport);
 
     /// <param name="afterOpen">Runs once the school is open, before the first frame is played, and again after the restart.</param>
     public static Result Play(LongPlayRun run, double length, double restartAt, ITestOutputHelper output, Action<LongPlayRun>? afterOpen = null)
@@ -67,6 +68,7 @@ public static class LongPlayLoop
             $"{timeline.Unlocks} unlocks, {money.Describe()}");
         output.WriteLine(timeline.ToString());
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
-        return new Result(timeline.Unlocks, checker.FailureCount, string.Join(Environment.NewLine, checker.Failures), policy.LibraryErrands, tutorialDoneAt, timeline.LevelReachedAt);
+        return new Result(timeline.Unlocks, checker.FailureCount, string.Join(Environment.NewLine, checker.Failures), policy.LibraryErrands, tutorialDoneAt, timeline.LevelReachedAt,
+            policy.RanTheKitchen, policy.KitchenReport);
     }
 }

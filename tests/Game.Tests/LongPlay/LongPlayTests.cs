@@ -33,5 +33,8 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
             Assert.True(at <= LevelBy[level - 1], $"level {level} reached at {(double.IsInfinity(at) ? "never" : LongPlayRun.Clock(at))}: expected by {LongPlayRun.Clock(LevelBy[level - 1])}");
         }
         Assert.True(result.Unlocks >= LeastUnlocks, $"only {result.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
+        output.WriteLine(result.KitchenReport);
+        Assert.True(result.RanTheKitchen, $"expected the principal to run the cafeteria until its staff came: {result.KitchenReport}");
+        Assert.True(Facilities.Cafeteria.LunchladyHandler.instance is { level: > 0 }, "expected the kitchen staff hired within two hours");
     }
 }

@@ -6,5 +6,7 @@ namespace SchoolGame.Progression;
 public sealed class CafeteriaTableUnlocker : LevelledUnlocker
 {
     protected override RecordKind Records => RecordKinds.CafeteriaTable;
+    // The cafeteria's furniture is wired after the spots woke: look again until found.
+    protected override IUnlockFacility? Facility => facility ??= FindFacility();
     protected override bool FocusOnLevelRise => true;
 }

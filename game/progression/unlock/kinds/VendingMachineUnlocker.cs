@@ -6,4 +6,6 @@ namespace SchoolGame.Progression;
 public sealed class VendingMachineUnlocker : LevelledUnlocker
 {
     protected override RecordKind Records => RecordKinds.VendingMachine;
+    // The cafeteria's furniture is wired after the spots woke: look again until found.
+    protected override IUnlockFacility? Facility => facility ??= FindFacility();
 }
