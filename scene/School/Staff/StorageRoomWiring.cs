@@ -65,14 +65,11 @@ public static class StorageRoomWiring
         if (model.SceneObject.GetComponent<PropTrigger>() == null) model.SceneObject.AddComponent<PropTrigger>();
         CharacterAnimations.AddTo(model.SceneObject, student: false);
         janitor.AddComponent<NavAgent>(a => a.Speed = JanitorTree.DefaultSpeed);
-        var holder = model.Find(CharacterParts.StackPoint)!;
-        var container = scene.CreateObject("Stack", model);
-        container.Transform.LocalPosition = new Vector3(0f, 0f, holder.LocalPosition.Z);
-        var stack = janitor.AddComponent<StackHandler>(s =>
+        var stack = CharacterStack.Add(scene, janitor, model.SceneObject, static s =>
         {
-            s.stackHolder = holder;
-            s.stackContainer = container.Transform;
             s.stackCapacity = 1;
+            // Coffee for one job, paper for the next: a stack bound to its last kind could never switch.
+            s.canPickMultipleItemTypes = true;
         });
         var tree = janitor.AddComponent<BehaviourTree>(t => t.Asset = JanitorTree.Build());
         tree.Variable<SharedObject>(JanitorTree.IdlePoint).Value = idle;
