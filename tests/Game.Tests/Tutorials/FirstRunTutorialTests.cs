@@ -132,6 +132,16 @@ public sealed class FirstRunTutorialTests(ITestOutputHelper output)
             "tutorial_student_failed", "tutorial_first_class_taught",
         ], play.Events.FindAll(static e => e != TutorialManager.FirstMoveEvent));
         Assert.Single(play.Events, TutorialManager.FirstMoveEvent);
+        // The analytics file holds what a real service would have received: the same tutorial events, in order.
+        var written = new List<string>();
+        foreach (string line in File.ReadAllLines(SchoolGame.Services.AnalyticsSinks.FileOf(play.Run.Game.Runtime.Folders.Logs, SchoolGame.Services.AnalyticsService.Amplitude)))
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            if (json.RootElement.GetProperty("kind").GetString() != "event") continue;
+            string name = json.RootElement.GetProperty("name").GetString()!;
+            if (name.StartsWith("tutorial_", StringComparison.Ordinal)) written.Add(name);
+        }
+        Assert.Equal(play.Events.ConvertAll(static e => e.Split('(')[0]), written);
         output.WriteLine($"the tutorial took {play.GameTime:0} s of game time");
     }
 }
