@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using SchoolGame.Desktop.Input;
 using SchoolGame.Desktop.Rendering;
@@ -23,6 +24,7 @@ public sealed class DesktopHost
     private readonly LaunchOptions _options;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly InputBridge _input = new();
+    private readonly Func<Vector2, bool, int, int, bool> _adCover = AdOverlayPainter.TakeClick;
     private bool _focused = true;
 
     public DesktopHost(LaunchOptions options) => _options = options;
@@ -98,7 +100,8 @@ public sealed class DesktopHost
             }
 
             UpdateScreenAndFocus(runtime);
-            _input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
+            // A stand-in ad covers the window: its close button takes the click, the game under it gets none.
+            _input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height, _adCover);
             double now = RealTime();
             _frameStart = now;
             runtime.Step((float)(now - last));
@@ -131,6 +134,7 @@ public sealed class DesktopHost
         UiPainter.Draw(runtime);
         StickPainter.Draw(_input.Drag);
         SplashPainter.Draw(runtime.Screen.Width, runtime.Screen.Height);
+        AdOverlayPainter.Draw(runtime.Screen.Width, runtime.Screen.Height);
         if (capture)
         {
             Screenshot.SavePng(_options.ScreenshotPath!);

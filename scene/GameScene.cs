@@ -1,6 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Interface;
+using SchoolGame.SchoolScene.Ads;
 using SchoolGame.SchoolScene.Questions;
 
 namespace SchoolGame.SchoolScene;
@@ -19,6 +20,10 @@ public static class GameScene
         GraphBootstrap.Add(scene);
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
+<<<<<<< HEAD
         DevTools.DevShowcaseScene.Build(scene);
+=======
+        AdsSetup.Add(scene);
+>>>>>>> ads
     };
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using SchoolGame.Engine;
 
@@ -16,7 +17,10 @@ public sealed class InputBridge : IDisposable
 
     public VirtualStick Drag { get; } = new();
 
-    public void Poll(InputState input, int width, int height)
+    /// <param name="cover">Something that may lie over the whole window (a stand-in ad): given the pointer, this frame's
+    /// press and the window size, it answers whether it covers the window; then it has the pointer, the game sees the
+    /// pointer released and the drag stick let go.</param>
+    public void Poll(InputState input, int width, int height, Func<Vector2, bool, int, int, bool>? cover = null)
     {
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
@@ -32,6 +36,11 @@ public sealed class InputBridge : IDisposable
         var lost = _missed.Step(RawPresses(), pressed, down, released);
         pressed |= lost.Press;
         released |= lost.Release;
+        if (cover != null && cover(mouse, pressed, width, height))
+        {
+            pressed = down = false;
+            released = input.PointerHeld;
+        }
         if (pressed)
         {
             input.PointerDown(mouse);

@@ -165,7 +165,8 @@ public partial class Unlocker
 
     private void OnAdWatched(bool rewarded)
     {
-        _showingAd = false;
+        // A spot without a reward panel asks once per visit, also when its ad was not shown or not earned.
+        _showingAd = !rewarded && !IsDirectAdKind;
         _adTimer = 0f;
         if (!rewarded)
         {

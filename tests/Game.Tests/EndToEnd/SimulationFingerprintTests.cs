@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xD4F7D34CB0339994UL },
-        { "early", 0xFF1C418522BB3350UL },
+        { "whole", 0x35F07C58369035B1UL },
+        { "early", 0x18B351A796E28469UL },
     };
 
     [Theory]
