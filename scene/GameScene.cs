@@ -15,15 +15,13 @@ public static class GameScene
     public static Action<Scene> Builder(Func<DateTime> utcNow) => scene =>
     {
         var store = GameBootstrap.BuildCore(scene.Runtime, scene, utcNow);
-        SchoolWorld.Load(scene);
+        var anchors = SchoolWorld.Load(scene);
         SchoolGraph.AttachTo(store);
-        GraphBootstrap.Add(scene);
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
-<<<<<<< HEAD
         DevTools.DevShowcaseScene.Build(scene);
-=======
         AdsSetup.Add(scene);
->>>>>>> ads
+        // Last: it takes the unlock spots and the clipboard's buttons.
+        TutorialWiring.Build(scene, anchors);
     };
 }

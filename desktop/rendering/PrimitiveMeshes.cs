@@ -5,8 +5,8 @@ using SchoolGame.Engine.Rendering;
 namespace SchoolGame.Desktop.Rendering;
 
 /// <summary>
-/// Unit-sized meshes for every shape, uploaded once: a 1×1×1 cube, a sphere of diameter 1, a cylinder of
-/// diameter 1 and height 1 (raylib builds it upwards from its base), and a 1×1 plane facing up; capsules of
+/// Unit-sized meshes for every shape, uploaded once: a 1×1×1 cube, a sphere of diameter 1, a cylinder and a
+/// cone of diameter 1 and height 1 (raylib builds them upwards from their base), and a 1×1 plane facing up; capsules of
 /// diameter 1 are built on first use for each height-to-width ratio, so their caps stay round.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
@@ -22,6 +22,7 @@ public sealed class PrimitiveMeshes : IDisposable
         Sphere = MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 14, 20));
         Cylinder = MeshWelder.Weld(Raylib.GenMeshCylinder(0.5f, 1f, 20));
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        Cone = MeshWelder.Weld(Raylib.GenMeshCone(0.5f, 1f, 20));
         CoarseSphere = MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 8, 12));
         CoarseCylinder = MeshWelder.Weld(Raylib.GenMeshCylinder(0.5f, 1f, 12));
     }
@@ -34,6 +35,7 @@ public sealed class PrimitiveMeshes : IDisposable
     public Mesh Sphere { get; }
     public Mesh Cylinder { get; }
     public Mesh Plane { get; }
+    public Mesh Cone { get; }
 
     /// <summary>
     /// The mesh that draws <paramref name="shape"/> and the engine-local matrix (row-vector convention) that
@@ -50,6 +52,9 @@ public sealed class PrimitiveMeshes : IDisposable
             case Shape.Cylinder:
                 local = CentreCylinder * Matrix4x4.CreateScale(size) * place;
                 return coarse ? CoarseCylinder : Cylinder;
+            case Shape.Cone:
+                local = CentreCylinder * Matrix4x4.CreateScale(size) * place;
+                return Cone;
             case Shape.Plane:
                 local = Matrix4x4.CreateScale(size.X, 1f, size.Z) * place;
                 return Plane;
@@ -86,5 +91,6 @@ public sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(Sphere);
         Raylib.UnloadMesh(Cylinder);
         Raylib.UnloadMesh(Plane);
+        Raylib.UnloadMesh(Cone);
     }
 }

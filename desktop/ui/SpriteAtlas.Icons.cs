@@ -95,6 +95,16 @@ internal static partial class SpriteAtlas
         p.RoundRect(100, 212, 96, 28, 8, Blue);
     }
 
+    private static void DrawMouse(IconPen p)
+    {
+        p.RoundRect(68, 28, 120, 200, 58, White);
+        if (p.OutlinePass) return;
+        // The left button pressed, as when dragging.
+        p.RoundRect(76, 36, 50, 78, 24, Blue);
+        p.Detail(new(128, 40), new(128, 112), 6, Grey);
+        p.Detail(new(76, 114), new(180, 114), 6, Grey);
+    }
+
     private static void DrawPanel(IconPen p)
     {
         // Used where a textured panel is needed (radial fills); stretched panels are drawn as shapes.

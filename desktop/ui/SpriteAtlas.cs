@@ -39,6 +39,7 @@ internal static partial class SpriteAtlas
         Build(SpriteNames.Books, pen, DrawBooks);
         Build(SpriteNames.Arrow, pen, DrawArrow);
         Build(SpriteNames.Hand, pen, DrawHand);
+        Build(SpriteNames.Mouse, pen, DrawMouse);
         Build(SpriteNames.Panel, pen, DrawPanel);
         Build(SpriteNames.Circle, pen, DrawCircle);
     }

@@ -17,6 +17,8 @@ public static class SpriteNames
     public const string Books = "books";
     public const string Arrow = "arrow";
     public const string Hand = "hand";
+    /// <summary>A computer mouse, its left button lit: the desktop's drag to walk.</summary>
+    public const string Mouse = "mouse";
     /// <summary>A white rounded rectangle that stretches without distorting its corners.</summary>
     public const string Panel = "panel";
     /// <summary>A white disc, for round buttons and radial fills.</summary>
@@ -24,7 +26,7 @@ public static class SpriteNames
 
     public static readonly IReadOnlyList<string> All =
     [
-        Cash, Star, AdVideo, Clock, Padlock, Coffee, Burger, Cupcake, Milk, Tray, ToiletPaper, Books, Arrow, Hand, Panel, Circle,
+        Cash, Star, AdVideo, Clock, Padlock, Coffee, Burger, Cupcake, Milk, Tray, ToiletPaper, Books, Arrow, Hand, Mouse, Panel, Circle,
     ];
 
     public static bool IsKnown(string name)

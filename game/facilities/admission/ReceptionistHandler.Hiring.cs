@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Player;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Admission;
 
@@ -30,6 +31,8 @@ public sealed partial class ReceptionistHandler
             Show(chair, isUnlocked);
             return;
         }
+        // The first-run tutorial waits for this live hire; one restored while loading never completes its step.
+        if (TutorialManager.IsAtUnlockReceptionist) Invoke(nameof(CompleteUnlockerTutorial), TutorialManager.ReceptionistCompletionDelay);
         if (!isUnlocked)
         {
             Show(receptionist, false);
@@ -43,8 +46,8 @@ public sealed partial class ReceptionistHandler
         if (focusPoint != null) CameraManager.FocusOnObject(focusPoint, false, null);
     }
 
-    /// <summary>Completes the first-run tutorial's receptionist step; the tutorial lands later.</summary>
-    public void CompleteUnlockerTutorial() { }
+    /// <summary>Completes the first-run tutorial's receptionist step (a delayed call by name).</summary>
+    public void CompleteUnlockerTutorial() => TutorialManager.CompleteUnlockReceptionist();
 
     private static void Show(Engine.SceneObject? obj, bool shown)
     {

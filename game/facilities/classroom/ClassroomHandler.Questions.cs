@@ -1,6 +1,7 @@
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Progression;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -23,10 +24,14 @@ public sealed partial class ClassroomHandler
     }
 
     // The pass rule: a seat passes when PassProbability ≥ u, u uniform in 1..9 (5 of 9 with the default).
-    private static bool DrawPass()
+    // During the first-run tutorial seat 0 answers wrong and seat 1 right, as its two hint hands show; the other
+    // seats draw from 1..99 (1..9 in the random-question mode).
+    private static bool DrawPass(int seat, bool randomQuestions)
     {
+        bool scripted = !TutorialManager.StudentGraded;
+        if (scripted && seat < 2) return seat == 1;
         float pass = SchoolManager.Instance?.PassProbability ?? 5f;
-        return pass >= Extensions.Random.Range(1, 10);
+        return pass >= Extensions.Random.Range(1, scripted && !randomQuestions ? 100 : 10);
     }
 
     private void AssignStudentsAnswer()
@@ -35,7 +40,7 @@ public sealed partial class ClassroomHandler
         for (int n = 0; n < gradingAreaInteractions.Length; n++)
         {
             var seat = gradingAreaInteractions[n];
-            seat.isPass = DrawPass();
+            seat.isPass = DrawPass(n, randomQuestions: false);
             int count = 0;
             for (int k = 0; k < n; k++)
             {
@@ -51,7 +56,7 @@ public sealed partial class ClassroomHandler
         for (int n = 0; n < gradingAreaInteractions.Length; n++)
         {
             var seat = gradingAreaInteractions[n];
-            seat.isPass = DrawPass();
+            seat.isPass = DrawPass(n, randomQuestions: true);
             int q = n < questionIndex.Length ? questionIndex[n] : questionIndex[0];
             seat.answerIndex = questions.RequestDistinctAnswerIndex(subjectType, TempClassLevel, q, seat.isPass, ReadOnlySpan<int>.Empty);
         }

@@ -4,6 +4,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -178,6 +179,7 @@ public sealed partial class GradingAreaInteraction
             if (Prefs.Minigame) clipboard.HideClipboard();
             _playerToRelease = true;
             Invoke(nameof(HideClipboardArt), HideClipboardDelay);
+            if (TutorialManager.InClassroomCompleteScenario) TutorialManager.SetGradedClassIndex(PositionInFirstClass());
         }
         StopAssessment();
     }
@@ -197,6 +199,13 @@ public sealed partial class GradingAreaInteraction
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
         classroomHandler?.LeaveClass();
         PlayerController.isGrading = false;
+    }
+
+    // This seat's index in department 0's first classroom; -1 in any other classroom.
+    private int PositionInFirstClass()
+    {
+        if (classroomHandler is not { DepartmentId: 0, ClassPosition: 0 } room) return -1;
+        return room.FindClassroomGradingIndex(this);
     }
 
     public void InitializeAIGrading(IClassTeacher teacherHandler)

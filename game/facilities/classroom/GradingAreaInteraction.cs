@@ -3,6 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Player;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -170,7 +171,8 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         timerHolder?.SetActive(false);
         assessmentIndicator?.SetActive(true);
         _student?.animationController?.PlayStudentAssessment(false, (int)Subject);
-        if (collider != null) collider.Enabled = true;
+        // During the first-run tutorial the tutorial opens the seats it points at.
+        if (collider != null && TutorialManager.StudentGraded) collider.Enabled = true;
         doneGrading = false;
     }
 

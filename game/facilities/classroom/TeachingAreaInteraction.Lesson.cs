@@ -1,4 +1,5 @@
 using SchoolGame.Player;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -77,11 +78,14 @@ public sealed partial class TeachingAreaInteraction
                 PlayerController.StopTeaching();
                 PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
             }
-            ClassAnalytics.LogEvent("lesson_given", new Dictionary<string, object> { ["classroom_level"] = (int)(classroomHandler?.classLevel ?? 0) });
+            // The first-run tutorial reports its own first lesson.
+            if (TutorialManager.FirstTeachingCompleted())
+                ClassAnalytics.LogEvent("lesson_given", new Dictionary<string, object> { ["classroom_level"] = (int)(classroomHandler?.classLevel ?? 0) });
         }
         if (assessmentTimer.fillBar != null) assessmentTimer.fillBar.FillAmount = 1f;
         timerHolder?.SetActive(false);
         assessmentDone = true;
+        TutorialManager.GradingInteraction();
         if (collider != null) collider.Enabled = false;
         if (assessmentTimer.fillSec != null) assessmentTimer.fillSec.Text = "";
         if (changeCamera && player && !_playerWalkedOff && _isSnap) cameraHandler.ResetCamera(null);

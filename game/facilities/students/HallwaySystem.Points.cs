@@ -8,12 +8,6 @@ namespace SchoolGame.Facilities.Students;
 // The per-frame admission of students and the waiting points.
 public sealed partial class HallwaySystem
 {
-    /// <summary>
-    /// Until the first-run tutorial lands, students always enter the hallways; this is the one place that asks
-    /// the tutorial, so its gate goes here.
-    /// </summary>
-    public static bool TutorialLetsStudentsIn => true;
-
     protected override void Update()
     {
         if (_currentLevel == 0 || hallwayCurrentPopulation >= hallwayTotalPopulation) return;
@@ -32,7 +26,7 @@ public sealed partial class HallwaySystem
         {
             if (!addedForStart)
             {
-                if (!SchoolManager.AdmissionDeskBased || !TutorialLetsStudentsIn) return;
+                if (!SchoolManager.AdmissionDeskBased || !Tutorials.TutorialManager.CanEnterStudent) return;
                 if (tempNoOfStudentsInDepartment >= 1)
                 {
                     OnHallwayPopulationDecrease();

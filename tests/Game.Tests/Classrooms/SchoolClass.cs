@@ -18,7 +18,7 @@ public sealed class SchoolClass : IDisposable
     public SchoolClass()
     {
         PlayerSnap.Player = null;
-        Game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
+        Game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
         Game.StepFrames(2);
         Room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
         DataManager.School.classrooms![Room.classKeyId].level = 1;

@@ -15,7 +15,7 @@ public sealed class SchoolLessonTests
     {
         PlayerSnap.Player = null;
         var effects = new FakeEffects();
-        using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
+        using var game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
         var room = SeatedSchool.FirstClassSeated(game, effects);
         var player = game.Scene.Find(SchoolWorld.PlayerName)!;
         var area = room.teachingAreaInteraction!;

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x35F07C58369035B1UL },
-        { "early", 0x18B351A796E28469UL },
+        { "whole", 0xE4CB7BD6B005B066UL },
+        { "early", 0xD16B98D02EADF3B2UL },
     };
 
     [Theory]

@@ -5,6 +5,7 @@ using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 
@@ -155,7 +156,9 @@ public sealed partial class GreedyPolicy
         Unlocker? best = null;
         foreach (var spot in _spots)
         {
-            if (spot.IsDestroyed || !spot.SceneObject.ActiveInHierarchy || !spot.IsUnlockable || spot.hasUpgraded || spot.totalAmount <= 0) continue;
+            if (spot.IsDestroyed || !spot.SceneObject.ActiveInHierarchy || spot.hasUpgraded || spot.totalAmount <= 0) continue;
+            // Before the first-run tutorial ends the graph is not loaded: the tutorial shows its own spots.
+            if (!spot.IsUnlockable && TutorialManager.TutorialCompleted()) continue;
             if (best == null || spot.RemainingAmount < best.RemainingAmount) best = spot;
         }
         return best;

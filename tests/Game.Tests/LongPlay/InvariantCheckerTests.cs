@@ -28,8 +28,8 @@ public sealed class InvariantCheckerTests
         GreedyPolicy? policy = null;
         using var checker = new InvariantChecker(run, money, () => policy?.Doing ?? "");
         policy = new GreedyPolicy(run, checker.Fail, static _ => { });
-        // Two minutes of play first, so students walk to their classes.
-        Play(run, policy, checker, 120f, null);
+        // Four minutes of play first, the first-run tutorial among them, so students walk to their classes.
+        Play(run, policy, checker, 240f, null);
         Assert.Empty(checker.Failures);
 
         switch (fault)

@@ -47,7 +47,7 @@ public sealed class LongPlayRun : IDisposable
     {
         PlayerSnap.Player = null;
         // The game's seed comes from the run's seed and the restart, so each launch replays.
-        var school = new SchoolRun(frameTime: _frameTime, seed: Seed * 100 + Restarts, folder: _folder);
+        var school = new SchoolRun(frameTime: _frameTime, seed: Seed * 100 + Restarts, folder: _folder, newPlayer: true);
         return school;
     }
 

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using SchoolGame.Interface;
+using SchoolGame.Tutorials;
 using Xunit.Abstractions;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 
 /// <summary>
 /// The long-play guard: a scripted principal plays a new school for two hours of game time through the player's
-/// own means, with one quit and restart on the same data folder, while the invariants are checked as it goes.
+/// own means, from a new install (the first-run tutorial first), with one quit and restart on the same data
+/// folder, while the invariants are checked as it goes.
 /// The timeline of unlocks goes to the test output. Each seed is a test class of its own, so the seeds play side by side.
 /// </summary>
 public abstract class LongPlayTests(int seed, ITestOutputHelper output)
@@ -16,6 +18,8 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
     // As large as the game stays correct with (the first loop is played at it too): the run is stepped as fast as it can.
     private const float FrameTime = 1f / 20f;
     private const int LeastUnlocks = 12;
+    /// <summary>A new install plays the first-run tutorial on its way; it must be over by then.</summary>
+    private const double TutorialSeconds = 5 * 60;
 
     [Fact]
     public void A_new_school_plays_two_hours_through_the_principal_alone_and_holds_its_invariants()
@@ -30,6 +34,7 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
         money.Attach(run.Scene);
         timeline.Attach(run.Scene);
         double nextLook = 0;
+        double tutorialDoneAt = double.NaN;
 
         while (run.GameTime < TwoHours)
         {
@@ -47,6 +52,11 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
             {
                 nextLook = run.GameTime + 1;
                 timeline.Look(run.GameTime);
+                if (double.IsNaN(tutorialDoneAt) && TutorialManager.TutorialCompleted())
+                {
+                    tutorialDoneAt = run.GameTime;
+                    timeline.Note(run.GameTime, "first-run tutorial over");
+                }
             }
             if (run.Restarts == 0 && run.GameTime >= RestartAt)
             {
@@ -65,6 +75,7 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
         output.WriteLine(timeline.ToString());
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         Assert.True(checker.FailureCount == 0, $"{checker.FailureCount} invariant failures, the first: " + string.Join(Environment.NewLine, checker.Failures));
+        Assert.True(tutorialDoneAt <= TutorialSeconds, $"the first-run tutorial was not over within {TutorialSeconds:0} s of game time (state {TutorialManager.Instance?.initialGameplayTutorial.State})");
         Assert.True(timeline.Unlocks >= LeastUnlocks, $"only {timeline.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
     }
 }

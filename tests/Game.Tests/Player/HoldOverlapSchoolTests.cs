@@ -29,7 +29,7 @@ public sealed class HoldOverlapSchoolTests
         PlayerSnap.Player = null;
         try
         {
-            using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
+            using var game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
             var room = SeatedSchool.FirstClassSeated(game, new FakeEffects());
             var player = game.Scene.Find(SchoolWorld.PlayerName)!;
             var newSpot = game.Scene.Find("DeskSpot")!.Transform;
@@ -77,7 +77,7 @@ public sealed class HoldOverlapSchoolTests
         PlayerSnap.Player = null;
         try
         {
-            using var game = new GameHost(GameScene.Builder(() => Now), frameTime: 1f / 32f);
+            using var game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
             var room = SeatedSchool.FirstClassSeated(game, new FakeEffects());
             var player = game.Scene.Find(SchoolWorld.PlayerName)!;
             var area = room.teachingAreaInteraction!;

@@ -23,7 +23,7 @@ public sealed class TeacherSchool : IDisposable
     public TeacherSchool()
     {
         PlayerSnap.Player = null;
-        Game = new GameHost(GameScene.Builder(() => Now), frameTime: Frame);
+        Game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: Frame);
         Game.StepFrames(2);
         Department = SchoolManager.Instance!.departmentManagers[0];
         Office = (TeacherOfficeHandler)Department.teacherOfficeHandler!;

@@ -9,17 +9,21 @@ using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Game.Tests.Students;
 
-/// <summary>The real scene on the headless host in a fresh data folder, past its splash.</summary>
+/// <summary>
+/// The real scene on the headless host in a fresh data folder, past its splash. The first-run tutorial is over
+/// unless <c>newPlayer</c> asks for it: the school then plays as after the tutorial, its unlock graph loaded.
+/// </summary>
 public sealed class SchoolRun : IDisposable
 {
     public static readonly DateTime Now = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
     public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f, Action<Scene>? afterBuild = null,
-        Action<string>? fillFolder = null, int seed = 1, string? folder = null)
+        Action<string>? fillFolder = null, int seed = 1, string? folder = null, bool newPlayer = false)
     {
         AdmissionDeskHandler.NumberOfStudentsEntertained = 0;
         Game = new GameHost(scene =>
         {
+            if (!newPlayer) Support.PastTutorial.Mark(scene.Runtime.Preferences);
             prefs?.Invoke(scene.Runtime.Preferences);
             GameScene.Builder(() => Now)(scene);
             afterBuild?.Invoke(scene);

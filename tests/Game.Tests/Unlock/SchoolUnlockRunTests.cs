@@ -8,7 +8,8 @@ using SchoolGame.SchoolScene;
 
 namespace SchoolGame.Game.Tests.Unlock;
 
-/// <summary>The game scene as the desktop loads it: the graph loads at the end of the splash and the principal pays spots.</summary>
+/// <summary>The game scene as the desktop loads it for a player past the first-run tutorial: the graph loads at the end
+/// of the splash and the principal pays spots.</summary>
 public sealed class SchoolUnlockRunTests : IDisposable
 {
     private readonly GameHost _game;
@@ -51,7 +52,7 @@ public sealed class SchoolUnlockRunTests : IDisposable
 
     private void Start()
     {
-        _game.Host.Load(GameScene.Name, GameScene.Builder(() => Support.DataStoreScene.Now));
+        _game.Host.Load(GameScene.Name, Support.PastTutorial.Builder(() => Support.DataStoreScene.Now));
         _game.Host.StepUntil(static () => !SplashScreenManager.isLoading, 3000);
         // Offers of level 0 show at once, after their camera visit.
         _game.Host.StepSeconds(12f);

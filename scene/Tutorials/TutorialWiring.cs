@@ -1,0 +1,92 @@
+using System.Numerics;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Rendering;
+using SchoolGame.Facilities.Classroom;
+using SchoolGame.Interface;
+using SchoolGame.Progression;
+using SchoolGame.Tutorials;
+
+namespace SchoolGame.SchoolScene;
+
+/// <summary>
+/// The tutorial manager and the first-run tutorial's step references: for each step a point on the floor (what
+/// the pointer and the camera aim at, always active so the pointer never loses it) and a large gold arrow above
+/// it that bobs while its step shows; one of each per grading area of the first classroom.
+/// </summary>
+public static class TutorialWiring
+{
+    public const string RootName = "Tutorial";
+    /// <summary>Game speed while the camera follows the first student.</summary>
+    public const float FollowStudentTimeScale = 1.5f;
+
+    private static readonly Color ArrowGold = HudStyle.StarGold;
+    private static readonly Color ArrowRim = HudStyle.Warm;
+
+    public static TutorialManager Build(Scene scene, SchoolAnchors anchors)
+    {
+        var pointer = TutorialCanvas.BuildPointer(scene, out var joystickHint);
+        var root = scene.CreateObject(RootName);
+        var desk = anchors.Entrance.AdmissionDesk;
+        var wing = anchors.Departments[0];
+        var firstRoom = wing.Classrooms[0];
+        var reception = Spot(scene, "Unlocker_Reception_0");
+        var classroom = Spot(scene, "Unlocker_Classroom_0");
+        var newClassroom = Spot(scene, "Unlocker_Classroom_1");
+
+        var first = new InitialGameplayTutorial
+        {
+            _screenArrowHandler = pointer,
+            joystickCanvas = joystickHint,
+            ReceptionistUnlocker = reception,
+            ClassroomUnlocker = classroom,
+            NewClassroomUnlocker = newClassroom,
+            rightTutorialHand = TutorialCanvas.HandUnder(scene, "PassButton"),
+            wrongTutorialHand = TutorialCanvas.HandUnder(scene, "FailButton"),
+            TimeScale = FollowStudentTimeScale,
+        };
+        (first.studentAttendingFocusPoint, first.studentAttendingArrow) = Step(scene, root, "Admission", desk.DeskSpot.Transform.Position, 2.4f);
+        (first.cashCollectionFocusPoint, first.cashCollectionArrow) = Step(scene, root, "Cash", desk.CashPile.Transform.Position, 2.2f);
+        (first.RecepetionistFocusPoint, first.ReceptionistArrow) = Step(scene, root, "Receptionist", reception.Transform.Position, 2.6f);
+        (first.classroomUnlockerFocusPoint, first.classroomUnlockerArrow) = Step(scene, root, "Classroom", classroom.Transform.Position, 2.6f);
+        (first.teachingFocusPoint, first.teachingArrow) = Step(scene, root, "Teaching", firstRoom.TeachingSpot.Transform.Position, 3.3f);
+        (first.NewClassroomUnlockerFocusPoint, first.NewClassroomUnlockArrow) = Step(scene, root, "NewClassroom", newClassroom.Transform.Position, 2.6f);
+
+        var seats = firstRoom.Seats;
+        first.gradingArrow = new SceneObject?[seats.Count];
+        first.gradingFocusPoint = new Transform?[seats.Count];
+        for (int i = 0; i < seats.Count; i++)
+            (first.gradingFocusPoint[i], first.gradingArrow[i]) = Step(scene, root, "Grading_" + i, seats[i].GradePoint.Transform.Position, 2.4f);
+
+        return root.AddComponent<TutorialManager>(m =>
+        {
+            m.initialGameplayTutorial = first;
+            foreach (var tutorial in new TutorialMain[] { m.cafeteriaGameplayTutorial, m.tiredTeacherTutorial, m._toiletTutorial, m._libraryTutorial, m._libraryTableTutorial })
+                tutorial._screenArrowHandler = pointer;
+        });
+    }
+
+    private static Unlocker Spot(Scene scene, string name) =>
+        scene.Find(name)?.GetComponent<Unlocker>() ?? throw new InvalidOperationException($"The tutorial's unlock spot \"{name}\" is not in the scene.");
+
+    // The step's floor point and its arrow, the arrow hidden until the step shows it.
+    private static (Transform Point, SceneObject Arrow) Step(Scene scene, SceneObject root, string name, Vector3 at, float height)
+    {
+        var point = scene.CreateObject("TutorialPoint_" + name, root.Transform);
+        point.Transform.Position = new Vector3(at.X, 0f, at.Z);
+        var arrow = scene.CreateObject("TutorialArrow_" + name, point.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        // Apex down: a cone head under a short shaft, the icon set's gold with a warm rim.
+        var head = scene.CreateObject("Head", arrow.Transform);
+        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        head.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cone; r.Size = new Vector3(0.95f, 0.75f, 0.95f); r.Color = ArrowGold; });
+        var rim = scene.CreateObject("Rim", arrow.Transform);
+        rim.Transform.LocalPosition = new Vector3(0f, 0.36f, 0f);
+        rim.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(1.0f, 0.08f, 1.0f); r.Color = ArrowRim; });
+        var shaft = scene.CreateObject("Shaft", arrow.Transform);
+        shaft.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.4f, 0.8f, 0.4f); r.Color = ArrowGold; });
+        arrow.AddComponent<TutorialArrow>();
+        arrow.SetActive(false);
+        return (point.Transform, arrow);
+    }
+}
