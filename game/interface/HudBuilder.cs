@@ -23,6 +23,7 @@ public static partial class HudBuilder
         var parts = new HudParts();
         UIManager hud = null!;
 
+        BuildLevelUpPanel(scene, root, parts, () => hud);
         BuildCashCounter(scene, root, parts);
         BuildStarBar(scene, root, parts);
         BuildSettingsButton(scene, root, () => hud.OpenSettings());
@@ -32,6 +33,8 @@ public static partial class HudBuilder
         BuildSettingsPanel(scene, root, parts, () => hud);
         BuildNoInternetPanel(scene, root, parts);
         BuildDamagedSavePanel(scene, root, parts, () => hud.DismissDamagedSaveNotice());
+        BuildStarPool(scene, parts.StarIcon!, parts);
+        BuildCoinBurst(scene, root, parts);
 
         hud = canvas.SceneObject.AddComponent<UIManager>(u => parts.Apply(u));
         return hud;
@@ -44,6 +47,7 @@ public static partial class HudBuilder
         Image(pill, SpriteNames.Panel, HudStyle.Paper);
         var icon = Rect(scene, pill.Transform, "CashIcon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), new Vector2(0f, 0f));
         Image(icon, SpriteNames.Cash, Engine.Rendering.Color.White);
+        parts.CashIcon = icon;
         var amount = Stretch(scene, pill.Transform, "CashCount");
         amount.SizeDelta = new Vector2(-90f, 0f);
         amount.AnchoredPosition = new Vector2(35f, 0f);

@@ -5,6 +5,11 @@ namespace SchoolGame.Interface;
 /// <summary>What the builder made, handed to the HUD's designer fields in one place.</summary>
 internal sealed class HudParts
 {
+    public UiText? LevelUpLevel, LevelUpReward;
+    public RectTransform? StarsPool, CashIcon;
+    public PanelManager? LevelUp;
+    public UiButton? LevelUpAdButton;
+    public CoinsCollector? CoinBurst;
     public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText, DamagedSaveFileText, DamagedSaveTitle;
     public UiImage? StarsFill, RedFlasher;
     public RectTransform? StarIcon, MaxIndicator, SleepingIndicator, NoCashIndicator, DamagedSaveFileBox;
@@ -32,5 +37,11 @@ internal sealed class HudParts
         hud.damagedSaveTitleText = DamagedSaveTitle;
         hud.damagedSaveFileBox = DamagedSaveFileBox;
         hud.toggleButtons = Toggles;
+        hud.levelUpPanel = LevelUp;
+        hud.LevUpLevCountText = LevelUpLevel;
+        hud.LevUpRewText = LevelUpReward;
+        hud.levelUpAdButton = LevelUpAdButton;
+        hud.starsPool = StarsPool;
+        hud.CashCollector = CoinBurst;
     }
 }

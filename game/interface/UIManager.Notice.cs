@@ -53,6 +53,7 @@ public sealed partial class UIManager
     protected override void Update()
     {
         CountPlayTime();
+        StepStars(Time.DeltaTime);
         if (Runtime.Notices.Count > 0) ShowNextNotice();
     }
 

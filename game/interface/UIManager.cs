@@ -106,6 +106,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
         SyncSettingsToggles();
         LifeTimeCash = Prefs.LifeTimeEarnedCash;
         _sleepingTeachers.Clear();
+        CollectPoolStars();
         CacheDelegates();
         DataManager.BeforeSave = SaveDataToPrefs;
 
@@ -178,7 +179,8 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public static void SaveDataToPrefs()
     {
         Prefs.UserCash = UserCash;
-        Prefs.UserStars = UserStars;
+        // Stars still on their way count as landed: a game closed mid-flight keeps them.
+        Prefs.UserStars = UserStars + StarsNotLanded;
         Prefs.LifeTimeEarnedCash = LifeTimeCash;
         // Until the school registry exists there is nothing newer than the stored counters; keep them.
         if (StudentCounters is { } school)
@@ -200,13 +202,9 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
 
     private void DrawStarsAndLevel()
     {
-        int level = Prefs.UserLev;
-        if (gameplayLevelCountText != null && _drawnLevel != level)
-        {
-            _drawnLevel = level;
-            gameplayLevelCountText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        DrawStarProgress(UserStars, StarGoal(level));
+        DrawLevel(Prefs.UserLev);
+        DrawStarProgress(UserStars, _currStarsTarget);
+        RefreshLevelAtLoad();
     }
 
     /// <summary>Hook of the splash screen's end: starts the tutorials and tells the player what the notices hold.</summary>
