@@ -1,0 +1,18 @@
+namespace SchoolGame.Facilities.Tasks;
+
+using SchoolGame.Engine.Behaviour;
+
+/// <summary>Success once the exit flag is set, clearing it and "Reached"; Failure otherwise.</summary>
+public sealed class VIPExit : Conditional
+{
+    public SharedBool ExitSchool = new();
+    public SharedBool Reached = new();
+
+    protected override TaskStatus OnUpdate()
+    {
+        if (!ExitSchool.Value) return TaskStatus.Failure;
+        ExitSchool.Value = false;
+        Reached.Value = false;
+        return TaskStatus.Success;
+    }
+}
