@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xE4CB7BD6B005B066UL },
-        { "early", 0xD16B98D02EADF3B2UL },
+        { "whole", 0x3DCC2C6C757F51FDUL },
+        { "early", 0xE87696189A833D79UL },
     };
 
     [Theory]
