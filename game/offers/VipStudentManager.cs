@@ -44,6 +44,9 @@ public sealed class VipStudentManager : Component
     public static Transform? VipStudent => Instance is { } m && m.vipStudentSkins.Length > 0
         ? m.vipStudentSkins[m._currentSkinIndex].vipStudentHandler?.Transform : null;
 
+    /// <summary>Where the butler waits in the hallway.</summary>
+    public static SceneObject? ButlerWaitingPoint => Instance?.hallwayPoint.butlerPoint?.SceneObject;
+
     protected override void Awake()
     {
         Instance = this;

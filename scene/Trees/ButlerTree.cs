@@ -44,7 +44,9 @@ public static class ButlerTree
         Plan(outOfClass, exitSchool, exitClass: true);
         var leaveAfterClass = VipTree.Walking<CheckExitFromSchool>(t, ButlerTreeVariables.SchoolExitPoint, out var leaveAfterWalk);
         leaveAfterClass.Reached = reached;
+        var adWatched = t.Variable<SharedBool>(ButlerTreeVariables.AdWatched);
         var adRoad = new Sequence(
+            VipTree.Guard(adWatched),
             new AdWatched { AdWatch = t.Variable<SharedBool>(ButlerTreeVariables.AdWatched) },
             new Parallel(toSeat, toSeatWalk, release),
             new Parallel(outOfClass, outWalk),
@@ -53,7 +55,7 @@ public static class ButlerTree
 
         var leave = VipTree.Walking<CheckExitFromSchool>(t, ButlerTreeVariables.SchoolExitPoint, out var leaveWalk);
         leave.Reached = reached;
-        var timeoutRoad = new Sequence(new VIPExit { ExitSchool = exitSchool, Reached = reached }, new Parallel(leave, leaveWalk))
+        var timeoutRoad = new Sequence(VipTree.Guard(exitSchool), new VIPExit { ExitSchool = exitSchool, Reached = reached }, new Parallel(leave, leaveWalk))
         {
             AbortType = AbortType.LowerPriority,
         };

@@ -34,7 +34,9 @@ public static class VipTree
         arrive.Reached = reached;
         var leave = Walking<CheckExitFromSchool>(t, ButlerTreeVariables.SchoolExitPoint, out var leaveWalk);
         leave.Reached = reached;
-        var exitRoad = new Sequence(new VIPExit { ExitSchool = exitFlag, Reached = reached }, new Parallel(leave, leaveWalk))
+        // The guards only read their flag: a branch's first conditional is evaluated again when it cuts in, so
+        // the task that clears the flag must come after it.
+        var exitRoad = new Sequence(Guard(exitFlag), new VIPExit { ExitSchool = exitFlag, Reached = reached }, new Parallel(leave, leaveWalk))
         {
             AbortType = AbortType.LowerPriority,
         };
@@ -44,6 +46,9 @@ public static class VipTree
         var classRoad = new Sequence(new VipClassOwed(), new Parallel(cls, classWalk)) { AbortType = AbortType.LowerPriority };
         return new Sequence(new Parallel(arrive, arriveWalk), new Selector(exitRoad, classRoad, new IdleTask()));
     }
+
+    /// <summary>Success while <paramref name="flag"/> is set; it never clears it.</summary>
+    public static CheckBool Guard(SharedBool flag) => new() { Flag = flag, Expected = true };
 
     /// <summary>A walking task beside its Follow of the point variable <paramref name="point"/>.</summary>
     public static T Walking<T>(BehaviourTree t, string point, out Follow walk) where T : WalkingTask, new()

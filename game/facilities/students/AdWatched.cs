@@ -3,7 +3,7 @@ namespace SchoolGame.Facilities.Tasks;
 using SchoolGame.Engine.Behaviour;
 
 /// <summary>Success once "AdWatched" is set (clearing it); Failure otherwise.</summary>
-public sealed class AdWatched : Conditional
+public sealed class AdWatched : Action
 {
     public SharedBool AdWatch = new();
 

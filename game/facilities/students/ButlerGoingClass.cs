@@ -69,7 +69,12 @@ public sealed class ButlerGoingClass : WalkingTask
 
     protected override TaskStatus OnArrived() => TaskStatus.Running;
 
-    protected override void OnEnd() => Animation?.ButlerThrowCash(false);
+    // The VIP may release the butler before it reached the seat: the walk's balance still goes.
+    protected override void OnEnd()
+    {
+        Animation?.ButlerThrowCash(false);
+        _butler?.ThrowBalance();
+    }
 
     public float PlannedWalkTime => _totalTime;
 }

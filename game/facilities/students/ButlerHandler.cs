@@ -36,51 +36,54 @@ public sealed class ButlerHandler : Component, ICashThrower
         if (butlerBehavior != null) butlerBehavior.Enabled = true;
     }
 
+    // Looked up on first use: the manager sets the points before the character's first activation.
+    private BehaviourTree? Tree => butlerBehavior ??= GetComponent<BehaviourTree>();
+
     public void SetBehaviorTree(SceneObject? idlePoint, SceneObject? exitPoint, SceneObject? schoolPoint)
     {
         ThrownThisVisit = 0;
-        if (butlerBehavior != null)
+        if (Tree != null)
         {
-            butlerBehavior.SetVariableValue(ButlerTreeVariables.HallwayPoint, idlePoint);
-            butlerBehavior.SetVariableValue(ButlerTreeVariables.SchoolLeavePoint, schoolPoint);
-            butlerBehavior.SetVariableValue(ButlerTreeVariables.SchoolExitPoint, exitPoint);
+            Tree.SetVariableValue(ButlerTreeVariables.HallwayPoint, idlePoint);
+            Tree.SetVariableValue(ButlerTreeVariables.SchoolLeavePoint, schoolPoint);
+            Tree.SetVariableValue(ButlerTreeVariables.SchoolExitPoint, exitPoint);
         }
         SceneObject.SetActive(true);
     }
 
     public void SetExitBehaviorTree()
     {
-        if (butlerBehavior == null) return;
-        butlerBehavior.SetVariableValue(ButlerTreeVariables.Reached, false);
-        butlerBehavior.SetVariableValue(ButlerTreeVariables.ExitSchool, true);
+        if (Tree is not { } tree) return;
+        tree.SetVariableValue(ButlerTreeVariables.Reached, false);
+        tree.SetVariableValue(ButlerTreeVariables.ExitSchool, true);
     }
 
     public void EnableBehaviorTree()
     {
-        if (butlerBehavior != null) butlerBehavior.Enabled = true;
+        if (Tree != null) Tree.Enabled = true;
     }
 
     public void Reset()
     {
         ThrownThisVisit = 0;
-        if (butlerBehavior != null)
+        if (Tree != null)
         {
-            butlerBehavior.SetVariableValue(ButlerTreeVariables.Reached, false);
-            butlerBehavior.Enabled = false;
+            Tree.SetVariableValue(ButlerTreeVariables.Reached, false);
+            Tree.Enabled = false;
         }
         SceneObject.SetActive(false);
     }
 
-    public bool IsButlerReached() => butlerBehavior != null && butlerBehavior.Variable<SharedBool>(ButlerTreeVariables.Reached).Value;
+    public bool IsButlerReached() => Tree != null && Tree.Variable<SharedBool>(ButlerTreeVariables.Reached).Value;
 
     public void MoveToClassroom(SceneObject SeatPoint)
     {
-        if (butlerBehavior == null) return;
-        butlerBehavior.SetVariableValue(ButlerTreeVariables.ClassroomSeatPoint, SeatPoint);
-        butlerBehavior.SetVariableValue(ButlerTreeVariables.AdWatched, true);
+        if (Tree is not { } tree) return;
+        tree.SetVariableValue(ButlerTreeVariables.ClassroomSeatPoint, SeatPoint);
+        tree.SetVariableValue(ButlerTreeVariables.AdWatched, true);
     }
 
-    public void ExitFromClassroom() => butlerBehavior?.SetVariableValue(ButlerTreeVariables.ExitClass, true);
+    public void ExitFromClassroom() => Tree?.SetVariableValue(ButlerTreeVariables.ExitClass, true);
 
     /// <summary>Makes one walk's plan: <paramref name="oneSideCash"/> over the walk's throws.</summary>
     public void PlanWalk(int oneSideCash, in ButlerThrowPlan plan)

@@ -34,6 +34,8 @@ public sealed class VipClassVisit : WalkingTask
         if (room == null || chair < 0 || chair >= room.gradingAreaInteractions.Length)
         {
             TablePoint.Value = null;
+            // Without a classroom the butler still makes both walks, so the claimed reward is thrown in full.
+            if (VipStudentManager.ButlerWaitingPoint is { } waiting) VipStudentManager.MoveButlerToClassroom(waiting);
             return;
         }
         var seat = room.gradingAreaInteractions[chair];

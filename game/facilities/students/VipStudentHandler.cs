@@ -38,12 +38,15 @@ public sealed class VipStudentHandler : Component
         if (vipStudentBehavior != null) vipStudentBehavior.Enabled = true;
     }
 
+    // Looked up on first use: the manager sets the points before the character's first activation.
+    private BehaviourTree? Tree => vipStudentBehavior ??= GetComponent<BehaviourTree>();
+
     public void SetBehaviorTree(SceneObject? idlePoint, SceneObject? exitPoint)
     {
-        if (vipStudentBehavior != null)
+        if (Tree != null)
         {
-            vipStudentBehavior.SetVariableValue(ButlerTreeVariables.HallwayPoint, idlePoint);
-            vipStudentBehavior.SetVariableValue(ButlerTreeVariables.SchoolExitPoint, exitPoint);
+            Tree.SetVariableValue(ButlerTreeVariables.HallwayPoint, idlePoint);
+            Tree.SetVariableValue(ButlerTreeVariables.SchoolExitPoint, exitPoint);
         }
         SceneObject.SetActive(true);
     }
@@ -51,20 +54,20 @@ public sealed class VipStudentHandler : Component
     public void SetExitBehaviorTree()
     {
         DisableSpot();
-        vipStudentBehavior?.SetVariableValue(ButlerTreeVariables.ExitSchool2, true);
+        Tree?.SetVariableValue(ButlerTreeVariables.ExitSchool2, true);
     }
 
     public void EnableBehaviorTree()
     {
-        if (vipStudentBehavior != null) vipStudentBehavior.Enabled = true;
+        if (Tree != null) Tree.Enabled = true;
     }
 
     public void Reset()
     {
-        if (vipStudentBehavior != null)
+        if (Tree != null)
         {
-            vipStudentBehavior.SetVariableValue(ButlerTreeVariables.Reached, false);
-            vipStudentBehavior.Enabled = false;
+            Tree.SetVariableValue(ButlerTreeVariables.Reached, false);
+            Tree.Enabled = false;
         }
         SceneObject.SetActive(false);
     }

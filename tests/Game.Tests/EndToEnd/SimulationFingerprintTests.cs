@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x3DCC2C6C757F51FDUL },
-        { "early", 0xE87696189A833D79UL },
+        { "whole", 0xB90708FEBD1C3DBBUL },
+        { "early", 0x6716872C66D59C67UL },
     };
 
     [Theory]
