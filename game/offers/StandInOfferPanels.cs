@@ -33,6 +33,7 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
     protected override void Awake()
     {
         _onAdResult = OnAdResult;
+        autoWatch |= OfferPanels.AutoWatch;
         OfferPanels.Live = this;
     }
 
