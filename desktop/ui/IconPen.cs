@@ -77,6 +77,15 @@ internal sealed class IconPen
         Raylib.DrawCircleV(b, thickness * 0.5f, color);
     }
 
+    /// <summary>A rounded rectangle drawn only in the fill pass, inside a shape that has its outline already.</summary>
+    public void DetailRect(float x, float y, float w, float h, float radius, Color color)
+    {
+        if (OutlinePass) return;
+        var rect = new Rectangle(x, y, w, h);
+        float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(w, h)));
+        Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+    }
+
     public void DetailCircle(Vector2 c, float r, Color color)
     {
         if (!OutlinePass) Raylib.DrawCircleV(c, r, color);

@@ -42,6 +42,7 @@ internal static partial class SpriteAtlas
         Build(SpriteNames.Mouse, pen, DrawMouse);
         Build(SpriteNames.Panel, pen, DrawPanel);
         Build(SpriteNames.Circle, pen, DrawCircle);
+        BuildSkinPreviews(pen);
     }
 
     private static void Build(string name, IconPen pen, Action<IconPen> draw)

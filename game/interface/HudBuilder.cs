@@ -31,6 +31,8 @@ public static partial class HudBuilder
         BuildWorldMarkers(scene, root, parts);
         parts.RedFlasher = Stretch(scene, root, "RedFlasher").SceneObject.AddComponent<UiImage>(i => i.Color = HudStyle.Alert with { A = 0f });
         BuildSettingsPanel(scene, root, parts, () => hud);
+        BuildSkinPanel(scene, root, parts, () => hud);
+        BuildRewardPanels(scene, root);
         BuildNoInternetPanel(scene, root, parts);
         BuildDamagedSavePanel(scene, root, parts, () => hud.DismissDamagedSaveNotice());
         BuildStarPool(scene, parts.StarIcon!, parts);

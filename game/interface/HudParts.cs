@@ -10,6 +10,11 @@ internal sealed class HudParts
     public PanelManager? LevelUp;
     public UiButton? LevelUpAdButton;
     public CoinsCollector? CoinBurst;
+    public PanelManager? Skin;
+    public UiText? SkinLevel;
+    public UiText[] SkinStars = [], SkinCash = [];
+    public UiImage[] SkinPreviews = [];
+    public UiButton? SkinAdButton;
     public UiText? CashCount, StarCount, LevelCount, SleepingCounter, Version, DamagedSaveText, DamagedSaveFileText, DamagedSaveTitle;
     public UiImage? StarsFill, RedFlasher;
     public RectTransform? StarIcon, MaxIndicator, SleepingIndicator, NoCashIndicator, DamagedSaveFileBox;
@@ -43,5 +48,12 @@ internal sealed class HudParts
         hud.levelUpAdButton = LevelUpAdButton;
         hud.starsPool = StarsPool;
         hud.CashCollector = CoinBurst;
+        hud.classroomSkinSelectionPanel = Skin;
+        hud.classUpgradeLevelText = SkinLevel;
+        hud.selectionStarMultiplierTexts = SkinStars;
+        hud.selectionCashMultiplierTexts = SkinCash;
+        hud.classroomPreviewImages = SkinPreviews;
+        hud.skinAdButton = SkinAdButton;
+        hud.subjectWiseUpgradeSpriteSet = SubjectWiseUpgradeSpriteSet.All(HudBuilder.FirstSkinLevel, HudBuilder.LastSkinLevel, HudBuilder.Looks);
     }
 }

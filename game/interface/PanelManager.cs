@@ -24,8 +24,16 @@ public sealed class PanelManager : Component
     public float sequentialPopupTime = 0.15f;
     /// <summary>Gap between consecutive elements; also delays the background fade.</summary>
     public float sequentialPopupDelay = 0.1f;
+    /// <summary>Delay of the late element; 0 or less is three element pop-ups per element.</summary>
+    public float latePopTime = 2f;
+    /// <summary>Delay before the whole opening starts.</summary>
+    public float openDelay;
+    /// <summary>When above 0, the game pauses this long after opening.</summary>
+    public float pauseAfterOpening;
     public UiImage? blackFadedBg;
     public RectTransform? mainPanelParent;
+    /// <summary>Pops up last, after the others; optional.</summary>
+    public RectTransform? latePopObjRT;
     /// <summary>The frame's elements, in pop-up order.</summary>
     public RectTransform[] sequentialPopupRTs = [];
 
@@ -68,6 +76,7 @@ public sealed class PanelManager : Component
         if (isActive) return;
         isActive = true;
         if (!SceneObject.ActiveInHierarchy) SceneObject.SetActive(true);
+        if (pauseAfterOpening > 0f) Invoke(nameof(PauseGame), pauseAfterOpening);
         HoldPlayer(true);
         Transform.LocalScale = Vector3.One;
 
@@ -78,12 +87,19 @@ public sealed class PanelManager : Component
             if (panelCategory == PanelType.LevelUp) target = 5f;
             else blackFadedBg.Color = Engine.Rendering.Color.Clear;
             blackFadedBg.SceneObject.SetActive(true);
-            blackFadedBg.DoFade(target, openTime).SetDelay(sequentialPopupDelay);
+            blackFadedBg.DoFade(target, openTime).SetDelay(openDelay + sequentialPopupDelay);
         }
-        if (mainPanelParent != null) Pop(mainPanelParent.Transform, openTime, 0f);
+        if (mainPanelParent != null) Pop(mainPanelParent.Transform, openTime, openDelay);
         for (int i = 0; i < sequentialPopupRTs.Length; i++)
-            Pop(sequentialPopupRTs[i].Transform, sequentialPopupTime, openTime + sequentialPopupDelay * i);
+            Pop(sequentialPopupRTs[i].Transform, sequentialPopupTime, openTime + openDelay + sequentialPopupDelay * i);
+        if (latePopObjRT != null) Pop(latePopObjRT.Transform, sequentialPopupTime, LatePopDelay + openDelay);
     }
+
+    /// <summary>When the late element starts to pop, from the opening (without the open delay).</summary>
+    public float LatePopDelay => latePopTime > 0f ? latePopTime : sequentialPopupTime * sequentialPopupRTs.Length * 3f;
+
+    /// <summary>Stops the game; the delayed call of an opening with a pause.</summary>
+    public void PauseGame() => Time.TimeScale = 0f;
 
     // From zero past full size and back; while the splash loads the element simply appears.
     private void Pop(Transform t, float time, float delay)

@@ -94,7 +94,6 @@ public sealed partial class UIManager
         _flyingCount = shown;
         _extraStars = count - shown;
         var camera = FindMainCamera();
-        var rng = Runtime.Random;
         for (int i = 0; i < shown; i++)
         {
             ref var flight = ref _starsToFly[i];
@@ -112,16 +111,24 @@ public sealed partial class UIManager
                 if (p.Z > camera.NearClip) star.SetScreenPosition(new Vector2(p.X, p.Y));
             }
             flight.From = star.AnchoredPosition;
-            flight.Time = rng.Range(starFlightTimeRange.X, starFlightTimeRange.Y);
+            flight.Time = Spread(starFlightTimeRange, i, 0.37f);
             flight.Elapsed = 0f;
-            flight.Peak = rng.Range(starsYScatterPeakRange.X, starsYScatterPeakRange.Y);
+            flight.Peak = Spread(starsYScatterPeakRange, i, 0.61f);
             flight.Scatter = starsAlignedOnX
                 ? float.Lerp(starsXScatterRange.X, starsXScatterRange.Y, shown == 1 ? 0f : Math.Clamp(i / (float)(shown - 1), 0f, 1f))
-                : rng.Range(starsXScatterRange.X, starsXScatterRange.Y);
+                : Spread(starsXScatterRange, i, 0.83f);
         }
         // Without icons to fly (no HUD star or pool) the stars count at once.
         for (int i = 0; i < shown; i++) if (_starsToFly[i].Star == null) Land(1);
         if (_extraStars > 0 && AllLanded()) LandExtra();
+    }
+
+    // Stars are only a look: their spread comes from their index, not from the game's random generator, so a
+    // batch never shifts what the school draws next.
+    private static float Spread(Vector2 range, int i, float step)
+    {
+        float t = (i + 1) * step;
+        return float.Lerp(range.X, range.Y, t - MathF.Floor(t));
     }
 
     private int _extraStars;
@@ -272,6 +279,9 @@ public sealed partial class UIManager
     public void UpdateCurrStarTargetWrtLevel()
     {
         _currStarsTarget = StarGoal(Prefs.UserLev);
+        DrawStarProgress(UserStars, _currStarsTarget);
+        // An open skin panel still pays its own stars when a look is chosen; crediting them now too would pay twice.
+        if (_choosingSkin) return;
         int promised = Prefs.TempStars;
         Prefs.TempStars = 0;
         AddUpdate_StarCount(Math.Max(promised, 0));

@@ -1,14 +1,16 @@
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
+using SchoolGame.Interface;
 using SchoolGame.Services;
 
 namespace SchoolGame.Offers;
 
 /// <summary>
-/// The smallest offer panels, until the real reward panels land: the open kind, its "{0} MIN" badge and
-/// payout text, the watch button (<see cref="ShowRewardedAd"/>) and the two countdown texts. Each countdown
-/// keeps its own click action, so a ride claimed while a VIP waits leaves the VIP button working.
+/// The offers' side of the reward panels: the offer panel itself goes to the HUD's reward panels when they
+/// exist (else a bare stand-in: the open kind and its watch button), while the payout text, the "{0} MIN"
+/// badge text and the two countdowns are kept here until the HUD shows them. Each countdown keeps its own
+/// click action, so a ride claimed while a VIP waits leaves the VIP button working.
 /// </summary>
 public sealed class StandInOfferPanels : Component, IOfferPanels
 {
@@ -21,7 +23,9 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
     private Action<bool>? _onAdResult;
     private int _lastPowerupSeconds = -1, _lastVipSeconds = -1;
 
-    public RewardType currentPanelType { get; private set; } = RewardType.None;
+    private RewardType _ownPanelType = RewardType.None;
+
+    public RewardType currentPanelType => RewardUIManager.inst?.currentPanelType ?? _ownPanelType;
     /// <summary>The badge's text; empty when the offer has no usage time.</summary>
     public string BadgeText { get; private set; } = "";
     public string CashStashValueText { get; private set; } = "";
@@ -49,14 +53,23 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
             Debugger.LogError("CRITICAL ISSUE: RewardType was not identified correctly");
             return;
         }
-        currentPanelType = rewardType;
-        _onRewardedAdComplition = onWatchingRewardedAd;
         BadgeText = usageTime > 0 ? $"{usageTime / 60} MIN" : "";
+        if (RewardUIManager.inst is { } panels)
+        {
+            panels.OpenPanelForReward(rewardType, onWatchingRewardedAd, usageTime);
+            return;
+        }
+        _ownPanelType = rewardType;
+        _onRewardedAdComplition = onWatchingRewardedAd;
         if (autoWatch) ShowRewardedAd();
     }
 
     /// <summary>The watch button.</summary>
-    public void ShowRewardedAd() => AdsManager.ShowRewardedAd(_onAdResult!);
+    public void ShowRewardedAd()
+    {
+        if (RewardUIManager.inst is { } panels) panels.ShowRewardedAd();
+        else AdsManager.ShowRewardedAd(_onAdResult!);
+    }
 
     private void OnAdResult(bool rewarded)
     {
@@ -66,7 +79,11 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
         ClosePanel();
     }
 
-    public void ClosePanel() => currentPanelType = RewardType.None;
+    public void ClosePanel()
+    {
+        RewardUIManager.inst?.ClosePanel();
+        _ownPanelType = RewardType.None;
+    }
 
     public void SetCashStashCurrValueText(float value) => CashStashValueText = MoneyText(value);
 

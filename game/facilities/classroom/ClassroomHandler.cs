@@ -71,6 +71,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     {
         questionIndex = new int[maxStudyTable];
         _writeBackCash = WriteBackCash;
+        BuildSlots();
         for (int i = 0; i < gradingAreaInteractions.Length; i++) gradingAreaInteractions[i].classroomHandler = this;
     }
 
@@ -93,9 +94,11 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         if (_levelRead && saved == classLevel) return;
         bool first = !_levelRead;
         _levelRead = true;
+        bool raised = !first && saved > classLevel;
         classLevel = saved;
         if (first && cashContainerHandler != null) cashContainerHandler.ApplyCashToHolders(rooms[classKeyId].cashContainer, _writeBackCash!);
         UpdateAccordingToLevel();
+        PresentLevel(raised && !SplashScreenManager.isLoading);
     }
 
     public void UpdateAccordingToLevel()
@@ -115,14 +118,15 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
             _countAdded = true;
             if (Hallway is Tasks.IClassHallway places) places.counter += maxStudyTable;
         }
-        // The unlock presentation is not built yet: an opened classroom is ready at once.
         _isAnimated = classLevel > 0;
         ShowLevel();
     }
 
     private void ShowLevel()
     {
-        roof?.SetActive(classLevel == 0);
+        // The roof of a room being opened shrinks away in its presentation.
+        if (classLevel == 0) roof?.SetActive(true);
+        else if (!_presenting) roof?.SetActive(false);
         if (levelLabel != null) levelLabel.Text = LevelText(classLevel);
     }
 

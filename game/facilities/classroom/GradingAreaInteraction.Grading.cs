@@ -154,7 +154,8 @@ public sealed partial class GradingAreaInteraction
     {
         if (_graduationCashThrown) return;
         _graduationCashThrown = true;
-        if (isPass) ThrowTip();
+        // A graduation show torn down with the school calls back after the cash pool has gone: no tip then.
+        if (isPass && CashManager.Instance != null) ThrowTip();
     }
 
     // The student cannot run its panel any more: what it would have called back happens now.

@@ -143,14 +143,8 @@ public partial class Unlocker
             panels.OpenPanelForMaxUpgrade(RewardType.Unlocker, _onAdBasedUnlocking ??= OnAdBasedUnlocking, 0);
             return;
         }
-        if (!IsDirectAdKind)
-        {
-            // No reward panel yet: the spot asks the ad layer once per visit, as the panel's button would.
-            if (_showingAd) return;
-            _showingAd = true;
-            AdsManager.ShowRewardedAd(_onAdWatched ??= OnAdWatched);
-            return;
-        }
+        // Without the reward panels there is nothing to buy the level with.
+        if (!IsDirectAdKind) return;
         if (_adTimer < 1f)
         {
             _adTimer += Time.FixedDeltaTime / _adUnlockerTimer;

@@ -27,6 +27,7 @@ public static class ClassroomWiring
 
     public static void Build(Scene scene, SchoolAnchors anchors)
     {
+        if (DataManager.Instance is { } store) store.skinsPrefabsSo ??= ClassroomSkins.Catalogue();
         foreach (var wing in anchors.Departments)
             foreach (var room in wing.Classrooms)
                 BuildClassroom(scene, room, wing.Subject);
@@ -47,8 +48,16 @@ public static class ClassroomWiring
         });
         var label = Sign(scene, room.Root.Transform, "LevelSign", room.FocusPoint.Transform.Position + new Vector3(0f, 2.6f, 0f), ClassroomHandler.LevelText(0), 0.5f);
 
+        var deskArt = new Transform[room.Seats.Count];
+        for (int s = 0; s < deskArt.Length; s++) deskArt[s] = SkinArt(scene, room.Seats[s].Root.Transform, room.Seats[s].Root.Transform.Position);
+        var roomArt = SkinArt(scene, room.Root.Transform, room.Root.Transform.Position);
+        var boardArt = SkinArt(scene, room.Root.Transform, room.Board.Transform.Position);
+
         return room.Root.AddComponent<ClassroomHandler>(c =>
         {
+            c.artParent = roomArt;
+            c.deskArtParents = deskArt;
+            c.boardArtParent = boardArt;
             c.classKeyId = (byte)room.KeyId;
             c.DepartmentId = (byte)(room.KeyId / SchoolCounts.ClassroomsPerDepartment);
             c.subjectType = subject;
@@ -64,6 +73,15 @@ public static class ClassroomWiring
             c.levelLabel = label.GetComponent<TextLabel>();
             teaching.classroomHandler = c;
         });
+    }
+
+    // Where a look is placed; looks are drawn for the east side and mirrored on the west.
+    private static Transform SkinArt(Scene scene, Transform parent, Vector3 at)
+    {
+        var art = scene.CreateObject("SkinArt", parent);
+        art.Transform.Position = at;
+        art.AddComponent<SkinAnchor>(a => a.side = at.X < 0f ? -1 : 1);
+        return art.Transform;
     }
 
     private static GradingAreaInteraction BuildSeat(Scene scene, SeatAnchors seat)

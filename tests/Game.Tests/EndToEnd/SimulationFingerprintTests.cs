@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xB90708FEBD1C3DBBUL },
-        { "early", 0x6716872C66D59C67UL },
+        { "whole", 0xF54DFD62E405AF0FUL },
+        { "early", 0x31ECA902D0FC8FF6UL },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Classroom;
+using SchoolGame.Interface;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.LongPlay;
@@ -38,6 +39,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
     private bool _pointerDown;
     private Vector2 _pointerAt;
     private double _pressedAt = double.NegativeInfinity;
+    private double _panelSince = double.NaN;
 
     public string Doing => _kind switch
     {
@@ -60,6 +62,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
     {
         double now = run.GameTime;
         if (now >= _nextLook) Look(now);
+        if (AnswerPanels(now)) return;
         if (AnswerClipboard(now)) return;
         if (_kind == Kind.None || Finished(now)) Choose(now);
         Act(now);
@@ -77,6 +80,35 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
         run.Scene.FindObjectsOfType(_piles);
         _bills.Clear();
         run.Scene.FindObjectsOfType(_bills);
+    }
+
+    /// <summary>The skin panel gets a free look (the first, or the second on odd classrooms, so both are played);
+    /// a level-up is taken, doubled through the ad when one is ready.</summary>
+    private bool AnswerPanels(double now)
+    {
+        if (_pointerDown) return false;
+        if (UIManager.inst is not { } hud) return false;
+        string? name = null;
+        if (hud.ChoosingSkin && hud.classroomSkinSelectionPanel is { isActive: true } && !hud.WaitingForSkinAd)
+            name = "LookButton" + (hud.lasUpgradedClassroomHandler is { classKeyId: var key } && key % 2 == 1 ? 1 : 0);
+        else if (hud.LevelUpShown && hud.ButtonInteraction && hud.levelUpPanel is { isActive: true })
+            name = SchoolGame.Services.AdsManager.RewardedAdAvailable ? "DoubleButton" : "CollectButton";
+        if (name == null)
+        {
+            _panelSince = double.NaN;
+            return false;
+        }
+        run.Host.SetStick(0f, 0f);
+        if (double.IsNaN(_panelSince)) _panelSince = now;
+        // Let the panel pop up before pressing, and give a press that was not taken a moment before the next.
+        if (now - _panelSince < 1.0 || now - _pressedAt < 1.0) return true;
+        var button = UiPointer.FindDeep(hud.Transform, name)?.SceneObject.GetComponent<RectTransform>();
+        if (button == null || !UiPointer.TryCentre(run.Host, button, out var at)) return true;
+        UiPointer.Down(run.Host, at);
+        _pointerAt = at;
+        _pointerDown = true;
+        note($"pressed {name}");
+        return true;
     }
 
     /// <summary>An open clipboard is answered right, with a press and a release on the button.</summary>

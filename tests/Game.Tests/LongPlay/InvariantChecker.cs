@@ -31,7 +31,7 @@ public sealed partial class InvariantChecker : IDisposable
         _money = money;
         _doing = doing;
         _incomeWindowStart = 0;
-        _earnedAtWindowStart = money.Earned;
+        _earnedAtWindowStart = money.StationIncome;
     }
 
     public IReadOnlyList<string> Failures => _failures;
@@ -90,10 +90,10 @@ public sealed partial class InvariantChecker : IDisposable
     private void CheckIncome(double now)
     {
         if (now - _incomeWindowStart < IncomeWindow) return;
-        if (_money.Earned <= _earnedAtWindowStart)
-            Fail($"income: nothing earned between {LongPlayRun.Clock(_incomeWindowStart)} and {LongPlayRun.Clock(now)}: expected income in every {IncomeWindow / 60:0}-minute window (earned stays {_money.Earned})");
+        if (_money.StationIncome <= _earnedAtWindowStart)
+            Fail($"income: nothing earned between {LongPlayRun.Clock(_incomeWindowStart)} and {LongPlayRun.Clock(now)}: expected income in every {IncomeWindow / 60:0}-minute window (earned stays {_money.StationIncome})");
         _incomeWindowStart = now;
-        _earnedAtWindowStart = _money.Earned;
+        _earnedAtWindowStart = _money.StationIncome;
     }
 
     public void Dispose() => _log.Dispose();

@@ -20,6 +20,8 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
     private const int LeastUnlocks = 12;
     /// <summary>A new install plays the first-run tutorial on its way; it must be over by then.</summary>
     private const double TutorialSeconds = 5 * 60;
+    /// <summary>A new player reaches level 2 and level 3 by these game times.</summary>
+    private static readonly double[] LevelBy = [0, 30 * 60, 60 * 60];
 
     [Fact]
     public void A_new_school_plays_two_hours_through_the_principal_alone_and_holds_its_invariants()
@@ -76,6 +78,11 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         Assert.True(checker.FailureCount == 0, $"{checker.FailureCount} invariant failures, the first: " + string.Join(Environment.NewLine, checker.Failures));
         Assert.True(tutorialDoneAt <= TutorialSeconds, $"the first-run tutorial was not over within {TutorialSeconds:0} s of game time (state {TutorialManager.Instance?.initialGameplayTutorial.State})");
+        for (int level = 2; level <= LevelBy.Length; level++)
+        {
+            double at = level <= timeline.LevelReachedAt.Count ? timeline.LevelReachedAt[level - 1] : double.PositiveInfinity;
+            Assert.True(at <= LevelBy[level - 1], $"level {level} reached at {(double.IsInfinity(at) ? "never" : LongPlayRun.Clock(at))}: expected by {LongPlayRun.Clock(LevelBy[level - 1])}");
+        }
         Assert.True(timeline.Unlocks >= LeastUnlocks, $"only {timeline.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
     }
 }

@@ -20,7 +20,14 @@ public sealed class MoneyLedger
     /// <summary>Tips thrown since the school was new, over every restart.</summary>
     public long Tips { get; private set; }
 
-    public long Earned => UIManager.LifeTimeCash;
+    /// <summary>Level-up rewards paid since the school was new, over every restart: money that no station earned.</summary>
+    public long Rewards { get; private set; }
+
+    /// <summary>What the stations earned.</summary>
+    public long StationIncome => UIManager.LifeTimeCash;
+
+    /// <summary>All money that came in: station income and level-up rewards.</summary>
+    public long Earned => UIManager.LifeTimeCash + Rewards;
     public long Wallet => UIManager.UserCash;
     public long Spent => UIManager.LifeTimeSpentCash;
 
@@ -47,11 +54,13 @@ public sealed class MoneyLedger
     public long Accounted => Wallet + Spent + InPiles + OnFloor;
 
     public string Describe() =>
-        $"earned {Earned} (tips {Tips} among it) against wallet {Wallet} + spent {Spent} + piles {InPiles} + floor {OnFloor} = {Accounted}";
+        $"earned {Earned} (tips {Tips} and rewards {Rewards} among it) against wallet {Wallet} + spent {Spent} + piles {InPiles} + floor {OnFloor} = {Accounted}";
 
     /// <summary>Finds the piles and bills of a newly opened scene and counts every seat's tips from now on.</summary>
     public void Attach(Scene scene)
     {
+        UIManager.RewardPaid -= OnRewardPaid;
+        UIManager.RewardPaid += OnRewardPaid;
         _piles.Clear();
         _bills.Clear();
         scene.FindObjectsOfType(_piles, includeInactive: true);
@@ -63,6 +72,8 @@ public sealed class MoneyLedger
         foreach (var seat in seats)
             if (seat.effects is not CountingEffects) seat.effects = new CountingEffects(seat.effects, this);
     }
+
+    private void OnRewardPaid(int amount) => Rewards += amount;
 
     private void TipThrown(int amount, Transform holder)
     {

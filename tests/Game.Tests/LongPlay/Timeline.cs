@@ -12,6 +12,9 @@ public sealed class Timeline
     private readonly List<string> _entries = [];
 
     public int Unlocks { get; private set; }
+    /// <summary>The player's level, and the game time each level was first reached (index level - 1).</summary>
+    public int Level { get; private set; } = 1;
+    public List<double> LevelReachedAt { get; } = [0];
 
     public void Attach(Scene scene)
     {
@@ -23,19 +26,26 @@ public sealed class Timeline
 
     public void Note(double time, string what) => _entries.Add($"{LongPlayRun.Clock(time)}  {what}");
 
-    /// <summary>Records every spot whose level rose since the last look.</summary>
+    /// <summary>Records every spot whose level rose since the last look, and the player's level-ups.</summary>
     public void Look(double time)
     {
+        int level = SchoolGame.AddOns.Prefs.UserLev;
+        while (Level < level)
+        {
+            Level++;
+            LevelReachedAt.Add(time);
+            Note(time, $"player level {Level}");
+        }
         foreach (var spot in _spots)
         {
             if (spot.IsDestroyed) continue;
             string key = Key(spot);
-            int level = spot.currentLevel;
-            if (_levels.TryGetValue(key, out int known) && level <= known) continue;
-            _levels[key] = level;
-            if (level == 0) continue;
+            int spotLevel = spot.currentLevel;
+            if (_levels.TryGetValue(key, out int known) && spotLevel <= known) continue;
+            _levels[key] = spotLevel;
+            if (spotLevel == 0) continue;
             Unlocks++;
-            Note(time, $"{spot.NodeID} level {level}");
+            Note(time, $"{spot.NodeID} level {spotLevel}");
         }
     }
 

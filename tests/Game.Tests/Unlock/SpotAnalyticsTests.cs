@@ -48,6 +48,8 @@ public class SpotAnalyticsTests
         int playTime = 0;
         void Record(string name, IReadOnlyDictionary<string, object>? p)
         {
+            // Opening a block also pays stars; that event is the star level's, not the spot's.
+            if (name == "school1_star_collected") return;
             events.Add((name, p));
             playTime = UIManager.TotalPlayTime;
         }

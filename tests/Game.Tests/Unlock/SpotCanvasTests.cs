@@ -113,25 +113,28 @@ public class SpotCanvasTests
     }
 
     [Fact]
-    public void A_panel_ad_spot_asks_for_the_ad_once_per_visit_and_the_player_is_told_there_is_none()
+    public void A_panel_ad_spot_opens_the_max_upgrade_panel_once_per_visit_and_a_watched_ad_buys_the_level()
     {
-        var notices = new List<string>();
-        AdsManager.NoticeShown += notices.Add;
-        try
-        {
-            using var s = new SpotScene("Classroom", 5);
-            DataManager.School.classrooms![5].totalAmountToLevelUp = -1;
-            s.Show();
-            s.Enter();
-            s.StepFrames(20);
-            Assert.Equal([AdsManager.NoAdNotice], notices);
-            s.Leave();
-            s.StepFrames(2);
-            s.Enter();
-            s.StepFrames(20);
-            Assert.Equal(2, notices.Count);
-            Assert.False(s.Spot.hasUpgraded);
-        }
-        finally { AdsManager.NoticeShown -= notices.Add; }
+        using var s = new SpotScene("Classroom", 5);
+        var panels = SchoolGame.Interface.RewardUIManager.inst!;
+        DataManager.School.classrooms![5].totalAmountToLevelUp = -1;
+        s.Show();
+        s.Enter();
+        s.StepFrames(20);
+        Assert.True(panels.maxUpgradePanel!.isActive);
+        panels.ClosePanel();
+        s.StepFrames(60);
+        s.StepFrames(20);
+        Assert.False(panels.maxUpgradePanel.isActive, "the panel opened again while the player stayed");
+        s.Leave();
+        s.StepFrames(2);
+        s.Enter();
+        s.StepFrames(20);
+        Assert.True(panels.maxUpgradePanel.isActive);
+        Assert.False(s.Spot.hasUpgraded);
+        panels.ShowRewardedAd();
+        panels.OnRewardedAdResult(true);
+        s.StepFrames(2);
+        Assert.True(s.Spot.hasUpgraded);
     }
 }

@@ -26,10 +26,11 @@ public class SpotRewardPanelTests
     public void The_panel_opens_once_per_visit_with_the_tables_record_and_the_reward_buys_the_level()
     {
         var panels = new FakePanels();
-        Unlocker.RewardPanels = panels;
         try
         {
             using var s = new SpotScene("Toilet", 1);
+            // In place of the scene's own panels, which register as they wake.
+            Unlocker.RewardPanels = panels;
             DataManager.School.toilets![1].totalAmountToLevelUp = -1;
             DataManager.Instance!.adUnlockerSo!.adUnlockers[9].unlockers[1].unlockerData[0] = new() { mainSprite = "toilet_paper" };
             s.Show();

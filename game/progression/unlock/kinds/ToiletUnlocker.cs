@@ -6,6 +6,8 @@ namespace SchoolGame.Progression;
 public sealed class ToiletUnlocker : LevelledUnlocker
 {
     protected override RecordKind Records => RecordKinds.Toilet;
+    protected override int OpeningStars => DataManager.RewardingStats.starRewardStats.ToiletStars;
+    protected override Interface.StarsCollectionReasons OpeningStarsReason => Interface.StarsCollectionReasons.ToiletUnlocked;
 
     /// <summary>Shows the spot; bound in the scene, no code calls it.</summary>
     public void ShowUnlocker() => BeVisible();
