@@ -130,7 +130,11 @@ public sealed class CashStashHandler : Component, ITriggerAble
         var manager = RewardsManager.Instance;
         if (manager != null)
         {
-            UIManager.inst?.AddUpdate_CashCount(manager.currCashStashRewardValue);
+            if (UIManager.inst is { } hud)
+            {
+                hud.AddUpdate_CashCount(manager.currCashStashRewardValue);
+                RewardsManager.ReportCashStashPaid(manager.currCashStashRewardValue);
+            }
             manager.TerminateCashStashRewardOffer();
         }
         Enabled = false;

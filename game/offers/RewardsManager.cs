@@ -50,7 +50,13 @@ public sealed partial class RewardsManager : Component, IActivityAreas
     {
         public RewardsManager? Instance;
         public bool CanOfferRewards;
+        public Action<int>? CashStashPaid;
     }
+
+    /// <summary>Raised with each stash payout as it reaches the wallet: money that no station earned.</summary>
+    public static event Action<int>? CashStashPaid { add => S.CashStashPaid += value; remove => S.CashStashPaid -= value; }
+
+    internal static void ReportCashStashPaid(int amount) => S.CashStashPaid?.Invoke(amount);
 
     public static RewardsManager? Instance { get => S.Instance; private set => S.Instance = value; }
     /// <summary>The offers run: from <see cref="InitiateRewards"/> on.</summary>

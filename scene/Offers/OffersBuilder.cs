@@ -21,6 +21,7 @@ public static class OffersBuilder
     public const float FirstTimeVipTimer = 20f;
     public const int PairCount = 3;
     public const int StashPieces = 10;
+    private const float CashArcDistance = 4.5f;
     private static readonly Color Gold = Color.FromHex("#e0b43a");
     private static readonly Color Steel = Color.FromHex("#6f7780");
     private static readonly Color Bag = Color.FromHex("#8a6a3d");
@@ -153,6 +154,10 @@ public static class OffersBuilder
         var butlerTree = ButlerTree.Build();
         var root = scene.CreateObject("VipStudentManager");
         var parent = scene.CreateObject("Pairs", root.Transform);
+        // The butler's bills land 4 to 5 m towards -z of this point (the cash flights' arc): it stands that far
+        // towards +z of the hallway spot, so the trail lies on the hallway floor, not behind its far wall.
+        var cashPoint = scene.CreateObject("ButlerCashPoint", root.Transform).Transform;
+        cashPoint.Position = anchors.HallwayButlerPoint.Transform.Position + new Vector3(0f, 0f, CashArcDistance);
         var pairs = new VipStudentSkins[PairCount];
         for (int i = 0; i < PairCount; i++)
         {
@@ -160,7 +165,7 @@ public static class OffersBuilder
             pairs[i] = new VipStudentSkins
             {
                 vipStudentTemplate = new ObjectTemplate("Vip_" + i, o => BuildVipStudent(o, look, vipTree)),
-                butlerTemplate = new ObjectTemplate("Butler_" + i, o => BuildButler(o, butlerTree)),
+                butlerTemplate = new ObjectTemplate("Butler_" + i, o => BuildButler(o, butlerTree, cashPoint)),
             };
         }
         root.AddComponent<VipStudentManager>(m =>
@@ -201,7 +206,7 @@ public static class OffersBuilder
         o.AddComponent<VipStudentHandler>(v => v.circleSpot = spot.GetComponent<BoxCollider>());
     }
 
-    private static void BuildButler(SceneObject o, BehaviourTreeAsset tree)
+    private static void BuildButler(SceneObject o, BehaviourTreeAsset tree, Transform cashPoint)
     {
         Walker(o, CharacterRole.Butler, tree, 0);
         var hand = o.Scene!.CreateObject("ThrowPosition", o.Transform);
@@ -209,7 +214,7 @@ public static class OffersBuilder
         o.AddComponent<ButlerHandler>(b =>
         {
             b.throwPosition = hand.Transform;
-            b.cashPoint = o.Transform;
+            b.cashPoint = cashPoint;
         });
     }
 }

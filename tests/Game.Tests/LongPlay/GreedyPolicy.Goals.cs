@@ -22,6 +22,7 @@ public sealed partial class GreedyPolicy
         if (cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash) { Set(Kind.Pay, cheapest, cheapest.Transform.Position, 0.25f); return; }
         bool cashNeeded = cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash + LyingCash();
         if (cashNeeded && NearestCash(at, out var needed, out var neededAt)) { Set(Kind.Collect, needed, neededAt, 0.3f); return; }
+        if (OfferToClaim(out var offer, out var offerAt)) { _offerKind = offer; Set(Kind.Offer, null, offerAt, 0.3f); return; }
         if (Nearest(at, out var seat)) { Set(Kind.Grade, seat, seat.gradePoint!.Position, 0.25f); return; }
         if (NearestLesson(at, out var area)) { Set(Kind.Teach, area, area.teachingSnapSpot!.Position, 0.3f); return; }
         if (NearestCash(at, out var cash, out var where)) { Set(Kind.Collect, cash, where, 0.3f); return; }
@@ -29,6 +30,8 @@ public sealed partial class GreedyPolicy
         if (desk != null && desk.Enabled && desk._Collider is { Enabled: true }) { Set(Kind.Desk, desk, desk.Transform.Position, 0.3f); return; }
         Set(Kind.Rest, null, at, 1f);
     }
+
+    private int _offerKind;
 
     private void Set(Kind kind, Component? subject, Vector3 target, float radius)
     {
@@ -55,6 +58,7 @@ public sealed partial class GreedyPolicy
                 _ => true,
             },
             Kind.Desk => !double.IsNaN(_arrivedAt) && now - _arrivedAt > 15,
+            Kind.Offer => OfferOver(_offerKind) || now - _startedAt > GoalSeconds,
             Kind.Rest => now - _startedAt > 1,
             _ => true,
         };

@@ -74,6 +74,7 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
 
         output.WriteLine($"seed {seed}: {LongPlayRun.Clock(run.GameTime)} of game time at {FrameTime:0.####} s frames in {wall.Elapsed.TotalSeconds:0.0} s of wall time; " +
             $"{timeline.Unlocks} unlocks, {money.Describe()}");
+        output.WriteLine($"offers (stash, ride, VIP): claimed {string.Join("/", policy.OffersClaimed)}, ignored {string.Join("/", policy.OffersIgnored)}");
         output.WriteLine(timeline.ToString());
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         Assert.True(checker.FailureCount == 0, $"{checker.FailureCount} invariant failures, the first: " + string.Join(Environment.NewLine, checker.Failures));
@@ -83,6 +84,9 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
             double at = level <= timeline.LevelReachedAt.Count ? timeline.LevelReachedAt[level - 1] : double.PositiveInfinity;
             Assert.True(at <= LevelBy[level - 1], $"level {level} reached at {(double.IsInfinity(at) ? "never" : LongPlayRun.Clock(at))}: expected by {LongPlayRun.Clock(LevelBy[level - 1])}");
         }
+        for (int k = 0; k < 3; k++)
+            Assert.True(policy.OffersClaimed[k] >= 1 && policy.OffersIgnored[k] >= 1,
+                $"offer {k} (stash, ride, VIP): claimed {policy.OffersClaimed[k]}, ignored {policy.OffersIgnored[k]}: expected some of each in two hours");
         Assert.True(timeline.Unlocks >= LeastUnlocks, $"only {timeline.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
     }
 }
