@@ -22,6 +22,7 @@ public static class GameScene
         DevTools.DevShowcaseScene.Build(scene);
         Offers.OffersBuilder.Build(scene, anchors);
         AdsSetup.Add(scene);
+        AnalyticsSetup.Add(scene);
         // Last: it takes the unlock spots and the clipboard's buttons.
         TutorialWiring.Build(scene, anchors);
     };

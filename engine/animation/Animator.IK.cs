@@ -23,12 +23,12 @@ public sealed partial class Animator
 
     private void RunIK()
     {
-        var components = SceneObject.Components;
-        if (components.Count != _ikComponentCount)
+        var owner = SceneObject;
+        if (owner.ComponentCount != _ikComponentCount)
         {
-            _ikComponentCount = components.Count;
+            _ikComponentCount = owner.ComponentCount;
             _ikHandlers.Clear();
-            SceneObject.GetComponents(_ikHandlers);
+            owner.GetComponents(_ikHandlers);
         }
         for (int i = 0; i < _ikHandlers.Count; i++)
             if (_ikHandlers[i] is Component { IsActiveAndEnabled: true }) _ikHandlers[i].OnAnimatorIK(0);

@@ -5,6 +5,11 @@ public sealed partial class Animator
     private readonly Dictionary<int, int> _parameterIndex = new();
     private readonly HashSet<int> _warnedParameters = new();
     private AnimatorParameterType[] _types = [];
+    // The parameters' hashes by slot (unique: a controller refuses a second parameter of a name). A controller has
+    // few, and the ones set every frame come first, so a scan from the front beats hashing; the index serves big ones.
+    private int[] _hashes = [];
+    private bool _scanHashes;
+    private const int ScannedParameters = 64;
     private float[] _floats = [];
     private float[] _velocities = [];
     private int[] _ints = [];
@@ -18,6 +23,7 @@ public sealed partial class Animator
         var defs = Controller?.Parameters;
         int n = defs?.Count ?? 0;
         _types = new AnimatorParameterType[n];
+        _hashes = new int[n];
         _floats = new float[n];
         _velocities = new float[n];
         _ints = new int[n];
@@ -27,11 +33,13 @@ public sealed partial class Animator
         {
             var p = defs![i];
             _parameterIndex[p.Hash] = i;
+            _hashes[i] = p.Hash;
             _types[i] = p.Type;
             _floats[i] = p.DefaultValue;
             _ints[i] = (int)p.DefaultValue;
             _bools[i] = p.DefaultValue != 0f && p.Type != AnimatorParameterType.Trigger;
         }
+        _scanHashes = n <= ScannedParameters;
     }
 
     public bool HasParameter(int hash) => _parameterIndex.ContainsKey(hash);
@@ -97,10 +105,20 @@ public sealed partial class Animator
     private int Find(int hash, AnimatorParameterType type)
     {
         if (!_bound) Rebind();
-        if (_parameterIndex.TryGetValue(hash, out int i) && _types[i] == type) return i;
+        if (IndexOf(hash) is var i and >= 0 && _types[i] == type) return i;
         // A typo in a parameter name would otherwise fail silently; say so once per name.
         if (_warnedParameters.Add(hash))
             Log.Warning($"Animator on '{Name}': no {type} parameter with hash {hash} in controller '{Controller?.Name}'.");
+        return -1;
+    }
+
+    /// <summary>The slot of a parameter hash, or -1.</summary>
+    private int IndexOf(int hash)
+    {
+        if (!_scanHashes) return _parameterIndex.TryGetValue(hash, out int found) ? found : -1;
+        var hashes = _hashes;
+        for (int i = 0; i < hashes.Length; i++)
+            if (hashes[i] == hash) return i;
         return -1;
     }
 

@@ -47,7 +47,9 @@ public sealed partial class BehaviourTree
     /// <summary>The current tick must stop at once: the tree was stopped or its object is being destroyed.</summary>
     internal bool Unwinding => _unwind || IsGoingAway;
 
-    internal bool IsGoingAway => SceneObject.PendingDestroy || SceneObject.IsDestroyed;
+    // Asked many times a tick: the object is kept at hand rather than reached through the checked accessor.
+    internal bool IsGoingAway => (_object ??= SceneObject).Leaving;
+    private SceneObject? _object;
 
     internal bool CanTick => IsLive && Started && !_complete && !IsGoingAway;
 

@@ -3,7 +3,16 @@ namespace SchoolGame.Engine.Behaviour;
 /// <summary>A task with several children run in order.</summary>
 public abstract class Composite : ParentTask
 {
-    private protected Composite(Task[] children) : base(children) { }
+    // The children are fixed at construction, so the leading conditionals are found once, not at every check.
+    private readonly Conditional[] _leading;
+
+    private protected Composite(Task[] children) : base(children)
+    {
+        int n = 0;
+        while (n < children.Length && children[n] is Conditional) n++;
+        _leading = new Conditional[n];
+        for (int i = 0; i < n; i++) _leading[i] = (Conditional)children[i];
+    }
 
     /// <summary>Honoured when this composite is a direct child of a <see cref="Selector"/>.</summary>
     public AbortType AbortType { get; init; }
@@ -11,14 +20,12 @@ public abstract class Composite : ParentTask
     /// <summary>Re-runs the update of the leading conditional children; true when there is one and all succeed.</summary>
     internal bool LeadingConditionalsSucceed()
     {
-        int checkedCount = 0;
-        for (int i = 0; i < Children.Length; i++)
+        var leading = _leading;
+        for (int i = 0; i < leading.Length; i++)
         {
-            if (Children[i] is not Conditional c) break;
-            checkedCount++;
-            if (c.OnUpdate() != TaskStatus.Success) return false;
+            if (leading[i].OnUpdate() != TaskStatus.Success) return false;
             if (Tree.Unwinding) return false;
         }
-        return checkedCount > 0;
+        return leading.Length > 0;
     }
 }

@@ -9,8 +9,25 @@ namespace SchoolGame.Engine.Behaviour;
 public sealed class Selector : Composite
 {
     private int _index;
+    // The children watched for a lower-priority abort, in child order; their abort types are set when they are made.
+    private readonly int[] _watched;
+    private readonly Composite[] _watchedBranches;
 
-    public Selector(params Task[] children) : base(children) { }
+    public Selector(params Task[] children) : base(children)
+    {
+        int n = 0;
+        foreach (var c in children)
+            if (c is Composite { AbortType: AbortType.LowerPriority }) n++;
+        _watched = new int[n];
+        _watchedBranches = new Composite[n];
+        n = 0;
+        for (int i = 0; i < children.Length; i++)
+        {
+            if (children[i] is not Composite { AbortType: AbortType.LowerPriority } branch) continue;
+            _watched[n] = i;
+            _watchedBranches[n++] = branch;
+        }
+    }
 
     protected internal override void OnStart() => _index = 0;
 
@@ -30,9 +47,12 @@ public sealed class Selector : Composite
     private bool CheckAborts()
     {
         if (_index >= Children.Length || !Children[_index].IsRunning) return false;
-        for (int j = 0; j < _index; j++)
+        var watched = _watched;
+        for (int w = 0; w < watched.Length; w++)
         {
-            if (Children[j] is not Composite { AbortType: AbortType.LowerPriority } branch) continue;
+            int j = watched[w];
+            if (j >= _index) break;
+            var branch = _watchedBranches[w];
             if (!branch.LeadingConditionalsSucceed())
             {
                 if (Tree.Unwinding) return true;

@@ -33,6 +33,10 @@ public abstract class CameraRig : Component
     private CameraNoise? _noise;
     internal long PriorityStamp;
     internal bool WasLive;
+    private bool _placed;
+    private Vector3 _placedPosition;
+    private Quaternion _placedRotation;
+    private int _placedVersion;
 
     /// <summary>Raised by the brain when this rig becomes the live one, cuts and zero-time blends included: (this rig, the rig live before or null).</summary>
     public event Action<CameraRig, CameraRig?>? WentLive;
@@ -58,9 +62,18 @@ public abstract class CameraRig : Component
     {
         var pose = ComputePose(deltaTime, live && WasLive);
         WasLive = live;
-        // The transform holds the rig's raw pose; noise only reaches the camera.
-        Transform.Position = pose.Position;
-        Transform.Rotation = pose.Rotation;
+        // The transform holds the rig's raw pose; noise only reaches the camera. A rig standing as it stood when
+        // last written, on an unmoved parent, is not written again: the same write would give the same local values.
+        var t = Transform;
+        if (!_placed || !Transform.Same(pose.Position, _placedPosition) || !Transform.Same(pose.Rotation, _placedRotation) || t.WorldVersion != _placedVersion)
+        {
+            t.Position = pose.Position;
+            t.Rotation = pose.Rotation;
+            _placedPosition = pose.Position;
+            _placedRotation = pose.Rotation;
+            _placedVersion = t.WorldVersion;
+            _placed = true;
+        }
         _noise ??= GetComponent<CameraNoise>();
         if (live && _noise != null && _noise.IsActiveAndEnabled) _noise.Apply(ref pose, deltaTime);
         Pose = pose;

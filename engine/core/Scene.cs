@@ -19,6 +19,9 @@ public sealed partial class Scene
     private SceneSystem[] _systemPasses = [];
     private readonly Dictionary<Type, SceneSystem> _systemsByType = new();
     private bool _componentsRemoved;
+    /// <summary>Raised whenever an object is re-parented, activated or deactivated, destroyed, or given a component,
+    /// so a result worked out from the hierarchy (what encloses what) can tell it still holds.</summary>
+    internal int HierarchyVersion;
 
     internal Scene(Runtime runtime, string name)
     {
@@ -156,6 +159,7 @@ public sealed partial class Scene
     {
         if (obj.PendingDestroy || obj.IsDestroyed) return;
         obj.PendingDestroy = true;
+        obj.Leaving = true;
         _pendingDestroy.Add(obj);
     }
 

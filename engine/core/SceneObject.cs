@@ -27,11 +27,17 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsDestroyed { get; private set; }
     internal bool PendingDestroy;
+    /// <summary>Destroyed or about to be at the end of the frame: one flag for the checks made many times a frame.</summary>
+    internal bool Leaving;
     /// <summary>Some component here handles trigger stays (components are never taken off the list, so it never goes back).</summary>
     internal bool HandlesTriggerStay;
     /// <summary>Kept when the scene is reloaded (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
     public bool SurvivesReload { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
+    internal int ComponentCount => _components.Count;
+    /// <summary>The first rect transform added (components are only ever appended), so the UI layout finds an
+    /// element's without looking through the components of every element each frame.</summary>
+    internal UI.RectTransform? Rect { get; private set; }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -50,6 +56,8 @@ public sealed class SceneObject
         component.Attach(this);
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
+        Scene!.HierarchyVersion++;
+        if (Rect == null && component is UI.RectTransform rect) Rect = rect;
         if ((component.Kinds & ComponentKinds.TriggerStay) != 0) HandlesTriggerStay = true;
         Scene!.Register(component);
         RefreshComponent(component);
@@ -124,6 +132,7 @@ public sealed class SceneObject
     {
         bool parentActive = Transform.Parent == null || Transform.Parent.SceneObject._activeInHierarchy;
         bool now = _activeSelf && parentActive && !IsDestroyed && Scene != null;
+        if (Scene != null) Scene.HierarchyVersion++;
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
@@ -163,6 +172,8 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         IsDestroyed = true;
+        Leaving = true;
+        if (Scene != null) Scene.HierarchyVersion++;
         foreach (var c in _components)
         {
             if (c.IsLive) { c.IsLive = false; c.OnDisable(); }

@@ -17,6 +17,8 @@ public sealed class Transform
     private bool _dirty = true;
     private int _worldVersion;
     private IPoseSource? _poseSource;
+    private ITransformWatcher[]? _watchers;
+    private int _watcherCount;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -170,8 +172,8 @@ public sealed class Transform
     }
 
     // Bit for bit, so a zero's sign and NaNs are kept exactly as a plain write would keep them.
-    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
-    private static bool Same(Quaternion a, Quaternion b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+    internal static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+    internal static bool Same(Quaternion a, Quaternion b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
     private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -180,7 +182,26 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        for (int i = 0; i < _watcherCount; i++) _watchers![i].TransformMoved();
         foreach (var c in _children) c.MarkDirty();
+    }
+
+    /// <summary>Tells <paramref name="watcher"/> each time this transform goes from worked out to moved. A watcher
+    /// reads the world pose when told (or before it next relies on it), so it is told again at the next move.</summary>
+    internal void Watch(ITransformWatcher watcher)
+    {
+        _watchers ??= new ITransformWatcher[2];
+        if (_watcherCount == _watchers.Length) Array.Resize(ref _watchers, _watcherCount * 2);
+        _watchers[_watcherCount++] = watcher;
+    }
+
+    internal void Unwatch(ITransformWatcher watcher)
+    {
+        int i = _watchers == null ? -1 : Array.IndexOf(_watchers, watcher, 0, _watcherCount);
+        if (i < 0) return;
+        _watcherCount--;
+        Array.Copy(_watchers!, i + 1, _watchers!, i, _watcherCount - i);
+        _watchers![_watcherCount] = null!;
     }
 
     /// <summary>Marks this bone's pose as owed by <paramref name="source"/>, which writes it when the bone is

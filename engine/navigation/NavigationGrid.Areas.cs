@@ -17,6 +17,9 @@ public sealed partial class NavigationGrid
 
     // Scratch for labelling: the runs of free cells along each row, joined into areas by union-find.
     private int[] _runStart = Array.Empty<int>(), _runEnd = Array.Empty<int>(), _runRoot = Array.Empty<int>();
+    // Each area's bounding rectangle of cells (index = label; 0 is the whole floor), so the search for the nearest
+    // cell of a small area far away scans only the rings and the parts of rings that can hold it.
+    private int[] _areaMinX = Array.Empty<int>(), _areaMaxX = Array.Empty<int>(), _areaMinZ = Array.Empty<int>(), _areaMaxZ = Array.Empty<int>();
 
     private void AllocateAreas(int cells)
     {
@@ -25,6 +28,10 @@ public sealed partial class NavigationGrid
         _runStart = new int[runs];
         _runEnd = new int[runs];
         _runRoot = new int[runs];
+        _areaMinX = new int[runs + 1];
+        _areaMaxX = new int[runs + 1];
+        _areaMinZ = new int[runs + 1];
+        _areaMaxZ = new int[runs + 1];
     }
 
     /// <summary>Copies the walkable cells into the bordered grid and labels the areas, once per rebuild. Diagonal
@@ -61,12 +68,27 @@ public sealed partial class NavigationGrid
 
         Array.Clear(_area);
         int label = 0;
+        _areaMinX[0] = 0; _areaMaxX[0] = width - 1; _areaMinZ[0] = 0; _areaMaxZ[0] = depth - 1;
         for (int run = 0; run < runs; run++)
         {
             int root = Root(run);
             // A root is met before the runs that point to it, so its label is in place by then.
-            int area = root == run ? ++label : _area[_runStart[root]];
-            Array.Fill(_area, area, _runStart[run], _runEnd[run] - _runStart[run]);
+            int start = _runStart[run], end = _runEnd[run];
+            int area;
+            int z = start / width, x0 = start % width, x1 = x0 + end - start - 1;
+            if (root == run)
+            {
+                area = ++label;
+                _areaMinX[area] = x0; _areaMaxX[area] = x1; _areaMinZ[area] = z; _areaMaxZ[area] = z;
+            }
+            else
+            {
+                area = _area[_runStart[root]];
+                _areaMinX[area] = Math.Min(_areaMinX[area], x0);
+                _areaMaxX[area] = Math.Max(_areaMaxX[area], x1);
+                _areaMaxZ[area] = Math.Max(_areaMaxZ[area], z);
+            }
+            Array.Fill(_area, area, start, end - start);
         }
     }
 
@@ -103,29 +125,41 @@ public sealed partial class NavigationGrid
         float offX = MathF.Max(0f, MathF.Max(_originX - p.X, p.X - (_originX + _width * _cellSize)));
         float offZ = MathF.Max(0f, MathF.Max(_originZ - p.Z, p.Z - (_originZ + _depth * _cellSize)));
         float off2 = offX * offX + offZ * offZ;
-        int maxRing = Math.Max(_width, _depth);
-        for (int ring = 0; ring <= maxRing; ring++)
+        // Rings nearer than the area's rectangle hold none of its cells, nor do those past its far corner.
+        int minX = _areaMinX[area], maxX = _areaMaxX[area], minZ = _areaMinZ[area], maxZ = _areaMaxZ[area];
+        int firstRing = Math.Max(Math.Max(minX - cx, cx - maxX), Math.Max(minZ - cz, cz - maxZ));
+        int lastRing = Math.Max(Math.Max(Math.Abs(minX - cx), Math.Abs(maxX - cx)), Math.Max(Math.Abs(minZ - cz), Math.Abs(maxZ - cz)));
+        for (int ring = Math.Max(0, firstRing); ring <= lastRing; ring++)
         {
             float ringDist = MathF.Max(0, ring - 1) * _cellSize;
             if (best >= 0 && off2 + ringDist * ringDist > bestDist) break;
-            for (int z = cz - ring; z <= cz + ring; z++)
+            int z0 = Math.Max(cz - ring, minZ), z1 = Math.Min(cz + ring, maxZ);
+            for (int z = z0; z <= z1; z++)
             {
-                if ((uint)z >= (uint)_depth) continue;
                 bool edgeRow = z == cz - ring || z == cz + ring;
-                int stepX = edgeRow ? 1 : 2 * ring;
-                for (int x = cx - ring; x <= cx + ring; x += Math.Max(1, stepX))
+                if (edgeRow)
                 {
-                    if ((uint)x >= (uint)_width) continue;
-                    int cell = z * _width + x;
-                    int label = _area[cell];
-                    if (label == 0 || (area != AnyArea && label != area)) continue;
-                    float dx = _originX + (x + 0.5f) * _cellSize - p.X;
-                    float dz = _originZ + (z + 0.5f) * _cellSize - p.Z;
-                    float dist = dx * dx + dz * dz;
-                    if (dist < bestDist) { bestDist = dist; best = cell; }
+                    int x1 = Math.Min(cx + ring, maxX);
+                    for (int x = Math.Max(cx - ring, minX); x <= x1; x++) Consider(x, z, p, area, ref best, ref bestDist);
+                }
+                else
+                {
+                    if (cx - ring >= minX) Consider(cx - ring, z, p, area, ref best, ref bestDist);
+                    if (cx + ring <= maxX) Consider(cx + ring, z, p, area, ref best, ref bestDist);
                 }
             }
         }
         return best;
+    }
+
+    private void Consider(int x, int z, Vector3 p, int area, ref int best, ref float bestDist)
+    {
+        int cell = z * _width + x;
+        int label = _area[cell];
+        if (label == 0 || (area != AnyArea && label != area)) return;
+        float dx = _originX + (x + 0.5f) * _cellSize - p.X;
+        float dz = _originZ + (z + 0.5f) * _cellSize - p.Z;
+        float dist = dx * dx + dz * dz;
+        if (dist < bestDist) { bestDist = dist; best = cell; }
     }
 }

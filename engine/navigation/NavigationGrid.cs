@@ -9,7 +9,8 @@ namespace SchoolGame.Engine.Navigation;
 /// It also moves every agent, in its Update, after the behaviour trees have steered them.
 /// Obstacles come from the scene (<see cref="AddObstacle"/>) and from <see cref="NavObstacleSource"/>
 /// components; a change rebuilds the grid at the end of the frame (or at the next query, if sooner). A source is
-/// measured again only when its object moved or its box was changed, so still obstacles cost nothing a frame.
+/// measured again only when its object moved or its box was changed (the transform tells it), so still obstacles
+/// cost nothing a frame.
 /// Until <see cref="Configure"/> is called the floor is unbounded and every path is a straight line.
 /// </summary>
 public sealed partial class NavigationGrid : SceneSystem
@@ -18,6 +19,8 @@ public sealed partial class NavigationGrid : SceneSystem
     private readonly List<NavObstacleSource> _sources = new();
     private readonly List<NavObstacle> _sourceBoxes = new();
     private readonly List<(int Pose, int Version)> _sourceStamps = new();
+    // Sources whose object may have moved, or whose box was changed, since they were last measured.
+    private readonly List<NavObstacleSource> _movedSources = new(64);
     private readonly List<NavAgent> _agents = new(256);
 
     private Vector3 _floorCenter;
@@ -103,20 +106,37 @@ public sealed partial class NavigationGrid : SceneSystem
 
     internal void AddSource(NavObstacleSource source)
     {
+        source.GridIndex = _sources.Count;
         _sources.Add(source);
         _sourceBoxes.Add(source.WorldBox);
         _sourceStamps.Add((source.Transform.WorldVersion, source.Version));
+        source.Transform.Watch(source);
         _dirty = true;
     }
 
     internal void RemoveSource(NavObstacleSource source)
     {
-        int i = _sources.IndexOf(source);
-        if (i < 0) return;
+        int i = source.GridIndex;
+        if (i < 0 || i >= _sources.Count || _sources[i] != source) return;
+        source.Transform.Unwatch(source);
         _sources.RemoveAt(i);
         _sourceBoxes.RemoveAt(i);
         _sourceStamps.RemoveAt(i);
+        for (int k = i; k < _sources.Count; k++) _sources[k].GridIndex = k;
+        source.GridIndex = -1;
+        if (source.Queued)
+        {
+            source.Queued = false;
+            _movedSources.Remove(source);
+        }
         _dirty = true;
+    }
+
+    internal void SourceMoved(NavObstacleSource source)
+    {
+        if (source.Queued || source.GridIndex < 0) return;
+        source.Queued = true;
+        _movedSources.Add(source);
     }
 
     internal void Register(NavAgent agent) => _agents.Add(agent);
@@ -135,10 +155,12 @@ public sealed partial class NavigationGrid : SceneSystem
 
     protected internal override void EndFrame()
     {
-        for (int i = 0; i < _sources.Count; i++)
+        for (int k = 0; k < _movedSources.Count; k++)
         {
             // Only a source whose object or box changed since it was last measured is measured again.
-            var source = _sources[i];
+            var source = _movedSources[k];
+            source.Queued = false;
+            int i = source.GridIndex;
             var stamp = (source.Transform.WorldVersion, source.Version);
             if (stamp == _sourceStamps[i]) continue;
             _sourceStamps[i] = stamp;
@@ -147,6 +169,7 @@ public sealed partial class NavigationGrid : SceneSystem
             _sourceBoxes[i] = box;
             _dirty = true;
         }
+        _movedSources.Clear();
         if (_dirty) EnsureBuilt();
     }
 

@@ -94,6 +94,8 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void Update()
     {
+        // Stopped and empty: nothing to emit or move, and the emit clock starts again at the next play.
+        if (!_playing && _count == 0) return;
         float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (_playing && Rate > 0f && (Looping || _emitElapsed < Duration))
         {

@@ -9,7 +9,7 @@ namespace SchoolGame.Engine.Physics;
 /// while it is enabled and its object is active: it joins the scene's <see cref="PhysicsWorld"/> on enable and
 /// leaves it on disable.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     private bool _isTrigger;
     private Vector3 _center;
@@ -45,6 +45,8 @@ public abstract class Collider : Component
     internal abstract WorldShape ComputeWorldShape();
 
     protected void ShapeChanged() => RegisteredIn?.MarkShapeChanged(this);
+
+    void ITransformWatcher.TransformMoved() => RegisteredIn?.MarkMoved(ProxyId);
 
     protected internal sealed override void OnEnable()
     {

@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> _events = new(1024);
     private readonly List<TriggerEvent> _pendingExits = new(256);
     private readonly List<int> _retested = new(1024);
+    // Every proxy whose retest flag was raised since the last step (a slot reused meanwhile may appear twice),
+    // so a step finds them without reading every proxy.
+    private readonly List<int> _retestMarks = new(1024);
     private int _step;
 
     /// <summary>Touching trigger pairs right now.</summary>
@@ -25,8 +28,14 @@ public sealed partial class PhysicsWorld
 
         SyncAll();
         _retested.Clear();
-        for (int i = 0; i < _proxyHigh; i++)
-            if (_proxies[i].Collider != null && _proxies[i].Retest) _retested.Add(i);
+        _retestMarks.Sort();
+        for (int k = 0; k < _retestMarks.Count; k++)
+        {
+            int i = _retestMarks[k];
+            if (k > 0 && _retestMarks[k - 1] == i) continue;
+            if (i < _proxyHigh && _proxies[i].Collider != null && _proxies[i].Retest) _retested.Add(i);
+        }
+        _retestMarks.Clear();
         // Ascending order matters: FindContacts skips re-tested partners with a lower id, already done.
         for (int i = 0; i < _retested.Count; i++) FindContacts(_retested[i]);
 
@@ -49,6 +58,14 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _retested.Count; i++) _proxies[_retested[i]].Retest = false;
 
         Dispatch();
+    }
+
+    private void MarkRetest(int id)
+    {
+        ref var p = ref _proxies[id];
+        if (p.Retest) return;
+        p.Retest = true;
+        _retestMarks.Add(id);
     }
 
     private void FindContacts(int id)
@@ -129,6 +146,7 @@ public sealed partial class PhysicsWorld
         _freePairCount = 0;
         _pairCount = 0;
         _pairIndex.Clear();
+        _retestMarks.Clear();
         _events.Clear();
         _pendingExits.Clear();
     }

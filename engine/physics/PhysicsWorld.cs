@@ -35,6 +35,10 @@ public sealed partial class PhysicsWorld : SceneSystem
     private PhysicsProxy[] _proxies = new PhysicsProxy[1024];
     private int _proxyHigh;
     private int[] _freeProxies = new int[1024];
+    // Per proxy: a body (tested for contacts every step) and whether its object may have moved or its shape
+    // changed since it was last synced; a proxy with neither needs nothing from a sync.
+    private byte[] _syncFlags = new byte[1024];
+    private const byte FlagBody = 1, FlagMoved = 2;
     private int _freeProxyCount;
     private int _colliderCount;
     private float _cellSize = 2.5f;
@@ -88,7 +92,9 @@ public sealed partial class PhysicsWorld : SceneSystem
             c.RegisteredIn = null;
             c.ProxyId = -1;
         }
+        for (int i = 0; i < _proxyHigh; i++) _proxies[i].Collider?.Transform.Unwatch(_proxies[i].Collider!);
         Array.Clear(_proxies, 0, _proxyHigh);
+        Array.Clear(_syncFlags, 0, _proxyHigh);
         _proxyHigh = 0;
         _freeProxyCount = 0;
         _colliderCount = 0;
@@ -112,8 +118,11 @@ public sealed partial class PhysicsWorld : SceneSystem
             PoseVersion = c.Transform.WorldVersion,
             Retest = true,
         };
+        _retestMarks.Add(id);
         c.RegisteredIn = this;
         c.ProxyId = id;
+        _syncFlags[id] = p.IsBody ? FlagBody : (byte)0;
+        c.Transform.Watch(c);
         _colliderCount++;
         _grid.Set(id, p.Shape.Bounds);
     }
@@ -125,6 +134,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (_proxies[id].PairCount > 0) EndPairsOf(id);
         _grid.Remove(id);
         _proxies[id] = default;
+        _syncFlags[id] = 0;
+        c.Transform.Unwatch(c);
         if (_freeProxyCount == _freeProxies.Length) Array.Resize(ref _freeProxies, _freeProxies.Length * 2);
         _freeProxies[_freeProxyCount++] = id;
         c.RegisteredIn = null;
@@ -134,8 +145,12 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     internal void MarkShapeChanged(Collider c)
     {
-        if (c.RegisteredIn == this) _proxies[c.ProxyId].ShapeChanged = true;
+        if (c.RegisteredIn != this) return;
+        _proxies[c.ProxyId].ShapeChanged = true;
+        _syncFlags[c.ProxyId] |= FlagMoved;
     }
+
+    internal void MarkMoved(int id) => _syncFlags[id] |= FlagMoved;
 
     /// <summary>Re-reads which colliders at and under <paramref name="obj"/> are bodies.</summary>
     internal void RefreshBodies(SceneObject obj)
@@ -143,7 +158,12 @@ public sealed partial class PhysicsWorld : SceneSystem
         _colliderBuffer.Clear();
         obj.GetComponentsInChildren(_colliderBuffer);
         foreach (var c in _colliderBuffer)
-            if (c.RegisteredIn == this) _proxies[c.ProxyId].IsBody = IsBodyCollider(c);
+        {
+            if (c.RegisteredIn != this) continue;
+            bool body = IsBodyCollider(c);
+            _proxies[c.ProxyId].IsBody = body;
+            _syncFlags[c.ProxyId] = (byte)((_syncFlags[c.ProxyId] & FlagMoved) | (body ? FlagBody : 0));
+        }
         _colliderBuffer.Clear();
     }
 
@@ -156,8 +176,19 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     private void SyncAll()
     {
+        var flags = _syncFlags;
         for (int i = 0; i < _proxyHigh; i++)
-            if (_proxies[i].Collider != null) Sync(i);
+        {
+            byte f = flags[i];
+            if (f == 0) continue;
+            if ((f & FlagMoved) != 0)
+            {
+                flags[i] = (byte)(f & ~FlagMoved);
+                Sync(i);
+            }
+            // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
+            else MarkRetest(i);
+        }
     }
 
     internal void EnsureSynced()
@@ -185,7 +216,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (p.IsBody && !p.ShapeChanged && t.WorldVersion == p.PoseVersion)
         {
             // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
-            p.Retest = true;
+            MarkRetest(id);
             return;
         }
         if (!p.IsBody && !p.ShapeChanged)
@@ -205,7 +236,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         p.ShapeChanged = false;
         p.Shape = c.ComputeWorldShape();
-        p.Retest = true;
+        MarkRetest(id);
         _grid.Set(id, p.Shape.Bounds);
     }
 
@@ -230,7 +261,11 @@ public sealed partial class PhysicsWorld : SceneSystem
     private int AllocateProxy()
     {
         if (_freeProxyCount > 0) return _freeProxies[--_freeProxyCount];
-        if (_proxyHigh == _proxies.Length) Array.Resize(ref _proxies, _proxies.Length * 2);
+        if (_proxyHigh == _proxies.Length)
+        {
+            Array.Resize(ref _proxies, _proxies.Length * 2);
+            Array.Resize(ref _syncFlags, _proxies.Length);
+        }
         return _proxyHigh++;
     }
 

@@ -35,12 +35,37 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var screen = Runtime.Screen;
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(screen.Aspect));
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection(screen.Aspect));
         if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(0, 0, 0);
         float x = (clip.X / clip.W * 0.5f + 0.5f) * screen.Width;
         float y = (1f - (clip.Y / clip.W * 0.5f + 0.5f)) * screen.Height;
         return new Vector3(x, y, clip.W);
     }
+
+    // World canvases and game code project many points a frame through a camera that mostly stands still: the
+    // product is kept while the pose, the lens and the screen's aspect are exactly as when it was made.
+    private Matrix4x4 _viewProjection;
+    private int _viewProjectionPose = -1;
+    private int _viewProjectionFov, _viewProjectionNear, _viewProjectionFar, _viewProjectionAspect;
+
+    private Matrix4x4 ViewProjection(float aspect)
+    {
+        int pose = Transform.WorldVersion;
+        int fov = Bits(FieldOfView), near = Bits(NearClip), far = Bits(FarClip), shape = Bits(aspect);
+        if (pose != _viewProjectionPose || fov != _viewProjectionFov || near != _viewProjectionNear
+            || far != _viewProjectionFar || shape != _viewProjectionAspect)
+        {
+            _viewProjection = ViewMatrix * ProjectionMatrix(aspect);
+            _viewProjectionPose = pose;
+            _viewProjectionFov = fov;
+            _viewProjectionNear = near;
+            _viewProjectionFar = far;
+            _viewProjectionAspect = shape;
+        }
+        return _viewProjection;
+    }
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     /// <summary>A ray from the camera through a screen pixel.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel)

@@ -41,7 +41,37 @@ public sealed class UiCanvas : Component
     /// <summary>For a world canvas: in front of the camera in the last layout.</summary>
     public bool IsVisible => LayoutVisible;
 
-    public RectTransform Root => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    /// <summary>The object's first rect transform (made when there is none); kept until it is destroyed, since a
+    /// later one is added after it.</summary>
+    public RectTransform Root
+    {
+        get
+        {
+            if (_root == null || _root.IsDestroyed) _root = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+            return _root;
+        }
+    }
+    private RectTransform? _root;
+
+    /// <summary>Inside another canvas (laid out as an ordinary element of the outer one); worked out again only
+    /// when the scene's hierarchy changed.</summary>
+    internal bool IsNested
+    {
+        get
+        {
+            var scene = Scene;
+            if (scene != _nestedIn || scene.HierarchyVersion != _nestedVersion)
+            {
+                _nested = Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() != null;
+                _nestedIn = scene;
+                _nestedVersion = scene.HierarchyVersion;
+            }
+            return _nested;
+        }
+    }
+    private Scene? _nestedIn;
+    private int _nestedVersion;
+    private bool _nested;
 
     /// <summary>The scale and offset mapping a screen canvas onto a window of the given size.</summary>
     public static (float Scale, Vector2 Offset) FitToScreen(Vector2 reference, float width, float height)

@@ -99,7 +99,8 @@ public sealed partial class UiSystem : SceneSystem
         {
             var childObject = t.GetChild(i).SceneObject;
             if (!childObject.ActiveInHierarchy) continue;
-            var child = childObject.GetComponent<RectTransform>();
+            // Active in the hierarchy, so not destroyed: its first rect transform is the one a look-up would find.
+            var child = childObject.Rect;
             if (child == null || !child.IsActiveAndEnabled) continue;
             child.Place(rect, out var childRect, out var toParent);
             Visit(child, canvas, index, childRect, toParent * toScreen, alpha, interactable, blocks);
@@ -113,7 +114,7 @@ public sealed partial class UiSystem : SceneSystem
         {
             var c = _canvases[i];
             // A canvas inside another canvas is laid out as an ordinary element of the outer one.
-            if (c.Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() != null) continue;
+            if (c.IsNested) continue;
             c.Refresh();
             int at = _ordered.Count;
             while (at > 0 && DrawsAfter(_ordered[at - 1], c)) at--;

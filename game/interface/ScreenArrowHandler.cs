@@ -80,7 +80,7 @@ public sealed class ScreenArrowHandler : Component, IScreenArrow
     public void PointTowards(Transform target)
     {
         _currPointTowards = target;
-        if (Arrow is { } arrow) Extensions.PopUp(arrow, PopUpScale, PopUpTime, 0f, false, true);
+        if (Arrow is { } arrow) PopUp(arrow);
         showArrow = true;
         screenArrowIsVisible = true;
     }
@@ -121,7 +121,7 @@ public sealed class ScreenArrowHandler : Component, IScreenArrow
         if (!screenArrowIsVisible)
         {
             screenArrowIsVisible = true;
-            Extensions.PopUp(arrow, PopUpScale, PopUpTime, 0f, false, true);
+            PopUp(arrow);
         }
         Vector3 screen = camera.WorldToScreenPoint(world);
         // Screen pixels run down; the pointer's angle runs counter-clockwise from the right, as on a chart.
@@ -150,6 +150,13 @@ public sealed class ScreenArrowHandler : Component, IScreenArrow
     {
         var screen = Runtime.Screen;
         _screenCentre = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
+    }
+
+    // A scale tween still running (the grow of EnableUIArrow, a shrink) would fight the pop.
+    private void PopUp(Transform arrow)
+    {
+        StopTweens(arrow);
+        Extensions.PopUp(arrow, PopUpScale, PopUpTime, 0f, false, true);
     }
 
     private void StopTweens(Transform arrow)

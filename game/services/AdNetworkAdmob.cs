@@ -71,5 +71,5 @@ public sealed class AdNetworkAdmob : AdNetworkBase
         else rewardIndex = 0;
     }
 
-    private void OnPaid(long micros, string currency) => AdsManager.ReportPaid(AdSdkType.Admob, micros, currency, rewardedImp);
+    private void OnPaid(long micros, string currency) => AdEventsManager.ReportRevenue_Admob(new AdmobPaidValue(micros, currency), rewardedImp);
 }

@@ -55,8 +55,9 @@ public sealed class AdNetworkAppLovin : AdNetworkBase
 
     private void OnRewardReceived() => manager?.OnRewardedAdDismissed(true);
 
-    // The mediation service reports revenue in US dollars.
-    private void OnRevenuePaid(long micros, string currency) => AdsManager.ReportPaid(AdSdkType.Applovin, micros, currency, new AdmobImpressionData(_rewardedID, AdFormat.Rewarded));
+    // The mediation service reports revenue in US dollars, served here by the stand-in itself.
+    private void OnRevenuePaid(long micros, string currency) =>
+        AdEventsManager.ReportRevenue_Applovin(new MaxAdInfo(micros / 1_000_000.0, DisplayName, _rewardedID), AdFormat.Rewarded);
 
     protected override void OnDisable()
     {

@@ -28,7 +28,9 @@ public sealed partial class AdsManager
             AdsExtensions.LogDebug(NoInternetLine);
             yield return twoSeconds;
         }
+        AppsFlyerManager.StartService();
         yield return new WaitForSecondsRealtime(0.1f);
+        FirebaseManager.Initialize();
         yield return new WaitForSecondsRealtime(1f);
         ApplyMemoryRule();
         yield return new WaitForSecondsRealtime(1f);

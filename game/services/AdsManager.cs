@@ -77,8 +77,6 @@ public sealed partial class AdsManager : Component
     public static event Action<string>? NoticeShown { add => S.NoticeShown += value; remove => S.NoticeShown -= value; }
     public static event Action? OnAdmobInitSuccess { add => S.AdmobInit += value; remove => S.AdmobInit -= value; }
     public static event Action? OnApplovinInitSuccess { add => S.ApplovinInit += value; remove => S.ApplovinInit -= value; }
-    /// <summary>Raised for each paid stand-in ad: the network, the value in millionths, its currency and the unit.</summary>
-    public static event Action<AdSdkType, long, string, AdmobImpressionData>? PaidAdReported { add => S.Paid += value; remove => S.Paid -= value; }
 
     // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
     private static Shared S => RuntimeState.Of<Shared>();
@@ -92,14 +90,11 @@ public sealed partial class AdsManager : Component
         public Action<string>? NoticeShown;
         public Action? AdmobInit;
         public Action? ApplovinInit;
-        public Action<AdSdkType, long, string, AdmobImpressionData>? Paid;
     }
 
     internal static void RaiseNoticeShown(string message) => S.NoticeShown?.Invoke(message);
     internal static void RaiseAdmobInitSuccess() => S.AdmobInit?.Invoke();
     internal static void RaiseApplovinInitSuccess() => S.ApplovinInit?.Invoke();
-    internal static void ReportPaid(AdSdkType network, long micros, string currency, AdmobImpressionData unit) =>
-        S.Paid?.Invoke(network, micros, currency, unit);
 
     /// <summary>Either network has a rewarded ad loaded; asks the direct network first and never starts a load.</summary>
     public static bool RewardedAdAvailable =>
@@ -107,14 +102,10 @@ public sealed partial class AdsManager : Component
 
     protected override void Awake()
     {
-        if (S.Instance is { IsDestroyed: false } live && live != this)
-        {
-            _isDuplicate = true;
-            Destroy(SceneObject);
-            return;
-        }
+        _isDuplicate = !RunSingleton.Claim(this, S.Instance);
+        if (_isDuplicate) return;
         Instance = this;
-        Scene.DontDestroyOnLoad(SceneObject);
+        FirebaseManager.hasInitialized = false;
         admob = MakeAdapter<AdNetworkAdmob>(AdmobObjectName);
         applovin = MakeAdapter<AdNetworkAppLovin>(ApplovinObjectName);
         if (adsSettings == null) Log.Error(SettingsMissingLine);

@@ -1,39 +1,129 @@
-using System.Globalization;
-using System.Text;
+using System.Collections;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Interface;
 
 namespace SchoolGame.Services;
 
 /// <summary>
-/// The one analytics entry point. No analytics service is linked yet, so each event goes to the development log
-/// and to <see cref="EventLogged"/>, where tests read the names and properties a real service would receive.
+/// The one analytics entry point. Each event refreshes the player's user properties, then goes to the
+/// custom-event service (with the user properties) and, as a design event, to the event service. The facade also
+/// marks the first launch and reports each gain and loss of focus. The services are local sinks
+/// (<see cref="AnalyticsSinks"/>): nothing leaves the machine.
 /// </summary>
-public static class AmplitudeHandler
+public sealed partial class AmplitudeHandler : Component
 {
-    /// <summary>Every event sent, with its properties (or none), in the order sent.</summary>
+    public const string FirstTimePlayKey = "IsFirstTimePlay";
+    public const string UserPropertiesAttribute = "UserProperties";
+    public const float FirstLaunchDelay = 5f;
+
+    private Dictionary<string, object>? _userProperties;
+
+    public static AmplitudeHandler? Instance { get => S.Instance; private set => S.Instance = value; }
+
+    /// <summary>Every call of <see cref="LogEvent"/>, with or without a facade, as the caller made it (the callers' tests read it).</summary>
     public static event Action<string, IReadOnlyDictionary<string, object>?>? EventLogged { add => S.EventLogged += value; remove => S.EventLogged -= value; }
 
     // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
     private static Shared S => RuntimeState.Of<Shared>();
     private sealed class Shared
     {
+        public AmplitudeHandler? Instance;
         public Action<string, IReadOnlyDictionary<string, object>?>? EventLogged;
     }
 
-    public static void LogEvent(string eventName, Dictionary<string, object>? eventProperties = null)
+    /// <summary>The custom-event service has started (the local stand-in starts as the facade wakes).</summary>
+    public bool ServiceInitialized { get; private set; }
+
+    /// <summary>The user properties the custom-event service holds now.</summary>
+    public IReadOnlyDictionary<string, object>? UserProperties => _userProperties;
+
+    protected override void Awake()
     {
-        S.EventLogged?.Invoke(eventName, eventProperties);
-        if (!Extensions.InsideEditor) return;
-        Debugger.LogEvent(Describe(eventName, eventProperties));
+        if (S.Instance is { IsDestroyed: false } previous && previous != this) Destroy(previous.SceneObject);
+        Instance = this;
+        ServiceInitialized = true;
     }
 
-    private static string Describe(string eventName, Dictionary<string, object>? properties)
+    protected override void Start()
     {
-        var text = new StringBuilder("Analytics: \"").Append(eventName).Append('"');
-        if (properties == null) return text.ToString();
-        foreach (var (key, value) in properties)
-            text.Append(" \"").Append(key).Append("\"=").Append(Convert.ToString(value, CultureInfo.InvariantCulture));
-        return text.ToString();
+        if (Prefs.Store.HasKey(FirstTimePlayKey)) return;
+        Prefs.Store.SetInt(FirstTimePlayKey, 1);
+        var now = AnalyticsSinks.Now();
+        InstallDate.Store(now);
+        SetUserProperties(new Dictionary<string, object>
+        {
+            ["install_year"] = now.Year,
+            ["install_day"] = now.DayOfYear,
+            ["days_after_install"] = Prefs.DaysSinceInstall,
+        });
+        StartRoutine(SendFirstLaunch());
     }
+
+    private IEnumerator SendFirstLaunch()
+    {
+        while (!ServiceInitialized) yield return null;
+        yield return new WaitForSeconds(FirstLaunchDelay);
+        LogEvent("launch_first_time");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnApplicationFocus(bool focused) =>
+        SendCustom(focused ? "session_start" : "session_end", null);
+
+    /// <summary>Reports <paramref name="eventName"/>; dropped when no facade exists, so gameplay may call it any time.</summary>
+    public static void LogEvent(string eventName, Dictionary<string, object>? details = null)
+    {
+        S.EventLogged?.Invoke(eventName, details);
+        var facade = Instance;
+        if (facade == null) return;
+        facade.UpdateUserProperties();
+        facade.SendCustom(eventName, details);
+        Analytics.GA_DesignEvent(eventName, details);
+        if (Extensions.InsideEditor) Debugger.LogEvent("Analytics: \"" + eventName + "\"");
+    }
+
+    /// <summary>Stores <paramref name="properties"/> as the custom-event service's user properties.</summary>
+    public static void SetUserProperties(Dictionary<string, object> properties)
+    {
+        var facade = Instance;
+        if (facade == null) return;
+        facade._userProperties = properties;
+        AnalyticsSinks.For(AnalyticsService.Amplitude).Write(new AnalyticsRecord(
+            AnalyticsSinks.Now(), AnalyticsRecord.UserPropertiesKind, UserPropertiesAttribute, null, properties));
+    }
+
+    public void SendRewardedAdEvent(string reason) => LogEvent("ads_rewarded_shown", new Dictionary<string, object> { ["reason"] = reason });
+
+    private void SendCustom(string eventName, IReadOnlyDictionary<string, object>? details) =>
+        AnalyticsSinks.Send(AnalyticsService.Amplitude, eventName, details, _userProperties);
+
+    private void UpdateUserProperties()
+    {
+        Prefs.DaysSinceInstall = InstallDate.DaysSince(AnalyticsSinks.Now());
+        SetUserProperties(new Dictionary<string, object>
+        {
+            ["total_income"] = UIManager.LifeTimeCash,
+            ["total_play_time"] = UIManager.TotalPlayTime,
+            ["days_after_install"] = Prefs.DaysSinceInstall,
+            ["school1_star_level"] = Prefs.UserLev,
+            ["total_spend"] = UIManager.LifeTimeSpentCash,
+            ["sequence_var"] = SequenceVariable(Prefs.Store.GetString(SequenceKey, "teacherLast")),
+        });
+    }
+
+    public const string SequenceKey = "AB_Unlocking_Sequence";
+
+    /// <summary>The unlocking-sequence variant as reported: its letter and value, or nothing for an unknown one.</summary>
+    public static string SequenceVariable(string value) => value switch
+    {
+        "teacherLast" => "A:" + value,
+        "teacherFirst" => "B:" + value,
+        "sameTime" => "C:" + value,
+        _ => "",
+    };
 }

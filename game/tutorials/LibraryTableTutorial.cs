@@ -6,7 +6,7 @@ namespace SchoolGame.Tutorials;
 /// The library desk's tutorial: the player serves a student at the desk. Its state, key, write rule and the
 /// end by the librarian's hire live here; its step lands with the library.
 /// </summary>
-public class LibraryTableTutorial : TutorialMain
+public partial class LibraryTableTutorial : TutorialMain
 {
     public const string libraryTutorialGameplayPref = TutorialPrefs.LibraryTableTutorialGameplay;
 

@@ -6,7 +6,7 @@ namespace SchoolGame.Tutorials;
 /// The library shelves' tutorial: the player clears a study desk and carries the book back to a shelf. Its
 /// state, key, write rule and the end by the librarian's hire live here; its steps land with the library.
 /// </summary>
-public class LibraryTutorial : TutorialMain
+public partial class LibraryTutorial : TutorialMain
 {
     public const string libraryTutorialGameplayPref = TutorialPrefs.LibraryTutorialGameplay;
 

@@ -1,5 +1,6 @@
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Facilities.Staff;
 using SchoolGame.Player;
 
 namespace SchoolGame.Tutorials;
@@ -9,7 +10,7 @@ namespace SchoolGame.Tutorials;
 /// Its state, key, write rule, the once-per-run start and the end by any coffee served live here; its steps
 /// land with the storage room.
 /// </summary>
-public class TiredTeacherTutorial : TutorialMain
+public partial class TiredTeacherTutorial : TutorialMain
 {
     public const string tiredTeacherGameplayPref = TutorialPrefs.TiredTeacherTutorialGameplay;
 
@@ -47,6 +48,7 @@ public class TiredTeacherTutorial : TutorialMain
     public override void InitializeTutorial()
     {
         _tiredTeacherTutorialState = (TiredTeacherTutorialState)ReadState(tiredTeacherGameplayPref);
+        if (_tiredTeacherTutorialState > TiredTeacherTutorialState.TeacherTired) StorageRoomHandler.SetAuto(StorageRoomHandler._instance?.coffeeMaker);
         if (_tiredTeacherTutorialState == TiredTeacherTutorialState.EndTutorial) isCompleted = true;
     }
 

@@ -1,4 +1,5 @@
 using SchoolGame.Engine;
+using SchoolGame.Facilities.Staff;
 
 namespace SchoolGame.Tutorials;
 
@@ -6,7 +7,7 @@ namespace SchoolGame.Tutorials;
 /// The toilet paper's tutorial: after the first toilet block opens, the player picks a roll in the storage room.
 /// Its state, key and write rule live here; its step lands with the toilets.
 /// </summary>
-public class ToiletTutorial : TutorialMain
+public partial class ToiletTutorial : TutorialMain
 {
     public const string toiletTutorialGameplayRef = TutorialPrefs.ToiletTutorialGameplay;
 
@@ -25,7 +26,9 @@ public class ToiletTutorial : TutorialMain
     public override void InitializeTutorial()
     {
         _toiletTutorialState = (ToiletTutorialState)ReadState(toiletTutorialGameplayRef);
-        if (_toiletTutorialState == ToiletTutorialState.EndTutorial) isCompleted = true;
+        if (_toiletTutorialState != ToiletTutorialState.EndTutorial) return;
+        isCompleted = true;
+        StorageRoomHandler.SetStorageCollider(StorageRoomHandler._instance?.toiletPaperStorage, true);
     }
 
     /// <summary>Stored after every step.</summary>

@@ -48,6 +48,7 @@ public sealed partial class TutorialManager : Component
     public static Action? InitiateRewards { get => S.InitiateRewards; set => S.InitiateRewards = value; }
 
     private readonly TutorialSeamReports _reports = new();
+    private readonly LibraryTutorialReports _libraryReports = new();
     private Action? _onJoystickUsed;
     private Action? _onSplashEnded;
 
@@ -60,6 +61,7 @@ public sealed partial class TutorialManager : Component
         foreach (var tutorial in AllTutorials()) tutorial.Attach(this);
         StationSeams.Tutorials = _reports;
         StaffSeams.Tutorials = _reports;
+        Facilities.Library.LibraryTutorials.Hooks = _libraryReports;
         PlayerController.JoyStickUsed += _onJoystickUsed ??= CompleteJoyStickState;
         UIManager.TutorialsStart = _onSplashEnded ??= SplashScreenEnded;
     }
@@ -78,6 +80,7 @@ public sealed partial class TutorialManager : Component
         if (UIManager.TutorialsStart == _onSplashEnded) UIManager.TutorialsStart = null;
         if (StationSeams.Tutorials == _reports) StationSeams.Tutorials = null;
         if (StaffSeams.Tutorials == _reports) StaffSeams.Tutorials = null;
+        if (Facilities.Library.LibraryTutorials.Hooks == _libraryReports) Facilities.Library.LibraryTutorials.Hooks = null;
         if (Instance == this) Instance = null;
     }
 

@@ -20,4 +20,10 @@ internal sealed class TutorialSeamReports : IStationTutorials, ITeacherTutorials
     public void CompleteDropBookOnShelf() => TutorialManager.CompleteDropBookOnShelf();
     public void StartTiredTeacherTutorial() => TutorialManager.StartTiredTeacherTutorial();
     public void TeacherCoffeeServed() => TutorialManager.TeacherCoffeeServed();
+
+    public void PickedItem(ProductionItemType kind, bool byPlayer)
+    {
+        if (kind == ProductionItemType.Coffee && byPlayer && TutorialManager.CheckCoffeePickState()) TutorialManager.TiredTeacherCompleteState();
+        else if (kind == ProductionItemType.ToiletPaper) TutorialManager.ToiletPaperPicked();
+    }
 }

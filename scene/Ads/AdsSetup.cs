@@ -1,5 +1,6 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.UI;
+using SchoolGame.Interface;
 using SchoolGame.Services;
 
 namespace SchoolGame.SchoolScene.Ads;
@@ -21,12 +22,16 @@ public static class AdsSetup
         rewardedWatchdogSeconds = 120f,
     };
 
-    public static AdsManager Add(Scene scene) =>
-        scene.CreateObject(ObjectName).AddComponent<AdsManager>(m =>
+    public static AdsManager Add(Scene scene)
+    {
+        // One reachability for the whole game: the stand-in platform's, which the ad settings file can turn off.
+        UIManager.InternetAvailable ??= static () => AdsExtensions.InternetAvailable;
+        return scene.CreateObject(ObjectName).AddComponent<AdsManager>(m =>
         {
             m.adsSettings = Settings();
             // The stand-in networks' own names for their units: no network's real ids.
             m.rewardedIds = ["standin-direct-rewarded-1", "standin-direct-rewarded-2"];
             m.maxRewarded = "standin-mediation-rewarded";
         });
+    }
 }

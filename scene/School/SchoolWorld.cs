@@ -27,9 +27,12 @@ public static class SchoolWorld
         anchors.Camera.Manager.player = player.Transform;
         WireCameraZones(anchors);
         StationWiring.Build(scene, anchors);
+        ToiletWiring.Build(scene, anchors);
+        StorageRoomWiring.Build(scene, anchors);
         StudentWiring.Build(scene, anchors);
         ClassroomWiring.Build(scene, anchors);
         StaffWiring.Build(scene, anchors);
+        LibraryWiring.Build(scene, anchors);
         DepartmentWiring.Build(scene, anchors);
         SchoolNavigation.Build(scene);
         return anchors;

@@ -30,6 +30,8 @@ public static class StudentTreeClass
         Bool(asset, "ExitClassroom"); Bool(asset, "ToCafetria"); Bool(asset, "UsingToilet"); Bool(asset, "GoingLibrary");
         Bool(asset, "ExitSchool"); Bool(asset, "Reached"); Obj(asset, "CafeteriaPoint"); Int(asset, "ToiletKeyId");
         Float(asset, "SnapTime", SnapTime); Float(asset, "StandTimer", StandTime);
+        Int(asset, "LibraryAction", -1); Int(asset, "LibraryTableIndex", -1); Int(asset, "SeatIndex", -1); Int(asset, "BookShelfIndex", -1);
+        Int(asset, "BookCount"); Bool(asset, "IsReservedStudent");
         return asset;
     }
 
@@ -51,6 +53,7 @@ public static class StudentTreeClass
         check.isRegistered = t.Variable<SharedBool>("IsRegistered");
         check.GoingOverhead = t.Variable<SharedBool>("GoingOverheadPopulation");
         check.FromClass = t.Variable<SharedBool>("FromClass");
+        StudentTree.BindLibrary(t, check);
 
         var follow = Walk(t, "TablePoint");
         var door = Door();
@@ -81,6 +84,7 @@ public static class StudentTreeClass
         taking.Reached = t.Variable<SharedBool>("Reached");
         taking.GoingLibrary = t.Variable<SharedBool>("GoingLibrary");
         taking.ReturnBook = t.Variable<SharedBool>("ReturnBook");
+        StudentTree.BindLibrary(t, taking);
 
         var walk = new Parallel(move, follow, new RepeatUntilFailure(door));
         Task[] steps = notFromClass != null ? [notFromClass, check, walk, taking] : [check, walk, taking];
@@ -108,7 +112,7 @@ public static class StudentTreeClass
     }
 
     private static void Bool(BehaviourTreeAsset a, string name) { if (!Has(a, name)) a.AddBool(name); }
-    private static void Int(BehaviourTreeAsset a, string name) { if (!Has(a, name)) a.AddInt(name); }
+    private static void Int(BehaviourTreeAsset a, string name, int value = 0) { if (!Has(a, name)) a.AddInt(name, value); }
     private static void Float(BehaviourTreeAsset a, string name, float value) { if (!Has(a, name)) a.AddFloat(name, value); }
     private static void Obj(BehaviourTreeAsset a, string name) { if (!Has(a, name)) a.AddObject(name); }
 

@@ -74,12 +74,12 @@ public static partial class StudentTree
             .AddBool(Sodacan)
             .AddInt(LibraryTableIndex, -1)
             .AddInt(CafeteriaTableNo, -1);
-        return StudentTreeClass.AddVariables(asset);
+        return StudentTreeClass.AddVariables(AddLibraryVariables(AddToiletVariables(asset)));
     }
 
     private static Task Root(BehaviourTree t)
     {
-        var branches = new List<Task>(6) { OverheadBranch(t) };
+        var branches = new List<Task>(6) { OverheadBranch(t), ToiletBranch(t), LibraryBranch(t) };
         // The class branch must lead with this guard: a student still walking out of a dismissed class gets no
         // new seat before it has passed the door and released the old one.
         var classBranch = ClassBranch(t, new CheckBool { Flag = t.Variable<SharedBool>(FromClass), Expected = false });

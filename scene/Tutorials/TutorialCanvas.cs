@@ -49,14 +49,14 @@ public static class TutorialCanvas
         float[] arrows = [90f, 180f, 270f, 0f];
         for (int i = 0; i < 4; i++)
         {
-            var key = Key(scene, panel.Transform, "Key_" + letters[i], new Vector2(-390f + i * 118f, -40f));
+            var key = Key(scene, panel.Transform, "Key_" + letters[i], new Vector2(-420f + i * 110f, -40f));
             Label(scene, key.Transform, "Letter", letters[i], Vector2.Zero, new Vector2(100f, 100f), 56f, HudStyle.Ink);
-            var arrowKey = Key(scene, panel.Transform, "ArrowKey_" + i, new Vector2(66f + i * 118f, -40f));
+            var arrowKey = Key(scene, panel.Transform, "ArrowKey_" + i, new Vector2(90f + i * 110f, -40f));
             var glyph = RectTransform.Create(scene, "Glyph", arrowKey.Transform, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f));
             glyph.SceneObject.AddComponent<UiImage>(g => { g.Sprite = SpriteNames.Arrow; g.Color = HudStyle.Ink; });
             glyph.ZRotation = arrows[i];
         }
-        Label(scene, panel.Transform, "Or", "or", new Vector2(-14f, -40f), new Vector2(70f, 80f), 40f, KeyFace);
+        Label(scene, panel.Transform, "Or", "or", new Vector2(0f, -40f), new Vector2(70f, 80f), 40f, KeyFace);
 
         var mouse = RectTransform.Create(scene, "Mouse", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(-300f, 120f));
         mouse.SceneObject.AddComponent<UiImage>(m => { m.Sprite = SpriteNames.Mouse; m.Color = Color.White; });
@@ -74,7 +74,7 @@ public static class TutorialCanvas
 
     private static RectTransform Key(Scene scene, Transform parent, string name, Vector2 at)
     {
-        var key = RectTransform.Create(scene, name, parent, new Vector2(0.5f, 0.5f), new Vector2(104f, 104f), at);
+        var key = RectTransform.Create(scene, name, parent, new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), at);
         key.SceneObject.AddComponent<UiImage>(i => { i.Sprite = SpriteNames.Panel; i.Color = KeyFace; });
         key.SceneObject.AddComponent<TutorialArrow>(a =>
         {
@@ -102,12 +102,13 @@ public static class TutorialCanvas
     public static SceneObject? HandUnder(Scene scene, string buttonName)
     {
         if (scene.Find(buttonName) is not { } button) return null;
-        var hand = RectTransform.Create(scene, "TutorialHand", button.Transform, new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(30f, 20f));
+        // The fingertip rests on the button's lower half, the hand below it.
+        var hand = RectTransform.Create(scene, "TutorialHand", button.Transform, new Vector2(0.5f, 1f), new Vector2(160f, 160f), new Vector2(70f, -60f));
         hand.Pivot = new Vector2(0.5f, 0f);
         hand.SceneObject.AddComponent<UiImage>(i => { i.Sprite = SpriteNames.Hand; i.Color = Color.White; });
         hand.SceneObject.AddComponent<TutorialArrow>(a =>
         {
-            a.bobHeight = 40f;
+            a.bobHeight = 30f;
             a.period = 0.8f;
             a.pulse = 0.08f;
         });

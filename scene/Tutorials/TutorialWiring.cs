@@ -20,7 +20,9 @@ public static class TutorialWiring
     public const float FollowStudentTimeScale = 1.5f;
 
     private static readonly Color ArrowGold = HudStyle.StarGold;
-    private static readonly Color ArrowRim = HudStyle.Warm;
+    private static readonly Color ArrowHead = HudStyle.Warm;
+    /// <summary>Over a spot the arrow clears the spot's price panel.</summary>
+    private const float OverSpot = UnlockSpotCanvas.Height + 1.3f;
 
     public static TutorialManager Build(Scene scene, SchoolAnchors anchors)
     {
@@ -44,25 +46,27 @@ public static class TutorialWiring
             wrongTutorialHand = TutorialCanvas.HandUnder(scene, "FailButton"),
             TimeScale = FollowStudentTimeScale,
         };
-        (first.studentAttendingFocusPoint, first.studentAttendingArrow) = Step(scene, root, "Admission", desk.DeskSpot.Transform.Position, 2.4f);
-        (first.cashCollectionFocusPoint, first.cashCollectionArrow) = Step(scene, root, "Cash", desk.CashPile.Transform.Position, 2.2f);
-        (first.RecepetionistFocusPoint, first.ReceptionistArrow) = Step(scene, root, "Receptionist", reception.Transform.Position, 2.6f);
-        (first.classroomUnlockerFocusPoint, first.classroomUnlockerArrow) = Step(scene, root, "Classroom", classroom.Transform.Position, 2.6f);
+        (first.studentAttendingFocusPoint, first.studentAttendingArrow) = Step(scene, root, "Admission", desk.DeskSpot.Transform.Position, 1.9f);
+        (first.cashCollectionFocusPoint, first.cashCollectionArrow) = Step(scene, root, "Cash", desk.CashPile.Transform.Position, 1.9f);
+        (first.RecepetionistFocusPoint, first.ReceptionistArrow) = Step(scene, root, "Receptionist", reception.Transform.Position, OverSpot);
+        (first.classroomUnlockerFocusPoint, first.classroomUnlockerArrow) = Step(scene, root, "Classroom", classroom.Transform.Position, OverSpot);
         (first.teachingFocusPoint, first.teachingArrow) = Step(scene, root, "Teaching", firstRoom.TeachingSpot.Transform.Position, 3.3f);
-        (first.NewClassroomUnlockerFocusPoint, first.NewClassroomUnlockArrow) = Step(scene, root, "NewClassroom", newClassroom.Transform.Position, 2.6f);
+        (first.NewClassroomUnlockerFocusPoint, first.NewClassroomUnlockArrow) = Step(scene, root, "NewClassroom", newClassroom.Transform.Position, OverSpot);
 
         var seats = firstRoom.Seats;
         first.gradingArrow = new SceneObject?[seats.Count];
         first.gradingFocusPoint = new Transform?[seats.Count];
         for (int i = 0; i < seats.Count; i++)
-            (first.gradingFocusPoint[i], first.gradingArrow[i]) = Step(scene, root, "Grading_" + i, seats[i].GradePoint.Transform.Position, 2.4f);
+            (first.gradingFocusPoint[i], first.gradingArrow[i]) = Step(scene, root, "Grading_" + i, seats[i].GradePoint.Transform.Position, 2.1f);
 
-        return root.AddComponent<TutorialManager>(m =>
+        var manager = root.AddComponent<TutorialManager>(m =>
         {
             m.initialGameplayTutorial = first;
             foreach (var tutorial in new TutorialMain[] { m.cafeteriaGameplayTutorial, m.tiredTeacherTutorial, m._toiletTutorial, m._libraryTutorial, m._libraryTableTutorial })
                 tutorial._screenArrowHandler = pointer;
         });
+        LibraryWiring.AttachTutorials(manager);
+        return manager;
     }
 
     private static Unlocker Spot(Scene scene, string name) =>
@@ -75,16 +79,13 @@ public static class TutorialWiring
         point.Transform.Position = new Vector3(at.X, 0f, at.Z);
         var arrow = scene.CreateObject("TutorialArrow_" + name, point.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        // Apex down: a cone head under a short shaft, the icon set's gold with a warm rim.
+        // Apex down: a warm cone head under a slim gold shaft, the icon set's colours.
         var head = scene.CreateObject("Head", arrow.Transform);
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        head.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cone; r.Size = new Vector3(0.95f, 0.75f, 0.95f); r.Color = ArrowGold; });
-        var rim = scene.CreateObject("Rim", arrow.Transform);
-        rim.Transform.LocalPosition = new Vector3(0f, 0.36f, 0f);
-        rim.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(1.0f, 0.08f, 1.0f); r.Color = ArrowRim; });
+        head.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cone; r.Size = new Vector3(1.0f, 0.8f, 1.0f); r.Color = ArrowHead; });
         var shaft = scene.CreateObject("Shaft", arrow.Transform);
-        shaft.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.4f, 0.8f, 0.4f); r.Color = ArrowGold; });
+        shaft.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
+        shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.34f, 0.9f, 0.34f); r.Color = ArrowGold; });
         arrow.AddComponent<TutorialArrow>();
         arrow.SetActive(false);
         return (point.Transform, arrow);

@@ -13,7 +13,7 @@ using SchoolGame.Engine.Behaviour;
 /// the student's tree for each life out of the pool and carries the level through grading to graduation.
 /// Levels 1 to 3 are studying levels; 4 is graduated, and also a student not given a level yet.
 /// </summary>
-public sealed class StudentHandler : Component, Classroom.IClassStudent
+public sealed partial class StudentHandler : Component, Classroom.IClassStudent
 {
     // Designer fields.
     /// <summary>The VIP student of the VIP visit.</summary>

@@ -9,7 +9,7 @@ using SchoolGame.Engine.Behaviour;
 /// succeeds; it keeps succeeding while the student is on its way there. A student walking back from a dismissed
 /// class (<see cref="FromClass"/>) gets no new seat until it has passed the classroom door and released the old one.
 /// </summary>
-public sealed class CheckClassroom : Conditional
+public sealed partial class CheckClassroom : Conditional
 {
     public SharedInt DepartmentIndex = new();
     public SharedInt ClassIndex = new();
@@ -38,6 +38,7 @@ public sealed class CheckClassroom : Conditional
         if (GoingClass.Value) return TaskStatus.Success;
         if (!isRegistered.Value || hallwaySystem is not IClassHallway hallway) return TaskStatus.Failure;
         if (!hallway.IsAtHead(SceneObject)) return TaskStatus.Failure;
+        if (SendForLibraryTutorial(hallwaySystem, hallway)) return TaskStatus.Failure;
 
         int count = ClassRoads.ClassroomCount(d);
         for (int c = 0; c < count; c++)

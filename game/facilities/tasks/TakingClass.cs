@@ -11,7 +11,7 @@ using SchoolGame.Engine.Behaviour;
 /// to go next: a graduate walks out of the school, the others draw a destination (services that are not built
 /// yet send them back to the hallway).
 /// </summary>
-public sealed class TakingClass : CharacterTask
+public sealed partial class TakingClass : CharacterTask
 {
     public SharedInt ToiletKeyId = new();
     public SharedBool UsingToilet = new();
@@ -87,12 +87,20 @@ public sealed class TakingClass : CharacterTask
             return TaskStatus.Success;
         }
         // Borrowed books ("ReturnBook") wait for the library; until it is built the student keeps them.
+        if (ReturnBook.Value && ReturnBooks(hallway)) return TaskStatus.Success;
         int blocks = DataManager.Instance != null ? DataManager.School.toilets?.Length ?? 0 : 0;
         ToiletKeyId.Value = d / 2 < blocks ? d / 2 : -1;
         GoingClass.Value = false;
-        // Cafeteria, toilet and library bands each need their facility; none is built yet, so every draw falls
-        // through to the hallway, as a full facility does.
-        _ = AddOns.Extensions.Random.Range(0, 10);
+        // A band whose facility cannot take the student (full, closed, not built) falls through to the hallway.
+        int r = AddOns.Extensions.Random.Range(0, 10);
+        var school = Progression.SchoolManager.Instance;
+        var destination = school != null ? Students.StudentDestinations.Draw(school, r, d) : Students.StudentDestination.Hallway;
+        if (destination == Students.StudentDestination.Toilet && SendToToilet(hallway)) return TaskStatus.Success;
+        if (destination == Students.StudentDestination.Library && SendToLibrary())
+        {
+            LeaveForService(hallway);
+            return TaskStatus.Success;
+        }
         Exit();
         return TaskStatus.Success;
     }

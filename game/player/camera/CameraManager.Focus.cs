@@ -1,6 +1,7 @@
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
+using SchoolGame.Engine.CameraRigs;
 
 namespace SchoolGame.Player;
 
@@ -50,8 +51,10 @@ public sealed partial class CameraManager
             _waitingForFreeRig = false;
             return;
         }
-        // Checked before anything changes, so a request with no rig to fly never freezes the player.
-        var holder = IsFree(transitionCam) ? transitionCam : IsFree(transitionCam2) ? transitionCam2 : null;
+        // Checked before anything changes, so a request with no rig to fly never freezes the player. The rig the
+        // brain still shows (a stay released and a new focus asked in one frame) would never report an arrival.
+        var shown = CameraBrain.Of(Scene).ActiveRig;
+        var holder = IsFree(transitionCam, shown) ? transitionCam : IsFree(transitionCam2, shown) ? transitionCam2 : null;
         if (holder == null)
         {
             if (!_waitingForFreeRig) Debugger.LogStatus("No transition cam is ready for transition");
@@ -71,7 +74,7 @@ public sealed partial class CameraManager
         holder.VisualizeThisCam();
     }
 
-    private static bool IsFree(CameraRigHolder holder) => holder.freeLookRig != null && !holder.isLive;
+    private static bool IsFree(CameraRigHolder holder, CameraRig? shown) => holder.freeLookRig != null && !holder.isLive && holder.freeLookRig != shown;
 
     /// <summary>End of a transition rig's blend: the focus has arrived.</summary>
     public void OnTransitionCompletion()

@@ -20,4 +20,6 @@ public interface IStationTutorials
     /// <summary>The library tutorial waits for a book on a shelf.</summary>
     bool IsAtDropBookOnShelf { get; }
     void CompleteDropBookOnShelf();
+    /// <summary>A carrier took an item off a storage; <paramref name="byPlayer"/> for the principal.</summary>
+    void PickedItem(ProductionItemType kind, bool byPlayer);
 }

@@ -83,6 +83,7 @@ public partial class ProductionStorageHandler : Component, ITriggerAble
         stackHandler.AddItemInStack(newItem);
         if (isAnyBook) StationSeams.Library?.RemoveBookFromTable(newItem.itemType);
         ProductionItems.Pop();
+        StationSeams.Tutorials?.PickedItem(newItem.itemType, stackHandler.IsPlayer);
     }
 
     /// <summary>Pops the top item into <see cref="newItem"/>, or leaves it empty when there is none.</summary>

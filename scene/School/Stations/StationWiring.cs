@@ -54,7 +54,7 @@ public static partial class StationWiring
         }
     }
 
-    private static T Storage<T>(StationAnchors station, ProductionItemType kind, int slots, bool forDisplayOnly, bool trigger = true)
+    internal static T Storage<T>(StationAnchors station, ProductionItemType kind, int slots, bool forDisplayOnly, bool trigger = true)
         where T : ProductionStorageHandler, new()
     {
         var storage = station.Root.AddComponent<T>(s =>
@@ -70,7 +70,7 @@ public static partial class StationWiring
         return storage;
     }
 
-    private static ProductionMaker Maker(StationAnchors station, ProductionStorageHandler storage, ProductionMaker.MakeTypes type)
+    internal static ProductionMaker Maker(StationAnchors station, ProductionStorageHandler storage, ProductionMaker.MakeTypes type)
     {
         var maker = station.Root.AddComponent<ProductionMaker>(m =>
         {

@@ -68,11 +68,11 @@ public static partial class StudentWiring
         });
     }
 
-    private static CashContainerHandler BuildPiles(Scene scene, SceneObject at)
+    internal static CashContainerHandler BuildPiles(Scene scene, SceneObject at, int piles = DeskPiles)
     {
         var group = scene.CreateObject("CashPiles", at.Transform);
         group.Transform.Position = at.Transform.Position;
-        for (int i = 0; i < DeskPiles; i++)
+        for (int i = 0; i < piles; i++)
         {
             var pile = scene.CreateObject("Pile_" + i, group.Transform);
             pile.Layer = SchoolLayers.Trigger;
@@ -89,6 +89,6 @@ public static partial class StudentWiring
     }
 
     // A world-space bar over the desk that fills while a student is registered.
-    private static UiImage BuildProgressBar(Scene scene, SceneObject at) =>
+    internal static UiImage BuildProgressBar(Scene scene, SceneObject at) =>
         WorldBar.Build(scene, at.Transform, "ProcessUI", at.Transform.Position, new Vector2(1.2f, 0.18f), Color.Green).Fill;
 }

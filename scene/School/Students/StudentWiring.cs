@@ -61,6 +61,7 @@ public static partial class StudentWiring
         var shadow = scene.CreateObject("ShadowBlob", root.Transform);
         shadow.AddComponent<ShadowSwitch>(s => s.caster = model.Transform.Find(CharacterParts.Hips + "/" + CharacterParts.Torso)?.SceneObject.GetComponent<MeshRenderer>());
         var graduation = StaffWiring.Emitter(scene, root, "UpgradeParticles", new Vector3(0f, CharacterAnimations.StudentHeight, 0f), looping: false);
+        AddStack(scene, root, model);
         root.AddComponent<StudentHandler>(s =>
         {
             s.behaviorTree = behaviour;

@@ -120,7 +120,7 @@ public static partial class UnlockSpotBuilder
         return spot;
     }
 
-    private static SceneObject Arrow(Scene scene, SceneObject spot)
+    internal static SceneObject Arrow(Scene scene, SceneObject spot)
     {
         var arrow = scene.CreateObject("JanitorArrow", spot.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, UnlockSpotCanvas.Height + 1.1f, 0f);

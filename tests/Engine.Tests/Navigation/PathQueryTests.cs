@@ -78,6 +78,8 @@ public sealed class PathQueryTests
     [InlineData(5f, 5f, -5f, -5f, 3.625f, 3.625f)]      // out of the room from inside: its corner nearest the target
     [InlineData(5f, 5f, -5f, 5.1f, 3.625f, 5.125f)]
     [InlineData(-5f, -5f, 6.9f, 5.1f, 7.625f, 5.125f)] // in the wall, nearer the inside than the outside: outside
+    [InlineData(5f, 5f, 9.9f, -9.9f, 6.375f, 3.625f)]   // out of the room towards the floor's far corner
+    [InlineData(5f, 5f, 30f, 5.1f, 6.375f, 5.125f)]     // out of the room towards a point off the floor
     public void Unreachable_destination_ends_at_the_nearest_cell_of_the_start_area(
         float fx, float fz, float tx, float tz, float ex, float ez)
     {

@@ -74,6 +74,70 @@ public class QueryTests
         Assert.Equal(4.5f, hit.Distance, 3);
     }
 
+    // The world re-reads only colliders whose transform was marked moved since it last read them: every way of
+    // moving one must mark it, and a collider read since must be marked again by its next move.
+    [Theory]
+    [InlineData("own position", 4.5f)]
+    [InlineData("moved twice before a sync", 4.5f)]
+    [InlineData("moved again after a sync", 4.5f)]
+    [InlineData("parent moved", 4.5f)]
+    [InlineData("grandparent moved after a sync", 4.5f)]
+    [InlineData("moved while disabled", 4.5f)]
+    [InlineData("radius grown after a sync", 4f)]
+    public void Every_way_of_moving_a_collider_reaches_the_next_query(string how, float distance)
+    {
+        using var t = Lane();
+        t.Step();
+        var sphere = t.Scene.Find("Sphere")!;
+        var far = new Vector3(0, 0, 9);
+        var near = new Vector3(0, 0, 5);
+        switch (how)
+        {
+            case "own position": sphere.Transform.Position = near; break;
+            case "moved twice before a sync": sphere.Transform.Position = far; sphere.Transform.Position = near; break;
+            case "moved again after a sync":
+                sphere.Transform.Position = far;
+                t.Step();
+                sphere.Transform.Position = near;
+                break;
+            case "parent moved":
+            {
+                var cart = t.Scene.CreateObject("Cart");
+                sphere.Transform.SetParent(cart.Transform);
+                t.Step();
+                cart.Transform.Position = near - new Vector3(4, 0, 0);
+                break;
+            }
+            case "grandparent moved after a sync":
+            {
+                var cart = t.Scene.CreateObject("Cart");
+                var shelf = t.Scene.CreateObject("Shelf");
+                shelf.Transform.SetParent(cart.Transform);
+                sphere.Transform.SetParent(shelf.Transform);
+                cart.Transform.Position = new Vector3(0, 0, 20);
+                t.Step();
+                cart.Transform.Position = near - new Vector3(4, 0, 0);
+                break;
+            }
+            case "moved while disabled":
+                sphere.SetActive(false);
+                t.Step();
+                sphere.Transform.Position = near;
+                sphere.SetActive(true);
+                break;
+            case "radius grown after a sync":
+                sphere.Transform.Position = near;
+                t.Step();
+                sphere.GetComponent<SphereCollider>()!.Radius = 1f;
+                break;
+        }
+        t.World.SyncTransforms();
+
+        Assert.True(t.World.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, PhysicsWorld.AllLayers, out var hit), how);
+        Assert.Same(sphere, hit.Collider.SceneObject);
+        Assert.Equal(distance, hit.Distance, 3);
+    }
+
     [Fact]
     public void Sphere_cast_and_overlap_sphere_find_what_a_ray_would_miss()
     {

@@ -59,6 +59,30 @@ public sealed class CameraFocusTests
         Assert.Same(second, s.Manager.transitionCam2.freeLookRig!.LookAt);
     }
 
+    // A step that ends a stay and at once asks for the next place (a tutorial showing a sleeper, then the room)
+    // must not fly the rig still on screen: it would never report its arrival and the player would stay frozen.
+    [Fact]
+    public void A_focus_asked_in_the_frame_a_stay_is_released_arrives_and_the_player_is_freed()
+    {
+        using var s = new CameraScene();
+        var sleeper = Spot(s, "Sleeper", 12f, 6f);
+        var room = Spot(s, "Room", -12f, -6f);
+        bool atSleeper = false, atRoom = false;
+        CameraManager.FocusOnObject(sleeper, true, () => atSleeper = true);
+        s.FramesUntil(() => atSleeper);
+        s.Step(30);
+
+        CameraManager.CheckForNextTransitions();
+        CameraManager.FocusOnObject(room, true, () => atRoom = true);
+        s.FramesUntil(() => atRoom);
+        Assert.Same(room, s.Brain.ActiveRig!.LookAt);
+
+        CameraManager.CheckForNextTransitions();
+        s.FramesUntil(() => CameraPlayerGates.CanMove);
+        Assert.False(s.Manager.isTransiting);
+        Assert.Same(s.Manager.forwardCam.freeLookRig, s.Brain.ActiveRig);
+    }
+
     [Fact]
     public void Equal_requests_wait_as_one_and_the_focus_shown_does_not_count()
     {

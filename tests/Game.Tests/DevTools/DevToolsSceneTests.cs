@@ -124,12 +124,12 @@ public sealed class DevToolsSceneTests
         Assert.Equal(AdsManager.NoAdNotice, notice);
         Assert.False(s.Parts.Hacks.IsPanelOpen);
 
-        // The notice waits out a camera focus on the first spots, as every notice does.
-        s.Parts.AdTest.ShowResult(true);
+        // An ad that could not be shown answers "not rewarded"; the notice waits out a camera focus on the
+        // first spots, as every notice does.
         var hud = UIManager.inst!;
         s.Run.StepUntil(() => hud.damagedSavePanel!.isActive, 1200);
         Assert.True(hud.damagedSavePanel!.isActive, "the result was never shown");
-        Assert.Equal((AdTesting.NoticeTitle, AdTesting.Completed), (hud.damagedSaveTitleText!.Text, hud.damagedSaveText!.Text));
+        Assert.Equal((AdTesting.NoticeTitle, AdTesting.NotCompleted), (hud.damagedSaveTitleText!.Text, hud.damagedSaveText!.Text));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xF54DFD62E405AF0FUL },
-        { "early", 0x31ECA902D0FC8FF6UL },
+        { "whole", 0x563088703B13D92EUL },
+        { "early", 0x6F221A1C81089258UL },
     };
 
     [Theory]

@@ -1,12 +1,13 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.IO;
+using SchoolGame.Tutorials;
 
 namespace SchoolGame.Game.Tests.Fixtures;
 
 /// <summary>
 /// The whole school: a data folder written with the game's own writers in which every record stands at its
-/// maximum level and the first-run tutorial is over. The kept copy lives in Fixtures/WholeSchool and is copied
+/// maximum level and every tutorial is over. The kept copy lives in Fixtures/WholeSchool and is copied
 /// beside the tests; <see cref="Write"/> makes it again from the balance tables when they change.
 /// </summary>
 public static class WholeSchool
@@ -14,6 +15,16 @@ public static class WholeSchool
     public const string FolderName = "WholeSchool";
     /// <summary>The first-run tutorial's last state.</summary>
     public const int EndTutorial = 11;
+
+    /// <summary>Each feature tutorial's key at its last stored value: a veteran's school teaches nothing again.</summary>
+    public static readonly (string Key, int Done)[] FeatureTutorialsDone =
+    [
+        (TutorialPrefs.CafeteriaTutorialGameplay, 8),
+        (TutorialPrefs.TiredTeacherTutorialGameplay, 4),
+        (TutorialPrefs.ToiletTutorialGameplay, 1),
+        (TutorialPrefs.LibraryTutorialGameplay, 2),
+        (TutorialPrefs.LibraryTableTutorialGameplay, 1),
+    ];
 
     public static string KeptFolder => Path.Combine(AppContext.BaseDirectory, "Fixtures", FolderName);
 
@@ -38,6 +49,7 @@ public static class WholeSchool
 
         var prefs = new PreferenceStore(Path.Combine(folders.Settings, "preferences.json"));
         prefs.SetInt(DataManager.InitialGameplayKey, EndTutorial);
+        foreach (var (key, done) in FeatureTutorialsDone) prefs.SetInt(key, done);
         prefs.SetInt("StorageRoomIsUnlocked", 1);
         prefs.Save();
     }

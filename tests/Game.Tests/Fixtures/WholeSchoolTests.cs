@@ -27,6 +27,7 @@ public sealed class WholeSchoolTests
         var expected = WholeSchool.Build(p);
         Assert.Equal(WholeSchool.EndTutorial, Prefs.Store.GetInt(DataManager.InitialGameplayKey));
         Assert.True(Prefs.StorageIsUnlocked);
+        foreach (var (key, done) in WholeSchool.FeatureTutorialsDone) Assert.Equal((key, done), (key, Prefs.Store.GetInt(key)));
         var cases = new (string Kind, byte[] Want, byte[] Got)[]
         {
             ("receptionists", Levels(expected.receptionists!, static r => r.level), Levels(school.receptionists!, static r => r.level)),

@@ -1,5 +1,6 @@
 using SchoolGame.Core;
 using SchoolGame.Interface;
+using SchoolGame.Game.Tests.Services;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.Interface;
@@ -13,8 +14,8 @@ public sealed class RewardPanelTests
         { RewardType.Unlocker, "watch, rewarded", 1, false },
         { RewardType.Unlocker, "watch, not rewarded", 0, true },
         { RewardType.Unlocker, "watch, not rewarded, watch, rewarded", 1, false },
-        { RewardType.Unlocker, "watch, rewarded, rewarded", 1, false },   // a late second result is ignored
-        { RewardType.Unlocker, "rewarded", 0, true },                     // a result nobody asked for
+        { RewardType.Unlocker, "watch, rewarded, late result", 1, false },   // a late second result is ignored
+        { RewardType.Unlocker, "late result", 0, true },                     // a result nobody asked for
         { RewardType.Unlocker, "close", 0, false },
         { RewardType.CashBagReward, "watch, rewarded", 1, false },
     };
@@ -23,8 +24,9 @@ public sealed class RewardPanelTests
     [MemberData(nameof(Outcomes))]
     public void A_watched_ad_runs_the_reward_once_and_closes_the_panel(RewardType kind, string steps, int rewards, bool open)
     {
-        using var s = new HudScene();
+        using var s = new HudScene(static g => g.Runtime.SceneLoaded += static scene => StandInAds.Add(scene));
         s.FinishSplash();
+        StandInAds.UntilReady(s.Host);
         var panels = RewardUIManager.inst!;
         Assert.Same(panels, Unlocker.RewardPanels);
         int ran = 0;
@@ -36,8 +38,9 @@ public sealed class RewardPanelTests
             switch (step)
             {
                 case "watch": panels.ShowRewardedAd(); break;
-                case "rewarded": panels.OnRewardedAdResult(true); break;
-                case "not rewarded": panels.OnRewardedAdResult(false); break;
+                case "rewarded": StandInAds.WatchedThrough(); break;
+                case "not rewarded": StandInAds.ClosedEarly(); break;
+                case "late result": panels.OnRewardedAdResult(true); break;
                 case "close": panels.ClosePanel(); break;
             }
             s.Host.StepFrames(60);

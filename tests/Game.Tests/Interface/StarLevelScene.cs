@@ -9,16 +9,18 @@ public sealed class StarLevelScene : IDisposable
 {
     public readonly HudScene Hud;
 
-    public StarLevelScene((int Goal, int Reward)[] rows, int level = 1, int stars = 0, Action<Engine.IO.PreferenceStore>? prefs = null)
+    public StarLevelScene((int Goal, int Reward)[] rows, int level = 1, int stars = 0, Action<Engine.IO.PreferenceStore>? prefs = null, bool ads = false)
     {
         Hud = new HudScene(g =>
         {
+            if (ads) g.Runtime.SceneLoaded += static scene => Services.StandInAds.Add(scene);
             var p = g.Runtime.Preferences;
             p.SetInt("UserLevel", level);
             p.SetInt("UserStar", stars);
             prefs?.Invoke(p);
         });
         Hud.FinishSplash();
+        if (ads) Services.StandInAds.UntilReady(Hud.Host);
         SetRows(rows);
         UI.UpdateCurrStarTargetWrtLevel();
     }

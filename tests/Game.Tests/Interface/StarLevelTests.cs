@@ -40,14 +40,14 @@ public sealed class StarLevelTests
         { "double, ad not rewarded", 0, true },
         { "double, ad not rewarded, take", 100, false },
         { "take, take", 100, false },                           // one claim per level-up
-        { "double, ad rewarded, ad rewarded again", 200, false }, // a late second result changes nothing
+        { "double, ad rewarded, late result", 200, false },     // a late second result changes nothing
     };
 
     [Theory]
     [MemberData(nameof(Claims))]
     public void A_claim_pays_once_and_an_ad_without_reward_leaves_the_buttons_working(string steps, int paid, bool stillShown)
     {
-        using var s = new StarLevelScene(Rows, 1, 9);
+        using var s = new StarLevelScene(Rows, 1, 9, ads: true);
         s.UI.AddUpdate_StarCount(1);
         s.Hud.Host.StepFrames(60);
         int before = UIManager.UserCash;
@@ -56,10 +56,10 @@ public sealed class StarLevelTests
             switch (step)
             {
                 case "take": s.UI.ClaimReward(false); break;
-                // The ad itself is another layer's; its result reaches the panel through this handler.
                 case "double": s.UI.ClaimReward(true); break;
-                case "ad rewarded": case "ad rewarded again": s.UI.OnDoubleRewardAd(true); break;
-                case "ad not rewarded": s.UI.OnDoubleRewardAd(false); break;
+                case "ad rewarded": Services.StandInAds.WatchedThrough(); break;
+                case "ad not rewarded": Services.StandInAds.ClosedEarly(); break;
+                case "late result": s.UI.OnDoubleRewardAd(true); break;
             }
             s.WaitForPayment();
         }

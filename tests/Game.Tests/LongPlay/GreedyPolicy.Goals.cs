@@ -17,12 +17,16 @@ public sealed partial class GreedyPolicy
         _arrivedAt = double.NaN;
         _startedAt = now;
         var at = run.Player.Transform.Position;
-        // Growth first: pay what the wallet covers, pick up what would cover the next spot, then keep the classes going.
+        // Growth first: pay what the wallet covers, pick up what would cover the next spot, then the library's chores,
+        // then keep the classes going.
         var cheapest = CheapestOffered();
         if (cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash) { Set(Kind.Pay, cheapest, cheapest.Transform.Position, 0.25f); return; }
         bool cashNeeded = cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash + LyingCash();
         if (cashNeeded && NearestCash(at, out var needed, out var neededAt)) { Set(Kind.Collect, needed, neededAt, 0.3f); return; }
         if (OfferToClaim(out var offer, out var offerAt)) { _offerKind = offer; Set(Kind.Offer, null, offerAt, 0.3f); return; }
+        // The library's chores are short and a seat left uncleaned turns visitors away.
+        if (ChooseLibrary(at)) return;
+        if (ChooseServe()) return;
         if (Nearest(at, out var seat)) { Set(Kind.Grade, seat, seat.gradePoint!.Position, 0.25f); return; }
         if (NearestLesson(at, out var area)) { Set(Kind.Teach, area, area.teachingSnapSpot!.Position, 0.3f); return; }
         if (NearestCash(at, out var cash, out var where)) { Set(Kind.Collect, cash, where, 0.3f); return; }
@@ -60,6 +64,8 @@ public sealed partial class GreedyPolicy
             Kind.Desk => !double.IsNaN(_arrivedAt) && now - _arrivedAt > 15,
             Kind.Offer => OfferOver(_offerKind) || now - _startedAt > GoalSeconds,
             Kind.Rest => now - _startedAt > 1,
+            Kind.Fetch or Kind.Deliver or Kind.Dump => ServeFinished(now),
+            Kind.Shelve or Kind.ClearSeat or Kind.TakeReturns or Kind.LibraryDesk => LibraryErrandOver(now),
             _ => true,
         };
         if (done) return true;

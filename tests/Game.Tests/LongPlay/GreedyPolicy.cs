@@ -15,7 +15,7 @@ namespace SchoolGame.Game.Tests.LongPlay;
 /// </summary>
 public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, Action<string> note)
 {
-    private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest, Offer }
+    private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest, Fetch, Deliver, Dump, Shelve, ClearSeat, TakeReturns, LibraryDesk, Offer }
 
     /// <summary>How long a goal that should finish may take before the principal counts as stuck.</summary>
     public const double GoalSeconds = 60;
@@ -54,6 +54,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
         _subject = null;
         _walker.Reset();
         _outOfReach.Clear();
+        _dumpSpot = null;
         _pointerDown = false;
         _nextLook = 0;
     }

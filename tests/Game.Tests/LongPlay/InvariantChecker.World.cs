@@ -129,6 +129,7 @@ public sealed partial class InvariantChecker
         foreach (var panel in _panels) if (!panel.IsDestroyed && panel.isActive) return "panel " + panel.SceneObject.Name;
         if (PlayerController.isSnapping) return "a glide";
         if (Facilities.Admission.AdmissionDeskHandler.hasPlayer) return "the desk";
+        if (Facilities.Library.LibraryManager.Instance?.LibrarianDeskInteraction is { hasPlayer: true }) return "the library desk";
         foreach (var room in _roomList)
         {
             if (room.IsDestroyed || !room.isUnlocked) continue;

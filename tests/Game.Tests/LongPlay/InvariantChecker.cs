@@ -50,6 +50,9 @@ public sealed partial class InvariantChecker : IDisposable
         _rooms.Clear();
         _panels.Clear();
         _freeFor = 0;
+        _asleepSince.Clear();
+        _paperMissingSince = double.NaN;
+        LibraryReopened();
         CheckMoney("across the restart");
     }
 
@@ -64,6 +67,8 @@ public sealed partial class InvariantChecker : IDisposable
         CheckClassrooms(now);
         CheckPrincipalFree(now);
         CheckIncome(now);
+        CheckServed(now);
+        CheckLibrary();
     }
 
     /// <summary>earned = wallet + spent + cash lying in piles and on the floor.</summary>
@@ -80,7 +85,7 @@ public sealed partial class InvariantChecker : IDisposable
         for (int count = _log.Count; _errorsSeen < count; _errorsSeen++)
         {
             var line = _log[_errorsSeen];
-            if (line.Level >= LogLevel.Error) Fail($"error line while the principal was {_doing()}: \"{line.Text}\"");
+            if (line.Level >= LogLevel.Error && !IsTraceAtErrorLevel(line.Text)) Fail($"error line while the principal was {_doing()}: \"{line.Text}\"");
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class InvariantCheckerTests
         { "freeze", "expected him free to move" },
         { "error", "error line" },
         { "stall", "no headway" },
+        { "book", "expected the book total to stay" },
     };
 
     [Theory]
@@ -37,13 +38,29 @@ public sealed class InvariantCheckerTests
             case "money": UIManager.UserCash -= 5; break;
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
+            case "book": LoseABook(run, policy, checker); break;
         }
-        // Longer than the grace after a hold and than a minute's stall.
-        Play(run, policy, checker, 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
+        // Longer than the grace after a hold and than a minute's stall; a held crowd shows no stall until someone
+        // wants to walk, so the stall is given a class's length to show.
+        Play(run, policy, checker, fault == "stall" ? 150f : 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
         PlayerController.Release(TestHold.Owner);
 
         Assert.Contains(checker.Failures, f => f.Contains(expected, StringComparison.Ordinal));
         Assert.All(checker.Failures, f => Assert.Matches(@"^0:0\d:\d\d ", f));
+    }
+
+    // The library opens, the guard counts its books, then one leaves a shelf for the pool.
+    private static void LoseABook(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
+    {
+        var school = SchoolGame.Core.DataManager.School;
+        school.library.level = 1;
+        SchoolGame.Core.DataManager.School = school;
+        var library = Facilities.Library.LibraryManager.Instance!;
+        library.ApplyUnlockLevel(1);
+        Play(run, policy, checker, 5f, null);
+        var shelf = library.BookShelfStorage[0];
+        shelf.RemoveItem();
+        ProductionManager.ReturnPoolObject(shelf.newItem);
     }
 
     /// <param name="heldAt">When given, every character is put back each frame where it first stood, whatever its tasks ask.</param>

@@ -123,4 +123,19 @@ public class AdNetworkTests
         s.UntilReady();
         Assert.Equal(4, log.Count);
     }
+
+    [Fact]
+    public void The_manager_serves_the_whole_run_and_the_one_a_reload_builds_again_destroys_itself()
+    {
+        using var s = new AdScene().UntilReady();
+        var manager = s.Manager;
+        s.Host.Runtime.ReloadScene();
+        s.Host.StepFrames(2);
+        Assert.Same(manager, AdsManager.Instance);
+        Assert.False(manager.IsDestroyed);
+        var managers = new List<AdsManager>();
+        s.Host.Scene.FindObjectsOfType(managers);
+        Assert.Equal([manager], managers);
+        Assert.True(AdsManager.RewardedAdAvailable);
+    }
 }

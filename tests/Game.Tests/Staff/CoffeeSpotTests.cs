@@ -59,6 +59,8 @@ public sealed class CoffeeSpotTests
         s.Flag(TeacherVariables.TeacherTired).Value = true;
         s.StepUntil(() => s.DropPoint.Collider!.Enabled, 2000);
 
+        // The storage room's racks take nothing while the room is shut.
+        StorageRoomHandler.UnlockStorageRoom(true);
         var storage = FindCoffeeStorage(s);
         storage.StackTrayAtStart(1);
         var stack = s.Player.GetComponent<StackHandler>()!;

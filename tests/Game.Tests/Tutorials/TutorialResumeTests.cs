@@ -60,6 +60,17 @@ public sealed class TutorialResumeTests
         Assert.Equal(3, Prefs.Store.GetInt(TutorialPrefs.InitialGameplay));
     }
 
+    // A school played before the receptionist existed: the data store's fit hires her and moves the tutorial two
+    // steps on, which lands on this tutorial's passing-student step.
+    [Fact]
+    public void An_old_save_without_the_receptionist_resumes_two_steps_on_with_her_hired()
+    {
+        using var run = Resume(5, null, receptionist: 0);
+        Assert.Equal(InitialGameplayState.GradingSpot, TutorialManager.Instance!.initialGameplayTutorial.State);
+        Assert.Equal(7, Prefs.Store.GetInt(TutorialPrefs.InitialGameplay));
+        Assert.Equal(1, DataManager.School.receptionists![0].level);
+    }
+
     [Fact]
     public void Moving_many_times_in_the_first_step_completes_it_once()
     {

@@ -115,7 +115,8 @@ public class SpotCanvasTests
     [Fact]
     public void A_panel_ad_spot_opens_the_max_upgrade_panel_once_per_visit_and_a_watched_ad_buys_the_level()
     {
-        using var s = new SpotScene("Classroom", 5);
+        using var s = new SpotScene("Classroom", 5, g => g.Runtime.SceneLoaded += static scene => Game.Tests.Services.StandInAds.Add(scene));
+        Game.Tests.Services.StandInAds.UntilReady(s.Game.Host);
         var panels = SchoolGame.Interface.RewardUIManager.inst!;
         DataManager.School.classrooms![5].totalAmountToLevelUp = -1;
         s.Show();
@@ -133,7 +134,7 @@ public class SpotCanvasTests
         Assert.True(panels.maxUpgradePanel.isActive);
         Assert.False(s.Spot.hasUpgraded);
         panels.ShowRewardedAd();
-        panels.OnRewardedAdResult(true);
+        Game.Tests.Services.StandInAds.WatchedThrough();
         s.StepFrames(2);
         Assert.True(s.Spot.hasUpgraded);
     }

@@ -15,8 +15,12 @@ public sealed class JanitorUnlocker : LevelledUnlocker
     /// <summary>What the pointer aims at.</summary>
     public Transform? janitorArrowPoint;
 
+    /// <summary>The janitor, set by its builder; until then one among the spot's siblings, if any.</summary>
+    public IUnlockFacility? janitorHandler;
+
     protected override RecordKind Records => RecordKinds.Janitor;
     protected override IUnlockFacility? FindFacility() => FacilityAmongSiblings();
+    protected override IUnlockFacility? Facility => janitorHandler ?? facility;
 
     /// <summary>Shows the spot; bound in the scene, no code calls it.</summary>
     public void ShowUnlocker() => BeVisible();

@@ -10,4 +10,7 @@ public sealed class LibrarianUnlocker : LevelledUnlocker
     public void ShowUnlocker() => BeVisible();
 
     protected override IUnlockFacility? FindFacility() => FacilityAmongSiblings();
+    /// <summary>The librarian, set by the library's builder; until then one among the spot's siblings.</summary>
+    public IUnlockFacility? librarianHandler;
+    protected override IUnlockFacility? Facility => librarianHandler ?? facility;
 }

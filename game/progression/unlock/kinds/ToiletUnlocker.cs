@@ -5,6 +5,10 @@ namespace SchoolGame.Progression;
 /// <summary>The spot of a toilet block.</summary>
 public sealed class ToiletUnlocker : LevelledUnlocker
 {
+    /// <summary>The block, set by its builder; until then a facility above the spot, if any.</summary>
+    public IUnlockFacility? toiletHandler;
+
+    protected override IUnlockFacility? Facility => toiletHandler ?? facility;
     protected override RecordKind Records => RecordKinds.Toilet;
     protected override int OpeningStars => DataManager.RewardingStats.starRewardStats.ToiletStars;
     protected override Interface.StarsCollectionReasons OpeningStarsReason => Interface.StarsCollectionReasons.ToiletUnlocked;

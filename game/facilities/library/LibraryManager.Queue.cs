@@ -1,0 +1,37 @@
+using SchoolGame.Engine;
+using SchoolGame.Facilities.Tasks;
+
+namespace SchoolGame.Facilities.Library;
+
+// The desk queue: point 0 is the desk; the population counts students from being sent until they leave it.
+public sealed partial class LibraryManager
+{
+    private const string QueueOwner = "Library desk";
+
+    private bool QueueHasRoom => _curPopulation < LibraryDeskQueues.Length;
+
+    /// <summary>The desk queue can take one more student.</summary>
+    public bool CanGoToLibraryQueue() => isUnlocked && QueueHasRoom;
+
+    public void IncreasePopulation() => _curPopulation += 1f;
+
+    public int GetFirstQueuePointIndex() => QueuePoints.GetFirstQueuePointIndex(LibraryDeskQueues, QueueOwner);
+
+    public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(LibraryDeskQueues, queuePointIndex, QueueOwner);
+
+    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(LibraryDeskQueues, queuePointIndex, QueueOwner);
+
+    public void RemoveQueuePointIndex(int queuePointIndex)
+    {
+        if (!QueuePoints.ReleasePoint(LibraryDeskQueues, queuePointIndex, QueueOwner) || queuePointIndex != 0) return;
+        _curPopulation -= 1f;
+        QueuePoints.RemoveFront(studentHandlers, QueueOwner);
+    }
+
+    /// <summary>Drops the first clean-queue entry for that seat.</summary>
+    public void RemoveCleanDeskFromQueue(LibrarianDeskStat seat)
+    {
+        int i = cleanLibrarianDesksQeueue.IndexOf(seat);
+        if (i >= 0) cleanLibrarianDesksQeueue.RemoveAt(i);
+    }
+}

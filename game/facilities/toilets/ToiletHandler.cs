@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Numerics;
+using SchoolGame.AddOns;
+using SchoolGame.Core;
+using SchoolGame.Engine;
+using SchoolGame.Engine.Tweens;
+using SchoolGame.Facilities.Tasks;
+using SchoolGame.Player;
+using SchoolGame.Progression;
+using SchoolGame.Tutorials;
+
+namespace SchoolGame.Facilities.Toilets;
+
+/// <summary>
+/// A toilet block, bought on its unlock spot: a queue, two gathering points (one per department of the pair)
+/// and up to three seats whose paper uses are saved with the school. A student pays when it leaves the queue's
+/// head for a seat, and each use spends one unit of the seat's roll; an empty seat is listed for the janitor and
+/// its drop point opens for a new roll.
+/// </summary>
+public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPaperOwner, IQueueOwner, IUnlockFacility
+{
+    /// <summary>Paper counts saved per block; a block cannot hold more seats.</summary>
+    public const int MaxSeats = 3;
+
+    // Designer fields.
+    public byte keyId;
+    public List<Toilets> Toilets = new(MaxSeats);
+    /// <summary>Slot 0 is the head.</summary>
+    public ToiletsQueue[] toiletQueue = [];
+    /// <summary>Gathering points, one per department of the pair (department &amp; 1).</summary>
+    public SceneObject?[] toiletInitialPoint = new SceneObject?[2];
+    public Transform? dynamicRoof, dynamicDoor, cameraFocusPoint;
+    public float popUpDuration = 1f;
+    public CashContainerHandler? cashContainerHandler;
+    public byte physicalCashValue = 3;
+    public float height = 1f;
+    /// <summary>0 closed; written by the block's unlock spot.</summary>
+    public byte level;
+
+    public bool isUnlocked { get; private set; }
+    byte IToiletHandler.keyId => keyId;
+    byte IToiletPaperOwner.keyId => keyId;
+
+    private float _curPopulation;
+    private Action? _onCashAddOrRemove, _onFocusReached;
+
+    /// <summary>Students sent here and not yet past the queue's head.</summary>
+    public float CurrentPopulation => _curPopulation;
+
+    protected override void Awake()
+    {
+        _onCashAddOrRemove = OnCashAddOrRemove;
+        // The save keeps three counts per block; a seat beyond them would have nowhere to keep its paper.
+        if (Toilets.Count > MaxSeats)
+        {
+            Debugger.LogError($"Toilet {keyId} has {Toilets.Count} seats; only {MaxSeats} are used");
+            Toilets.RemoveRange(MaxSeats, Toilets.Count - MaxSeats);
+        }
+    }
+
+    public void ApplyUnlockLevel(byte newLevel)
+    {
+        level = newLevel;
+        UpdateAccordingToLevel();
+    }
+
+    public bool CanGoToToilet() => isUnlocked && _curPopulation < toiletQueue.Length;
+
+    public void IncreasePopulation() => _curPopulation++;
+
+    public int GetFirstQueuePointIndex() => QueuePoints.GetFirstQueuePointIndex(toiletQueue, Name);
+
+    public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(toiletQueue, queuePointIndex, Name);
+
+    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(toiletQueue, queuePointIndex, Name);
+
+    public void RemoveQueuePointIndex(int queuePointIndex)
+    {
+        if (!QueuePoints.ReleasePoint(toiletQueue, queuePointIndex, Name)) return;
+        if (queuePointIndex == 0 && _curPopulation > 0f) _curPopulation--;
+    }
+
+    /// <summary>The first seat with paper that nobody holds, now held; -1 when none.</summary>
+    public int CanUseToiletSeat()
+    {
+        for (int i = 0; i < Toilets.Count; i++)
+        {
+            var seat = Toilets[i];
+            if (seat.isOccupied || !seat.HasPaper) continue;
+            SetOccupied(i, true);
+            return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Writes the seat's occupation back into the list (the list holds copies).</summary>
+    public void SetOccupied(int seatIndex, bool occupied)
+    {
+        var seat = Toilets[seatIndex];
+        seat.isOccupied = occupied;
+        Toilets[seatIndex] = seat;
+    }
+
+    public void ThrowCash(Vector3 position)
+    {
+        if (cashContainerHandler == null || DataManager.Instance == null) return;
+        int amount = DataManager.RewardingStats.incomeStats.ToiletBaseAmount;
+        cashContainerHandler.ThrowCash(position, amount, physicalCashValue, height);
+    }
+
+    public void OnCashAddOrRemove()
+    {
+        var blocks = DataManager.School.toilets;
+        if (cashContainerHandler == null || blocks == null || keyId >= blocks.Length) return;
+        blocks[keyId].cashContainer = cashContainerHandler.UpdatedCashContainer;
+    }
+
+    /// <summary>The seat's saved uses left; 0 when the record lacks it.</summary>
+    public byte SavedCount(int seatIndex)
+    {
+        var counts = SavedCounts;
+        return counts != null && (uint)seatIndex < (uint)counts.Length ? counts[seatIndex] : (byte)0;
+    }
+
+    private byte[]? SavedCounts
+    {
+        get
+        {
+            if (DataManager.Instance == null) return null;
+            var blocks = DataManager.School.toilets;
+            return blocks != null && keyId < blocks.Length ? blocks[keyId].toiletPaperCounts : null;
+        }
+    }
+
+    public void UpdateAccordingToLevel()
+    {
+        isUnlocked = level != 0;
+        dynamicDoor?.SceneObject.SetActive(!isUnlocked);
+        if (SplashScreenManager.isLoading)
+        {
+            dynamicRoof?.SceneObject.SetActive(!isUnlocked);
+            SetupToiletSeats();
+            var blocks = DataManager.Instance != null ? DataManager.School.toilets : null;
+            if (cashContainerHandler != null && blocks != null && keyId < blocks.Length)
+                cashContainerHandler.ApplyCashToHolders(blocks[keyId].cashContainer, _onCashAddOrRemove!);
+            return;
+        }
+        if (!isUnlocked) return;
+        if (cameraFocusPoint != null) CameraManager.FocusOnObject(cameraFocusPoint, true, _onFocusReached ??= OnFocusReached);
+        else OnFocusReached();
+    }
+
+    private void OnFocusReached() => StartRoutine(Reveal());
+
+    private IEnumerator Reveal()
+    {
+        if (dynamicRoof != null && !dynamicRoof.SceneObject.IsDestroyed)
+        {
+            dynamicRoof.SceneObject.SetActive(true);
+            dynamicRoof.DoScaleX(0f, popUpDuration);
+            yield return Wait.ForSeconds(popUpDuration);
+            dynamicRoof.SceneObject.SetActive(false);
+        }
+        if (keyId == 0 && TutorialManager.IsToiletPaperNotPicked()) TutorialManager.ToiletPaperInitialize();
+        CameraManager.CheckForNextTransitions();
+        SetupToiletSeats();
+    }
+
+    /// <summary>Every seat from its saved count: drop point open when empty, paper stacked, gauge shown and filled.</summary>
+    public void SetupToiletSeats()
+    {
+        for (int i = 0; i < Toilets.Count; i++)
+        {
+            var seat = Toilets[i];
+            var paper = seat.ToiletProductionStorageHandler;
+            if (!isUnlocked)
+            {
+                paper?.Initialize(false, false);
+                continue;
+            }
+            byte n = SavedCount(i);
+            seat.ToiletPaperProductionMaker?.SetupSpotAndCollider(n == 0);
+            if (paper != null && paper.Count == 0) paper.StackToiletPaperAtStart(n);
+            paper?.Initialize(true, n > 0);
+            if (n == 0) SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new UnOperationalToiletData(keyId, (byte)i));
+        }
+    }
+
+    /// <summary>One use of a seat by its occupant: a unit of paper spent and saved, the seat freed.</summary>
+    public void UseSeat(byte seatIndex)
+    {
+        if (!isUnlocked || seatIndex >= Toilets.Count) return;
+        var seat = Toilets[seatIndex];
+        var paper = seat.ToiletProductionStorageHandler;
+        if (!seat.isOccupied || paper == null || paper.Count == 0) return;
+        paper.RemoveItemFromStorageForToiletUse();
+        int left = paper.Count;
+        var counts = SavedCounts;
+        if (counts != null && seatIndex < counts.Length) counts[seatIndex] = (byte)left;
+        if (left == 0) SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new UnOperationalToiletData(keyId, seatIndex));
+        SetOccupied(seatIndex, false);
+        UpdateToiletUse(seatIndex);
+    }
+
+    public void UpdateToiletUse(byte toiletSeatIndex)
+    {
+        var seat = Toilets[toiletSeatIndex];
+        seat.ToiletPaperProductionMaker?.SetupSpotAndCollider(SavedCount(toiletSeatIndex) == 0);
+        seat.ToiletProductionStorageHandler?.FillToiletPaper();
+    }
+
+    public void RemoveUnOperational(byte seatKeyId) =>
+        SchoolManager.UnOperationalToilet.RemoveUnOperational(new UnOperationalToiletData(keyId, seatKeyId));
+
+    /// <summary>The seat's door swings open and shut: out over 0.5 s, 0.3 s open, back over 0.5 s.</summary>
+    public void SwingDoor(int seatIndex)
+    {
+        if ((uint)seatIndex >= (uint)Toilets.Count) return;
+        var door = Toilets[seatIndex].door;
+        if (door == null) return;
+        door.DoKill();
+        door.DoLocalRotate(new Vector3(0f, -75f, 0f), 0.5f).OnComplete(() =>
+            door.DoLocalRotate(Vector3.Zero, 0.5f).SetDelay(0.3f));
+    }
+}
