@@ -1,41 +1,9 @@
-using SchoolGame.Offers;
-
 namespace SchoolGame.Facilities.Tasks;
 
-using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Students;
 
-/// <summary>
-/// The walk to the hallway point. On arrival "Reached" is set; the butler is done, the VIP waits for its
-/// butler and then shows its claim spot.
-/// </summary>
-public sealed class CheckReached : WalkingTask
+/// <summary>The walk to the hallway point; once both have arrived the VIP shows its claim spot.</summary>
+public sealed class CheckReached : PairArrival
 {
-    public SharedBool Reached = new();
-    private VipStudentHandler? _vip;
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        _vip = SceneObject.GetComponent<VipStudentHandler>();
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        Reached.Value = false;
-    }
-
-    protected override TaskStatus OnArrived()
-    {
-        if (!Reached.Value)
-        {
-            Reached.Value = true;
-            return _vip == null ? TaskStatus.Success : TaskStatus.Running;
-        }
-        if (_vip == null) return TaskStatus.Success;
-        if (!VipStudentManager.ButlerReached()) return TaskStatus.Running;
-        _vip.EnableSpot();
-        return TaskStatus.Success;
-    }
+    protected override void OnPairArrived(VipStudentHandler vip) => vip.EnableSpot();
 }
