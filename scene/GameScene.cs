@@ -20,6 +20,7 @@ public static class GameScene
         HudBuilder.Build(scene);
         QuestionBank.Build(scene);
         DevTools.DevShowcaseScene.Build(scene);
+        Offers.OffersBuilder.Build(scene, anchors);
         AdsSetup.Add(scene);
         AnalyticsSetup.Add(scene);
         // Last: it takes the unlock spots and the clipboard's buttons.

@@ -41,6 +41,8 @@ public sealed partial class GradingAreaInteraction
         }
         if (gradePoint != null) PlayerSnap.StartSnap(gradePoint.SceneObject);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(false);
+        // A ride comes off while the principal works here and back on after.
+        StationSeams.ActivityAreas?.PlayerEngagedActivityArea(true);
     }
 
     /// <summary>The camera reached the grading view, or the player's glide ended: opens the verdict step once.</summary>
@@ -198,6 +200,8 @@ public sealed partial class GradingAreaInteraction
         PlayerController.Release(this);
         PlayerController.EnableJoystick(true);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
+        // A ride comes off while the principal works here and back on after.
+        StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
         classroomHandler?.LeaveClass();
         PlayerController.isGrading = false;
     }

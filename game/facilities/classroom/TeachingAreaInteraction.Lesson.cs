@@ -77,6 +77,8 @@ public sealed partial class TeachingAreaInteraction
             {
                 PlayerController.StopTeaching();
                 PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
+                // A ride comes off while the principal works here and back on after.
+                StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
             }
             // The first-run tutorial reports its own first lesson.
             if (TutorialManager.FirstTeachingCompleted())
@@ -102,6 +104,8 @@ public sealed partial class TeachingAreaInteraction
         _startAssessment = true;
         PlayerController.StopTeaching();
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
+        // A ride comes off while the principal works here and back on after.
+        StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
         if (changeCamera) cameraHandler.ResetCamera(null);
     }
 

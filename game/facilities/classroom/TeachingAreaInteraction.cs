@@ -99,6 +99,8 @@ public sealed partial class TeachingAreaInteraction : Component, ITriggerAble
         Shrink();
         _teachingAreaState = TeachingAreaState.Player;
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(false);
+        // A ride comes off while the principal works here and back on after.
+        StationSeams.ActivityAreas?.PlayerEngagedActivityArea(true);
     }
 
     /// <summary>A teacher stands at the board; a lesson already taken by the player stays the player's.</summary>

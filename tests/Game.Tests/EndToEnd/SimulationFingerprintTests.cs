@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xFE82401A0AC82494UL },
-        { "early", 0xD68A176E7B8F4C3CUL },
+        { "whole", 0xB7A8EA5E5346EDAEUL },
+        { "early", 0x49C2B2EBCFD7021BUL },
     };
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed partial class GreedyPolicy
         bool cashNeeded = cheapest != null && cheapest.RemainingAmount <= UIManager.UserCash + LyingCash();
         if (cashNeeded && NearestCash(at, out var needed, out var neededAt)) { Set(Kind.Collect, needed, neededAt, 0.3f); return; }
         if (ChooseKitchen(urgent: true)) return;
+        if (OfferToClaim(out var offer, out var offerAt)) { _offerKind = offer; Set(Kind.Offer, null, offerAt, 0.3f); return; }
         // The library's chores are short and a seat left uncleaned turns visitors away.
         if (ChooseLibrary(at)) return;
         if (ChooseServe()) return;
@@ -35,6 +36,8 @@ public sealed partial class GreedyPolicy
         if (desk != null && desk.Enabled && desk._Collider is { Enabled: true }) { Set(Kind.Desk, desk, desk.Transform.Position, 0.3f); return; }
         Set(Kind.Rest, null, at, 1f);
     }
+
+    private int _offerKind;
 
     private void Set(Kind kind, Component? subject, Vector3 target, float radius)
     {
@@ -61,6 +64,7 @@ public sealed partial class GreedyPolicy
                 _ => true,
             },
             Kind.Desk => !double.IsNaN(_arrivedAt) && now - _arrivedAt > 15,
+            Kind.Offer => OfferOver(_offerKind) || now - _startedAt > GoalSeconds,
             Kind.Rest => now - _startedAt > 1,
             Kind.Kitchen => KitchenDone(now),
             Kind.Fetch or Kind.Deliver or Kind.Dump => ServeFinished(now),

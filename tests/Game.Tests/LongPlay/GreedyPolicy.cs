@@ -15,7 +15,7 @@ namespace SchoolGame.Game.Tests.LongPlay;
 /// </summary>
 public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, Action<string> note)
 {
-    private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest, Fetch, Deliver, Dump, Shelve, ClearSeat, TakeReturns, LibraryDesk, Kitchen }
+    private enum Kind { None, Grade, Teach, Pay, Collect, Desk, Rest, Fetch, Deliver, Dump, Shelve, ClearSeat, TakeReturns, LibraryDesk, Kitchen, Offer }
 
     /// <summary>How long a goal that should finish may take before the principal counts as stuck.</summary>
     public const double GoalSeconds = 60;
@@ -63,6 +63,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
     {
         double now = run.GameTime;
         if (now >= _nextLook) Look(now);
+        WatchOffers();
         if (AnswerPanels(now)) return;
         if (AnswerClipboard(now)) return;
         if (_kind == Kind.None || Finished(now)) Choose(now);
@@ -94,6 +95,12 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
             name = "LookButton" + (hud.lasUpgradedClassroomHandler is { classKeyId: var key } && key % 2 == 1 ? 1 : 0);
         else if (hud.LevelUpShown && hud.ButtonInteraction && hud.levelUpPanel is { isActive: true })
             name = SchoolGame.Services.AdsManager.RewardedAdAvailable ? "DoubleButton" : "CollectButton";
+        var root = hud.Transform;
+        if (name == null && OfferPanelButton() is { } watch && OfferPanelRoot is { } panel)
+        {
+            name = watch;
+            root = panel;
+        }
         if (name == null)
         {
             _panelSince = double.NaN;
@@ -103,7 +110,7 @@ public sealed partial class GreedyPolicy(LongPlayRun run, Action<string> fail, A
         if (double.IsNaN(_panelSince)) _panelSince = now;
         // Let the panel pop up before pressing, and give a press that was not taken a moment before the next.
         if (now - _panelSince < 1.0 || now - _pressedAt < 1.0) return true;
-        var button = UiPointer.FindDeep(hud.Transform, name)?.SceneObject.GetComponent<RectTransform>();
+        var button = UiPointer.FindDeep(root, name)?.SceneObject.GetComponent<RectTransform>();
         if (button == null || !UiPointer.TryCentre(run.Host, button, out var at)) return true;
         UiPointer.Down(run.Host, at);
         _pointerAt = at;

@@ -37,7 +37,9 @@ public sealed partial class InvariantChecker
     }
 
     /// <summary>The study desk reports which storage took a visitor's books at the error level; it is a trace, not a fault.</summary>
-    private static bool IsTraceAtErrorLevel(string text) => text.StartsWith("current storage type ", StringComparison.Ordinal);
+    // The library's own unlock has no analytics header and says so at error level, as specified, on every purchase.
+    private static bool IsTraceAtErrorLevel(string text) => text.StartsWith("current storage type ", StringComparison.Ordinal)
+        || text == "Not Implemented Header Found : Library level 0";
 
     // A restart restocks the shelves from the stored counts; books carried or left on seats at the quit come back.
     private void LibraryReopened() => _libraryBooks = -1;

@@ -32,6 +32,9 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
             double at = level <= result.LevelReachedAt.Count ? result.LevelReachedAt[level - 1] : double.PositiveInfinity;
             Assert.True(at <= LevelBy[level - 1], $"level {level} reached at {(double.IsInfinity(at) ? "never" : LongPlayRun.Clock(at))}: expected by {LongPlayRun.Clock(LevelBy[level - 1])}");
         }
+        for (int k = 0; k < 3; k++)
+            Assert.True(result.OffersClaimed[k] >= 1 && result.OffersIgnored[k] >= 1,
+                $"offer {k} (stash, ride, VIP): claimed {result.OffersClaimed[k]}, ignored {result.OffersIgnored[k]}: expected some of each in two hours");
         Assert.True(result.Unlocks >= LeastUnlocks, $"only {result.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
         output.WriteLine(result.KitchenReport);
         Assert.True(result.RanTheKitchen, $"expected the principal to run the cafeteria until its staff came: {result.KitchenReport}");

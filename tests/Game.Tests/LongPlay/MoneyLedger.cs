@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
+using SchoolGame.Offers;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.LongPlay;
@@ -23,11 +24,14 @@ public sealed class MoneyLedger
     /// <summary>Level-up rewards paid since the school was new, over every restart: money that no station earned.</summary>
     public long Rewards { get; private set; }
 
-    /// <summary>What the stations earned.</summary>
+    /// <summary>Cash-stash payouts since the school was new: money that no station earned either.</summary>
+    public long OfferPayouts { get; private set; }
+
+    /// <summary>What the stations earned (the butler's cash among it: it is thrown as income).</summary>
     public long StationIncome => UIManager.LifeTimeCash;
 
-    /// <summary>All money that came in: station income and level-up rewards.</summary>
-    public long Earned => UIManager.LifeTimeCash + Rewards;
+    /// <summary>All money that came in: station income, level-up rewards and stash payouts.</summary>
+    public long Earned => UIManager.LifeTimeCash + Rewards + OfferPayouts;
     public long Wallet => UIManager.UserCash;
     public long Spent => UIManager.LifeTimeSpentCash;
 
@@ -47,6 +51,10 @@ public sealed class MoneyLedger
         {
             long sum = 0;
             foreach (var bill in _bills) if (!bill.IsDestroyed && bill.CarriesMoney) sum += bill.TipsCashValue;
+            // The butler's bills lie under the VIP manager, thrown after the scene was attached.
+            if (VipStudentManager.Instance is { IsDestroyed: false } vip)
+                for (int i = 0; i < vip.Transform.ChildCount; i++)
+                    if (vip.Transform.GetChild(i).SceneObject.GetComponent<CashUnitHandler>() is { CarriesMoney: true } b && !_bills.Contains(b)) sum += b.TipsCashValue;
             return sum;
         }
     }
@@ -54,13 +62,15 @@ public sealed class MoneyLedger
     public long Accounted => Wallet + Spent + InPiles + OnFloor;
 
     public string Describe() =>
-        $"earned {Earned} (tips {Tips} and rewards {Rewards} among it) against wallet {Wallet} + spent {Spent} + piles {InPiles} + floor {OnFloor} = {Accounted}";
+        $"earned {Earned} (tips {Tips}, rewards {Rewards} and stash payouts {OfferPayouts} among it) against wallet {Wallet} + spent {Spent} + piles {InPiles} + floor {OnFloor} = {Accounted}";
 
     /// <summary>Finds the piles and bills of a newly opened scene and counts every seat's tips from now on.</summary>
     public void Attach(Scene scene)
     {
         UIManager.RewardPaid -= OnRewardPaid;
         UIManager.RewardPaid += OnRewardPaid;
+        RewardsManager.CashStashPaid -= OnStashPaid;
+        RewardsManager.CashStashPaid += OnStashPaid;
         _piles.Clear();
         _bills.Clear();
         scene.FindObjectsOfType(_piles, includeInactive: true);
@@ -74,6 +84,7 @@ public sealed class MoneyLedger
     }
 
     private void OnRewardPaid(int amount) => Rewards += amount;
+    private void OnStashPaid(int amount) => OfferPayouts += amount;
 
     private void TipThrown(int amount, Transform holder)
     {

@@ -34,19 +34,29 @@ public sealed class PrincipalWalker
         _plannedFor = new Vector3(float.NaN);
         StuckFor = 0f;
         _stillFor = 0f;
+        _nearFor = 0f;
         _sidestep = 0f;
     }
 
     /// <summary>Sets this frame's stick towards <paramref name="target"/>; true (stick at rest) once within <paramref name="radius"/>.</summary>
+    private const float OrbitRadius = 0.6f;
+    private const float OrbitSeconds = 1.5f;
+    private float _nearFor;
+
     public bool Steer(LongPlayRun run, Vector3 target, float radius)
     {
         var host = run.Host;
         var position = run.Player.Transform.Position;
         var flat = Flat(target - position);
-        if (flat.LengthSquared() <= radius * radius)
+        // He walks at one speed and turns at a bounded rate, so a fast principal (a ride) can circle a small
+        // target for good: circling close by for a while counts as there.
+        float near = MathF.Max(radius * 2f, OrbitRadius);
+        _nearFor = flat.LengthSquared() <= near * near ? _nearFor + run.FrameTime : 0f;
+        if (flat.LengthSquared() <= radius * radius || _nearFor > OrbitSeconds)
         {
             host.SetStick(0f, 0f);
             StuckFor = 0f;
+            _nearFor = 0f;
             return true;
         }
 
