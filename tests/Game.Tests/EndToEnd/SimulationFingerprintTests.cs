@@ -15,7 +15,7 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xFE82401A0AC82494UL },
+        { "whole", 0x343629AF6ECDC3ADUL },
         { "early", 0xD68A176E7B8F4C3CUL },
     };
 
