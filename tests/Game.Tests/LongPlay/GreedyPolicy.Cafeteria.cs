@@ -28,6 +28,8 @@ public sealed partial class GreedyPolicy
         var cafeteria = CafeteriaManager.Instance;
         if (cafeteria == null || !cafeteria.isUnlocked || LunchladyHandler.instance is { level: > 0 }) return false;
         var stack = run.Player.GetComponent<StackHandler>()!;
+        // Coffee or a roll in his hands goes where it is wanted first; the kitchen's dump is not for them.
+        if (stack.Count > KitchenHeld(cafeteria, stack)) return false;
         bool visitors = Visitors(cafeteria);
         if (urgent && !Urgent(cafeteria, stack)) return false;
 
@@ -97,6 +99,13 @@ public sealed partial class GreedyPolicy
     public bool RanTheKitchen => _choresDone[(int)Chore.Cook] > 0 && _choresDone[(int)Chore.HandIn] > 0 && _choresDone[(int)Chore.Clear] > 0;
 
     public string KitchenReport => $"the principal cooked {_choresDone[(int)Chore.Cook]} times, served {_choresDone[(int)Chore.HandIn]}, cleared {_choresDone[(int)Chore.Clear]} seats and handed trays in {_choresDone[(int)Chore.Trays]} times";
+
+    private static int KitchenHeld(CafeteriaManager cafeteria, StackHandler stack)
+    {
+        int n = KitchenRules.CountOf(stack, ProductionItemType.Tray);
+        for (int dish = 0; dish < 3; dish++) n += KitchenRules.CountOf(stack, cafeteria.foodsCounter[dish].productionItemType);
+        return n;
+    }
 
     private static bool Urgent(CafeteriaManager cafeteria, StackHandler stack)
     {

@@ -172,6 +172,8 @@ public sealed partial class GreedyPolicy
             if (spot.IsDestroyed || !spot.SceneObject.ActiveInHierarchy || spot.hasUpgraded || spot.totalAmount <= 0) continue;
             // Before the first-run tutorial ends the graph is not loaded: the tutorial shows its own spots.
             if (!spot.IsUnlockable && TutorialManager.TutorialCompleted()) continue;
+            // Once he has run the kitchen himself he saves for its staff, who free him for the classes.
+            if (spot is CafeteriaStaffUnlocker && RanTheKitchen && Facilities.Cafeteria.LunchladyHandler.instance is not { level: > 0 }) return spot;
             if (best == null || spot.RemainingAmount < best.RemainingAmount) best = spot;
         }
         return best;

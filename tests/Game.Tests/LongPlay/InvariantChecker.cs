@@ -50,6 +50,8 @@ public sealed partial class InvariantChecker : IDisposable
         _rooms.Clear();
         _panels.Clear();
         _freeFor = 0;
+        // A hold after the restart is a new one, whatever the last hold before the quit was.
+        _lastHold = "none";
         _asleepSince.Clear();
         _paperMissingSince = double.NaN;
         LibraryReopened();

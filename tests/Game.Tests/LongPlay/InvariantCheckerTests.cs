@@ -24,11 +24,7 @@ public sealed class InvariantCheckerTests
     public void A_planted_fault_is_reported_with_the_game_time_and_what_was_expected(string fault, string expected)
     {
         using var run = new LongPlayRun(seed: 1, frameTime: 1f / 20f);
-        var money = new MoneyLedger();
-        money.Attach(run.Scene);
-        GreedyPolicy? policy = null;
-        using var checker = new InvariantChecker(run, money, () => policy?.Doing ?? "");
-        policy = new GreedyPolicy(run, checker.Fail, static _ => { });
+        using var checker = Watch(run, out _, out var policy);
         // Four minutes of play first, the first-run tutorial among them, so students walk to their classes.
         Play(run, policy, checker, 240f, null);
         Assert.Empty(checker.Failures);
@@ -49,6 +45,32 @@ public sealed class InvariantCheckerTests
         Assert.All(checker.Failures, f => Assert.Matches(@"^0:0\d:\d\d ", f));
     }
 
+    [Fact]
+    public void A_camera_visit_after_a_restart_is_a_new_hold_not_the_last_one_before_it()
+    {
+        using var run = new LongPlayRun(seed: 1, frameTime: 1f / 20f);
+        using var checker = Watch(run, out var money, out var policy);
+        Play(run, policy, checker, 240f, null);
+        // A visit flown and over, then the principal stands free until well past a stall's length: the visit is
+        // the last hold the guard saw before the quit.
+        run.Host.SetStick(0f, 0f);
+        CameraManager.FocusOnObject(run.Player.Transform, stay: false, null);
+        Play(run, null, checker, 120f, null);
+        Assert.Empty(checker.Failures);
+
+        run.Restart();
+        money.Attach(run.Scene);
+        policy.Reopened();
+        checker.Reopened();
+        run.Host.SetStick(0f, 0f);
+        // A visit at once (as a spot bought before the quit asks for), whose flight of 1.2 s the guard sees.
+        CameraManager.FocusOnObject(run.Player.Transform, stay: false, null);
+        Play(run, null, checker, 1f, null);
+
+        Assert.True(CameraManager.instance!.isTransiting, "the visit after the restart should still be in the air");
+        Assert.DoesNotContain(checker.Failures, f => f.Contains("held by a camera visit", StringComparison.Ordinal));
+    }
+
     // The library opens, the guard counts its books, then one leaves a shelf for the pool.
     private static void LoseABook(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
     {
@@ -63,13 +85,24 @@ public sealed class InvariantCheckerTests
         ProductionManager.ReturnPoolObject(shelf.newItem);
     }
 
+    // The guard and the scripted principal on a new school, its money counted from the start.
+    private static InvariantChecker Watch(LongPlayRun run, out MoneyLedger money, out GreedyPolicy policy)
+    {
+        money = new MoneyLedger();
+        money.Attach(run.Scene);
+        GreedyPolicy? player = null;
+        var checker = new InvariantChecker(run, money, () => player?.Doing ?? "");
+        policy = player = new GreedyPolicy(run, checker.Fail, static _ => { });
+        return checker;
+    }
+
     /// <param name="heldAt">When given, every character is put back each frame where it first stood, whatever its tasks ask.</param>
-    private static void Play(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker, float seconds, Dictionary<NavAgent, Vector3>? heldAt)
+    private static void Play(LongPlayRun run, GreedyPolicy? policy, InvariantChecker checker, float seconds, Dictionary<NavAgent, Vector3>? heldAt)
     {
         var agents = new List<NavAgent>();
         for (int i = 0; i < seconds / run.FrameTime; i++)
         {
-            policy.BeforeFrame();
+            policy?.BeforeFrame();
             run.Step();
             if (heldAt != null)
             {
