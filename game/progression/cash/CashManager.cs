@@ -73,6 +73,9 @@ public sealed partial class CashManager : Component, IPaymentThrower
     private Cash[] _cashArray = [];
     private int _cashCount;
     private Camera? _camera;
+    // The bills the pool made. Other things fly through the pool too (the stash's pieces) and wait there, hidden,
+    // until their owner takes them home: handing one out as a bill would let its owner hide money lying on the floor.
+    private readonly HashSet<Transform> _poolBills = new(64);
 
     /// <summary>Flights running now.</summary>
     public int FlightCount => _cashCount;
@@ -105,6 +108,7 @@ public sealed partial class CashManager : Component, IPaymentThrower
         if (Unlocker.PaymentThrower == this) Unlocker.PaymentThrower = null;
         _cashArray = [];
         _cashCount = 0;
+        _poolBills.Clear();
     }
 
     /// <summary>An active idle bill (scale 1, carrying no payment), or a new one.</summary>
@@ -114,14 +118,18 @@ public sealed partial class CashManager : Component, IPaymentThrower
         for (int i = 0; i < cashPool.ChildCount; i++)
         {
             var child = cashPool.GetChild(i);
-            if (child.SceneObject.ActiveSelf) continue;
+            if (child.SceneObject.ActiveSelf || !_poolBills.Contains(child)) continue;
             bill = child;
             bill.LocalScale = Vector3.One;
             break;
         }
-        bill ??= cashTemplate != null
-            ? Scene.Instantiate(cashTemplate, cashPool, active: false).Transform
-            : Scene.CreateObject("Cash", cashPool).Transform;
+        if (bill == null)
+        {
+            bill = cashTemplate != null
+                ? Scene.Instantiate(cashTemplate, cashPool, active: false).Transform
+                : Scene.CreateObject("Cash", cashPool).Transform;
+            _poolBills.Add(bill);
+        }
         // A bill that lay on the floor must not pay again in its next use.
         bill.SceneObject.GetComponent<CashUnitHandler>()?.Disarm();
         bill.SceneObject.SetActive(true);

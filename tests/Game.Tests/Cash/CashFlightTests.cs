@@ -140,4 +140,24 @@ public class CashFlightTests
         Assert.Equal(1, ended);
         Assert.Single(log.Lines);
     }
+
+    // The stash's pieces fly to the principal through the pool and wait there, hidden, for the stash to take them home.
+    [Fact]
+    public void A_landed_stash_piece_is_never_handed_out_as_a_bill()
+    {
+        using var s = new CashScene();
+        var piece = s.Scene.CreateObject("Piece").Transform;
+        piece.Position = CashScene.OnScreen;
+        s.Cash.SubtractCash(piece, s.Player.Position, true, false, isLastCash: false);
+        s.StepFrames(42);
+        Assert.False(s.Cash.IsFlying(piece));
+        Assert.Equal(s.Cash.cashPool, piece.Parent);
+
+        s.Cash.ThrowTip(CashScene.OnScreen, Floor, 50, s.TipHolder, false);
+        var tip = s.TipHolder.GetChild(0);
+        Assert.NotSame(piece, tip);
+        Assert.Equal(s.Cash.cashPool, piece.Parent);
+        Assert.False(piece.SceneObject.ActiveSelf);
+        Assert.Null(piece.SceneObject.GetComponent<CashUnitHandler>());
+    }
 }
