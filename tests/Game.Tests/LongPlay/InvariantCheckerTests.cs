@@ -51,12 +51,18 @@ public sealed class InvariantCheckerTests
         using var run = new LongPlayRun(seed: 1, frameTime: 1f / 20f);
         using var checker = Watch(run, out var money, out var policy);
         Play(run, policy, checker, 240f, null);
+        // The scripted principal finishes what holds him (a look to choose after an upgrade waits for him).
+        for (int free = 0, i = 0; free < 40 && i < 1200; i++)
+        {
+            Play(run, policy, checker, run.FrameTime, null);
+            free = PlayerController.CanMove && !PlayerController.FocusMode ? free + 1 : 0;
+        }
         // A visit flown and over, then the principal stands free until well past a stall's length: the visit is
         // the last hold the guard saw before the quit.
         run.Host.SetStick(0f, 0f);
         CameraManager.FocusOnObject(run.Player.Transform, stay: false, null);
         Play(run, null, checker, 120f, null);
-        Assert.Empty(checker.Failures);
+        Assert.True(checker.Failures.Count == 0, string.Join(Environment.NewLine, checker.Failures));
 
         run.Restart();
         money.Attach(run.Scene);
