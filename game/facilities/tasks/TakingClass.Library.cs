@@ -73,10 +73,21 @@ public sealed partial class TakingClass
             LeaveForService(hallway);
             return true;
         }
+        LayBooksOnDesk();
+        Exit();
+        return true;
+    }
+
+    /// <summary>The borrowed books go straight onto the desk, booked as returned; the student holds nothing after.</summary>
+    private void LayBooksOnDesk()
+    {
+        var library = LibraryManager.Instance;
+        var stack = _handler?.Stack;
+        if (library == null || stack == null) return;
+        stack.dontHoldObject = false;
+        stack.stackContainer.SceneObject.SetActive(true);
         library.PutReturnedBooksOnDesk(stack);
         ReturnBook.Value = false;
         Animation?.Holding(false);
-        Exit();
-        return true;
     }
 }

@@ -74,6 +74,8 @@ public sealed partial class TakingClass : CharacterTask
         var hallway = ClassRoads.Hallway(d);
         if ((_student?.GetStudentLevel ?? 1) >= 4)
         {
+            // A graduate never comes back from the pool with its books: they go onto the desk as it leaves.
+            if (ReturnBook.Value) LayBooksOnDesk();
             ExitSchool.Value = true;
             FromClass.Value = true;
             GoingClass.Value = false;

@@ -4,13 +4,16 @@ using SchoolGame.Player;
 
 namespace SchoolGame.Game.Tests.Libraries;
 
-/// <summary>Where the library's books are: shelves, seats, the desk, in hands at a study seat, and on every carried stack.</summary>
+/// <summary>
+/// Where the library's books are: shelves, seats, the desk, in hands at a study seat, on every carried stack, and
+/// those out with borrowers at the last quit that no restored student has taken back yet.
+/// </summary>
 public static class LibraryBooks
 {
-    public readonly record struct Count(int Shelves, int Seats, int Desk, int Studying, int Carried)
+    public readonly record struct Count(int Shelves, int Seats, int Desk, int Studying, int Carried, int Unrestored)
     {
-        public int Total => Shelves + Seats + Desk + Studying + Carried;
-        public override string ToString() => $"shelves {Shelves}, seats {Seats}, desk {Desk}, studying {Studying}, carried {Carried} (total {Total})";
+        public int Total => Shelves + Seats + Desk + Studying + Carried + Unrestored;
+        public override string ToString() => $"shelves {Shelves}, seats {Seats}, desk {Desk}, studying {Studying}, carried {Carried}, not yet restored {Unrestored} (total {Total})";
     }
 
     public static Count Take(Scene scene, List<StackHandler> stacks)
@@ -26,6 +29,8 @@ public static class LibraryBooks
         foreach (var stack in stacks)
             for (int i = 0; i < stack.Count; i++)
                 if (stack.StackItems[i].IsBook) carried++;
-        return new Count(shelves, seats, library.libraryDeskStorage!.Count, library.BooksInStudy, carried);
+        int unrestored = 0;
+        foreach (var n in library.bookTakenTempCount) unrestored += n;
+        return new Count(shelves, seats, library.libraryDeskStorage!.Count, library.BooksInStudy, carried, unrestored);
     }
 }

@@ -27,9 +27,6 @@ public sealed class LongPlayLibraryTests(ITestOutputHelper output)
 
     private static void OpenLibrary(LongPlayRun run)
     {
-        // Without the timed offers for now: with them, two books appear in the principal's stack 3 s after the
-        // restart of this seed (a ride was on at the quit). Open fault, to be chased; the two-hour runs keep them.
-        if (SchoolGame.Offers.RewardsManager.Instance is { } offers) offers.Enabled = false;
         // Half the after-class draws land in the library, so its work comes while the school is small.
         var bands = SchoolManager.Instance!;
         bands.LibraryMinProbability = 3f;
