@@ -67,6 +67,9 @@ public sealed partial class BehaviourTree : Component
         if (_variablesCreated) return;
         var asset = Asset ?? throw new InvalidOperationException($"The behaviour tree on '{SceneObject.Name}' has no asset.");
         _variablesCreated = true;
+        // Sized once: a student's tree has dozens of variables, and each new student would otherwise regrow both.
+        _variables.Capacity = asset.Variables.Count;
+        _variablesByName.EnsureCapacity(asset.Variables.Count);
         foreach (var initial in asset.Variables)
         {
             var v = initial.Copy();
@@ -80,9 +83,17 @@ public sealed partial class BehaviourTree : Component
         if (_root != null) return;
         EnsureVariables();
         var root = Asset!.BuildRoot(this);
+        _tasks.Capacity = CountTasks(root);
         Collect(root);
         _root = root;
         foreach (var t in _tasks) t.OnAwake();
+    }
+
+    private static int CountTasks(Task task)
+    {
+        int n = 1;
+        for (int i = 0; i < task.ChildCount; i++) n += CountTasks(task.GetChild(i));
+        return n;
     }
 
     private void Collect(Task task)
