@@ -35,6 +35,7 @@ public sealed class UiCanvas : Component
     internal float LayoutDepth;
     internal bool LayoutVisible;
     internal int Registration;
+    internal int OrderStamp;
 
     /// <summary>Canvas units to screen pixels in the last layout (for a world canvas this changes with distance).</summary>
     public float Scale => LayoutScale;

@@ -17,6 +17,8 @@ public sealed partial class UiSystem : SceneSystem
 {
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<UiCanvas> _ordered = new();
+    private readonly List<UiCanvas> _reordered = new();
+    private int _canvasSet, _orderedSet = -1, _orderedHierarchy = -1, _orderStamp;
     private readonly List<UiDrawItem> _items = new(256);
     private int _registrations;
 
@@ -31,9 +33,15 @@ public sealed partial class UiSystem : SceneSystem
         if (_canvases.Contains(canvas)) return;
         canvas.Registration = ++_registrations;
         _canvases.Add(canvas);
+        _canvasSet++;
     }
 
-    internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(UiCanvas canvas)
+    {
+        if (!_canvases.Remove(canvas)) return;
+        canvas.Registration = 0;
+        _canvasSet++;
+    }
 
     protected internal override void BeginFrame()
     {
@@ -44,6 +52,8 @@ public sealed partial class UiSystem : SceneSystem
     protected internal override void OnUnload()
     {
         _canvases.Clear();
+        _ordered.Clear();
+        _canvasSet++;
         _items.Clear();
         _pressed = null;
         _hovered = null;
@@ -107,18 +117,50 @@ public sealed partial class UiSystem : SceneSystem
         }
     }
 
+    /// <summary>
+    /// Puts the top-level canvases in drawing order. Hundreds of world canvases move a little each frame, so last
+    /// frame's order is kept and mended in place (nearly sorted: about one pass). When canvases came or went or the
+    /// hierarchy changed, the canvases still laid out keep their places and new ones join at the end. The order is
+    /// total (ties go by registration), so the result never depends on the previous one.
+    /// </summary>
     private void OrderCanvases()
     {
-        _ordered.Clear();
-        for (int i = 0; i < _canvases.Count; i++)
+        int hierarchy = Scene.HierarchyVersion;
+        if (_orderedSet != _canvasSet || _orderedHierarchy != hierarchy)
         {
-            var c = _canvases[i];
-            // A canvas inside another canvas is laid out as an ordinary element of the outer one.
-            if (c.IsNested) continue;
+            int stamp = ++_orderStamp;
+            _reordered.Clear();
+            for (int i = 0; i < _ordered.Count; i++)
+            {
+                var c = _ordered[i];
+                if (c.Registration == 0 || c.IsNested) continue;
+                c.OrderStamp = stamp;
+                _reordered.Add(c);
+            }
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                var c = _canvases[i];
+                // A canvas inside another canvas is laid out as an ordinary element of the outer one.
+                if (c.OrderStamp == stamp || c.IsNested) continue;
+                c.OrderStamp = stamp;
+                _reordered.Add(c);
+            }
+            _ordered.Clear();
+            _ordered.AddRange(_reordered);
+            _orderedSet = _canvasSet;
+            _orderedHierarchy = hierarchy;
+        }
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            var c = _ordered[i];
             c.Refresh();
-            int at = _ordered.Count;
-            while (at > 0 && DrawsAfter(_ordered[at - 1], c)) at--;
-            _ordered.Insert(at, c);
+            int at = i;
+            while (at > 0 && DrawsAfter(_ordered[at - 1], c))
+            {
+                _ordered[at] = _ordered[at - 1];
+                at--;
+            }
+            _ordered[at] = c;
         }
     }
 
