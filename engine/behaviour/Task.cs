@@ -55,6 +55,9 @@ public abstract class Task
         _tree = tree;
     }
 
+    /// <summary>A copy of this task's fields, for a copy of its tree (which redirects the copy's links).</summary>
+    internal Task CopyFields() => (Task)MemberwiseClone();
+
     internal void Begin()
     {
         IsRunning = true;
