@@ -19,6 +19,9 @@ public abstract class Task
     private BehaviourTree? _tree;
 
     public BehaviourTree Tree => _tree ?? throw new InvalidOperationException($"{GetType().Name} is not part of a tree.");
+
+    /// <summary>The tree, for the composites' per-tick paths: only ticked tasks ask, and those are attached.</summary>
+    private protected BehaviourTree AttachedTree => _tree!;
     public SceneObject SceneObject => Tree.SceneObject;
     public Transform Transform => Tree.SceneObject.Transform;
     public Clock Time => Tree.Time;
