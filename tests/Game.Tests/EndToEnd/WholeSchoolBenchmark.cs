@@ -9,7 +9,9 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 
 /// <summary>
 /// Headless figures of the whole school and of a new one: the frame's cost, the fast-forward ratio (game time
-/// over wall time, in process, after warm-up) and the worst path query across the school.
+/// over wall time, in process, after warm-up) and the worst path query across the school. The bytes allocated are
+/// told apart: steady frames, and the frames that create students (their objects and trees are setup, paid once
+/// per student the pool ever holds), with the count of students created in the measured minute.
 /// RUN_BENCHMARKS=1 dotnet test tests/Game.Tests -c Release --filter WholeSchoolBenchmark --logger "console;verbosity=detailed"
 /// </summary>
 [Trait("Category", "Benchmark")]
@@ -40,7 +42,7 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
         int students = 0;
         foreach (var s in run.Pool.studentHandlers) if (s.SceneObject.ActiveInHierarchy) students++;
         double ratio = MeasuredFrames / 60.0 / m.Total.TotalSeconds;
-        output.WriteLine($"{name} headless ({students} students in play): frame median {m.Median:F3} ms, " +
+        output.WriteLine($"{name} headless ({students} students in play): frame median {m.Median:F3} ms, mean {m.Total.TotalMilliseconds / MeasuredFrames:F3} ms, " +
             $"95th percentile {m.Percentile95:F3} ms, fast-forward {ratio:F0}x real time, {m.Bytes / MeasuredFrames} bytes per frame in all");
         output.WriteLine($"{name} allocations: {m.SteadyBytesPerFrame:F0} bytes per steady frame over {m.SteadyFrames} frames; " +
             $"{m.StudentsCreated} students created in {m.GrowthFrames} frames, {m.BytesPerCreatedStudent:F0} bytes per student created");
