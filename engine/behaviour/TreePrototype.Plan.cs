@@ -13,7 +13,6 @@ internal sealed partial class TreePrototype
         public readonly SlotKind Kind = kind;
         public int Index;
         public int[] Indices = [];
-        public Type? ElementType;
         public Slot[] Nested = [];
 
         public void Apply(object target, Task[] copies, IReadOnlyList<SharedVariable> named, SharedVariable[] unnamed)
@@ -25,8 +24,9 @@ internal sealed partial class TreePrototype
                 case SlotKind.Unnamed: Field.SetValue(target, unnamed[Index]); break;
                 case SlotKind.ValueArray: Field.SetValue(target, ((Array)Field.GetValue(target)!).Clone()); break;
                 case SlotKind.TaskArray:
-                    var array = Array.CreateInstance(ElementType!, Indices.Length);
-                    for (int i = 0; i < Indices.Length; i++) array.SetValue(copies[Indices[i]], i);
+                    // A clone keeps the array's element type (a Conditional[] stays one); its items are then redirected.
+                    var array = (Task[])((Array)Field.GetValue(target)!).Clone();
+                    for (int i = 0; i < Indices.Length; i++) array[i] = copies[Indices[i]];
                     Field.SetValue(target, array);
                     break;
                 case SlotKind.Struct:
@@ -106,7 +106,7 @@ internal sealed partial class TreePrototype
                     var indices = new int[array.Length];
                     for (int i = 0; i < indices.Length; i++)
                         indices[i] = IndexOf(array.GetValue(i) as Task ?? throw Unsafe(task, field, "a null task"), task, field);
-                    return new Slot(field, SlotKind.TaskArray) { Indices = indices, ElementType = array.GetType().GetElementType() };
+                    return new Slot(field, SlotKind.TaskArray) { Indices = indices };
                 case Array array when array.GetType().GetElementType() is { IsPrimitive: true } or { IsEnum: true }:
                     return new Slot(field, SlotKind.ValueArray);
                 default: throw Unsafe(task, field, $"a {value.GetType().Name}");
