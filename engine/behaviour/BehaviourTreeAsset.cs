@@ -40,6 +40,9 @@ public sealed class BehaviourTreeAsset
     /// <summary>Adds a variable whose current value becomes the initial value of every tree built from this asset.</summary>
     public BehaviourTreeAsset AddVariable(SharedVariable initial)
     {
+        // The one build links variables by their place in the asset: the list is fixed once it exists.
+        if (Volatile.Read(ref _prototype) != null)
+            throw new InvalidOperationException($"Tree \"{Name}\" is built already; add \"{initial.Name}\" before its first tree.");
         if (string.IsNullOrEmpty(initial.Name))
             throw new ArgumentException($"Tree \"{Name}\": a tree variable needs a name.", nameof(initial));
         foreach (var v in _variables)

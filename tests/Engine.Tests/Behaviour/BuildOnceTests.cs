@@ -125,6 +125,16 @@ public sealed class BuildOnceTests
     }
 
     [Fact]
+    public void Variables_added_after_the_one_build_are_refused()
+    {
+        using var f = new TreeFixture();
+        var asset = Asset(() => { });
+        f.AddCharacter(asset);
+        var ex = Assert.Throws<InvalidOperationException>(() => asset.AddInt("Late"));
+        Assert.Contains("\"Late\"", ex.Message);
+    }
+
+    [Fact]
     public void A_task_field_copies_could_not_share_safely_fails_naming_the_task_and_field()
     {
         using var f = new TreeFixture();
