@@ -80,7 +80,12 @@ public sealed partial class BehaviourTree
         foreach (var t in _tasks) t.Drop();
     }
 
-    protected internal override void Awake() => Scene.GetSystem<BehaviourSystem>().Register(this);
+    protected internal override void Awake()
+    {
+        Scene.GetSystem<BehaviourSystem>().Register(this);
+        // A copy of a built-once tree belongs to the object's setup, not to the frame of its first tick.
+        if (Asset is { BuildOnce: true }) EnsureTasks();
+    }
 
     protected internal override void OnEnable()
     {

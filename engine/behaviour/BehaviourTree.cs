@@ -4,7 +4,8 @@ namespace SchoolGame.Engine.Behaviour;
 /// One character's running tree, built from a <see cref="BehaviourTreeAsset"/>. The tree's variables are
 /// created once, from the asset, the first time anyone asks for them, and then outlive disables, enables and
 /// restarts, so code may write them before the first tick. The tasks are built and woken at the first tick
-/// (or at the first look-up of a task). The <see cref="BehaviourSystem"/> ticks every
+/// (or at the first look-up of a task); a copy of a <see cref="BehaviourTreeAsset.BuildOnce"/> asset's tasks is
+/// made earlier, when the object wakes. The <see cref="BehaviourSystem"/> ticks every
 /// live tree once per frame, after the frame's fixed steps and the components' updates.
 /// Activating the object (or enabling the component) restarts the tree from its root; deactivating or
 /// disabling it aborts the active tasks.
@@ -21,6 +22,7 @@ public sealed partial class BehaviourTree : Component
     private readonly List<SharedVariable> _variables = new();
     private readonly List<Task> _tasks = new();
     private bool _variablesCreated;
+    private bool _tasksWoken;
     private Task? _root;
 
     public IReadOnlyList<SharedVariable> Variables { get { EnsureVariables(); return _variables; } }
@@ -78,15 +80,23 @@ public sealed partial class BehaviourTree : Component
         }
     }
 
+    /// <summary>Builds the tasks if need be and wakes them, once.</summary>
     private void EnsureBuilt()
+    {
+        if (_tasksWoken) return;
+        EnsureTasks();
+        _tasksWoken = true;
+        foreach (var t in _tasks) t.OnAwake();
+    }
+
+    private void EnsureTasks()
     {
         if (_root != null) return;
         EnsureVariables();
-        var root = Asset!.BuildRoot(this);
+        var root = Asset!.BuildFor(this, _variables);
         _tasks.Capacity = CountTasks(root);
         Collect(root);
         _root = root;
-        foreach (var t in _tasks) t.OnAwake();
     }
 
     private static int CountTasks(Task task)

@@ -21,10 +21,11 @@ public abstract class Composite : ParentTask
     internal bool LeadingConditionalsSucceed()
     {
         var leading = _leading;
+        var tree = AttachedTree;
         for (int i = 0; i < leading.Length; i++)
         {
             if (leading[i].OnUpdate() != TaskStatus.Success) return false;
-            if (Tree.Unwinding) return false;
+            if (tree.Unwinding) return false;
         }
         return leading.Length > 0;
     }

@@ -19,16 +19,18 @@ public sealed class Parallel : Composite
 
     protected internal override TaskStatus OnUpdate()
     {
-        if (Children.Length == 0) return TaskStatus.Success;
-        for (int i = 0; i < Children.Length; i++)
+        var children = Children;
+        if (children.Length == 0) return TaskStatus.Success;
+        var tree = AttachedTree;
+        for (int i = 0; i < children.Length; i++)
         {
-            var status = Children[i].Execute();
-            if (Tree.Unwinding) return TaskStatus.Running;
+            var status = children[i].Execute();
+            if (tree.Unwinding) return TaskStatus.Running;
             if (status == TaskStatus.Running) continue;
-            for (int k = 0; k < Children.Length; k++)
+            for (int k = 0; k < children.Length; k++)
             {
-                if (k != i) Children[k].Abort();
-                if (Tree.IsGoingAway) break;
+                if (k != i) children[k].Abort();
+                if (tree.IsGoingAway) break;
             }
             return status;
         }

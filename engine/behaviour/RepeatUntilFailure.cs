@@ -11,7 +11,7 @@ public sealed class RepeatUntilFailure : Decorator
     protected internal override TaskStatus OnUpdate()
     {
         var status = Child.Execute();
-        if (Tree.Unwinding) return TaskStatus.Running;
+        if (AttachedTree.Unwinding) return TaskStatus.Running;
         return status == TaskStatus.Failure ? TaskStatus.Failure : TaskStatus.Running;
     }
 }

@@ -33,21 +33,25 @@ public sealed class Selector : Composite
 
     protected internal override TaskStatus OnUpdate()
     {
-        if (CheckAborts() && Tree.Unwinding) return TaskStatus.Running;
-        while (_index < Children.Length)
+        var tree = AttachedTree;
+        if (CheckAborts(tree) && tree.Unwinding) return TaskStatus.Running;
+        var children = Children;
+        while (_index < children.Length)
         {
-            var status = Children[_index].Execute();
-            if (Tree.Unwinding || status == TaskStatus.Running) return TaskStatus.Running;
+            var status = children[_index].Execute();
+            if (tree.Unwinding || status == TaskStatus.Running) return TaskStatus.Running;
             if (status == TaskStatus.Success) return TaskStatus.Success;
             _index++;
         }
         return TaskStatus.Failure;
     }
 
-    private bool CheckAborts()
+    private bool CheckAborts(BehaviourTree tree)
     {
-        if (_index >= Children.Length || !Children[_index].IsRunning) return false;
         var watched = _watched;
+        // Only a branch before the running one can cut in.
+        if (watched.Length == 0 || watched[0] >= _index) return false;
+        if (_index >= Children.Length || !Children[_index].IsRunning) return false;
         for (int w = 0; w < watched.Length; w++)
         {
             int j = watched[w];
@@ -55,7 +59,7 @@ public sealed class Selector : Composite
             var branch = _watchedBranches[w];
             if (!branch.LeadingConditionalsSucceed())
             {
-                if (Tree.Unwinding) return true;
+                if (tree.Unwinding) return true;
                 continue;
             }
             Children[_index].Abort();

@@ -11,10 +11,12 @@ public sealed class Sequence : Composite
 
     protected internal override TaskStatus OnUpdate()
     {
-        while (_index < Children.Length)
+        var tree = AttachedTree;
+        var children = Children;
+        while (_index < children.Length)
         {
-            var status = Children[_index].Execute();
-            if (Tree.Unwinding || status == TaskStatus.Running) return TaskStatus.Running;
+            var status = children[_index].Execute();
+            if (tree.Unwinding || status == TaskStatus.Running) return TaskStatus.Running;
             if (status == TaskStatus.Failure) return TaskStatus.Failure;
             _index++;
         }

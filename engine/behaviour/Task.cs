@@ -19,6 +19,9 @@ public abstract class Task
     private BehaviourTree? _tree;
 
     public BehaviourTree Tree => _tree ?? throw new InvalidOperationException($"{GetType().Name} is not part of a tree.");
+
+    /// <summary>The tree, for the composites' per-tick paths: only ticked tasks ask, and those are attached.</summary>
+    private protected BehaviourTree AttachedTree => _tree!;
     public SceneObject SceneObject => Tree.SceneObject;
     public Transform Transform => Tree.SceneObject.Transform;
     public Clock Time => Tree.Time;
@@ -54,6 +57,9 @@ public abstract class Task
             throw new InvalidOperationException($"{GetType().Name} appears twice in a tree, or in two trees; the factory must build new tasks each time.");
         _tree = tree;
     }
+
+    /// <summary>A copy of this task's fields, for a copy of its tree (which redirects the copy's links).</summary>
+    internal Task CopyFields() => (Task)MemberwiseClone();
 
     internal void Begin()
     {

@@ -45,9 +45,12 @@ public static partial class StudentTree
     public const float MoveDistance = 2f;
     public const float DefaultSpeed = 2.5f;
 
-    public static BehaviourTreeAsset Build()
+    /// <summary>The asset; every student's tree is a copy of one build unless <paramref name="buildOnce"/> is off
+    /// (then the factory builds each, which the copies are checked against).</summary>
+    public static BehaviourTreeAsset Build(bool buildOnce = true)
     {
-        var asset = new BehaviourTreeAsset(Name, Root)
+        // Students are made all through play: each copies one build instead of running the factory.
+        var asset = new BehaviourTreeAsset(Name, Root) { BuildOnce = buildOnce }
             .AddBool(StudentVariables.IsRegistered)
             .AddInt(StudentVariables.DepartmentIndex)
             .AddObject(StudentVariables.HallwayPoint)

@@ -30,11 +30,11 @@ public sealed partial class CheckClassroom : Conditional
 
     protected override TaskStatus OnUpdate()
     {
+        // Re-run every tick while a lower branch runs: the student's own flags answer most ticks before any look-up.
+        if (GoingOverhead.Value || FromClass.Value || ToCafetria.Value || UsingToilet.Value || GoingLibrary.Value) return TaskStatus.Failure;
         int d = DepartmentIndex.Value;
         var hallwaySystem = ClassRoads.HallwaySystem(d);
-        if (hallwaySystem == null || hallwaySystem._currentLevel == 0 || GoingOverhead.Value) return TaskStatus.Failure;
-        if (FromClass.Value) return TaskStatus.Failure;
-        if (ToCafetria.Value || UsingToilet.Value || GoingLibrary.Value) return TaskStatus.Failure;
+        if (hallwaySystem == null || hallwaySystem._currentLevel == 0) return TaskStatus.Failure;
         if (SendForCafeteriaTutorial(hallwaySystem)) return TaskStatus.Failure;
         if (GoingClass.Value) return TaskStatus.Success;
         if (!isRegistered.Value || hallwaySystem is not IClassHallway hallway) return TaskStatus.Failure;

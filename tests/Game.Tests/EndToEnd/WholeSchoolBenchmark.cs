@@ -9,7 +9,9 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 
 /// <summary>
 /// Headless figures of the whole school and of a new one: the frame's cost, the fast-forward ratio (game time
-/// over wall time, in process, after warm-up) and the worst path query across the school.
+/// over wall time, in process, after warm-up) and the worst path query across the school. The bytes allocated are
+/// told apart: steady frames, and the frames that create students (their objects and trees are setup, paid once
+/// per student the pool ever holds), with the count of students created in the measured minute.
 /// RUN_BENCHMARKS=1 dotnet test tests/Game.Tests -c Release --filter WholeSchoolBenchmark --logger "console;verbosity=detailed"
 /// </summary>
 [Trait("Category", "Benchmark")]
@@ -36,30 +38,47 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
     private void Measure(SchoolRun run, string name)
     {
         run.Step(WarmUpFrames);
-        var (times, bytes, total) = TimeFrames(run, MeasuredFrames);
+        var m = TimeFrames(run, MeasuredFrames);
         int students = 0;
         foreach (var s in run.Pool.studentHandlers) if (s.SceneObject.ActiveInHierarchy) students++;
-        double ratio = MeasuredFrames / 60.0 / total.TotalSeconds;
-        output.WriteLine($"{name} headless ({students} students in play): frame median {times[MeasuredFrames / 2]:F3} ms, " +
-            $"95th percentile {times[MeasuredFrames * 95 / 100]:F3} ms, fast-forward {ratio:F0}x real time, {bytes / MeasuredFrames} bytes per frame");
+        double ratio = MeasuredFrames / 60.0 / m.Total.TotalSeconds;
+        output.WriteLine($"{name} headless ({students} students in play): frame median {m.Median:F3} ms, mean {m.Total.TotalMilliseconds / MeasuredFrames:F3} ms, " +
+            $"95th percentile {m.Percentile95:F3} ms, fast-forward {ratio:F0}x real time, {m.Bytes / MeasuredFrames} bytes per frame in all");
+        output.WriteLine($"{name} allocations: {m.SteadyBytesPerFrame:F0} bytes per steady frame over {m.SteadyFrames} frames; " +
+            $"{m.StudentsCreated} students created in {m.GrowthFrames} frames, {m.BytesPerCreatedStudent:F0} bytes per student created");
     }
 
-    /// <summary>Each frame's time in ms, sorted; the bytes allocated in all; the wall time in all.</summary>
-    internal static (double[] Sorted, long Bytes, TimeSpan Total) TimeFrames(SchoolRun run, int frames)
+    /// <summary>Steps <paramref name="frames"/> frames, timing each and telling the frames that created students from the steady ones.</summary>
+    internal static MeasuredRun TimeFrames(SchoolRun run, int frames)
     {
         var times = new double[frames];
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var pool = run.Pool.studentHandlers;
+        int steadyFrames = 0, growthFrames = 0, created = 0;
+        long steadyBytes = 0, growthBytes = 0;
         var total = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            int before = pool.Count;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             run.Step(1);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (pool.Count > before)
+            {
+                growthFrames++;
+                growthBytes += bytes;
+                created += pool.Count - before;
+            }
+            else
+            {
+                steadyFrames++;
+                steadyBytes += bytes;
+            }
         }
         total.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
-        return (times, bytes, total.Elapsed);
+        return new MeasuredRun(times, steadyBytes + growthBytes, total.Elapsed, steadyFrames, steadyBytes, growthFrames, growthBytes, created);
     }
 
     private void PathWorstCase(SchoolRun run)

@@ -1,0 +1,22 @@
+namespace SchoolGame.Game.Tests.EndToEnd;
+
+/// <summary>
+/// What a benchmark's measured frames cost: each frame's time in ms (sorted), the bytes allocated in all and the
+/// wall time in all, with the bytes split between steady frames and the frames in which the student pool grew
+/// (creating a student builds its object and tree: setup, not a steady frame's work).
+/// </summary>
+internal sealed record MeasuredRun(double[] Sorted, long Bytes, TimeSpan Total,
+    int SteadyFrames, long SteadyBytes, int GrowthFrames, long GrowthBytes, int StudentsCreated)
+{
+    public double Median => Sorted[Sorted.Length / 2];
+    public double Percentile95 => Sorted[Sorted.Length * 95 / 100];
+    public double SteadyBytesPerFrame => SteadyFrames == 0 ? 0 : (double)SteadyBytes / SteadyFrames;
+    public double BytesPerCreatedStudent => StudentsCreated == 0 ? 0 : (double)GrowthBytes / StudentsCreated;
+
+    public void Deconstruct(out double[] sorted, out long bytes, out TimeSpan total)
+    {
+        sorted = Sorted;
+        bytes = Bytes;
+        total = Total;
+    }
+}
