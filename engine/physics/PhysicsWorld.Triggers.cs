@@ -14,7 +14,15 @@ public sealed partial class PhysicsWorld
     // Every proxy whose retest flag was raised since the last step (a slot reused meanwhile may appear twice),
     // so a step finds them without reading every proxy.
     private readonly List<int> _retestMarks = new(1024);
+    // Pairs that began touching in this step, created once the search is over in the order an every-step
+    // search of every body would have created them (which decides their slots, and so the report order).
+    private readonly List<NewPair> _newPairs = new(64);
+    // Bodies whose contacts a search from the other side settled differently than their own test would have;
+    // they search for themselves at the next step, as they would have anyway.
+    private readonly List<Collider> _selfTestNext = new(16);
     private int _step;
+
+    private readonly record struct NewPair(int Finder, int A, int B);
 
     /// <summary>Touching trigger pairs right now.</summary>
     public int ContactCount => _pairCount;
@@ -27,6 +35,9 @@ public sealed partial class PhysicsWorld
         _pendingExits.Clear();
 
         SyncAll();
+        for (int i = 0; i < _selfTestNext.Count; i++)
+            if (_selfTestNext[i].RegisteredIn == this) MarkRetest(_selfTestNext[i].ProxyId);
+        _selfTestNext.Clear();
         _retested.Clear();
         _retestMarks.Sort();
         for (int k = 0; k < _retestMarks.Count; k++)
@@ -38,6 +49,7 @@ public sealed partial class PhysicsWorld
         _retestMarks.Clear();
         // Ascending order matters: FindContacts skips re-tested partners with a lower id, already done.
         for (int i = 0; i < _retested.Count; i++) FindContacts(_retested[i]);
+        CreateNewPairs();
 
         for (int s = 0; s < _pairHigh; s++)
         {
@@ -68,6 +80,14 @@ public sealed partial class PhysicsWorld
         _retestMarks.Add(id);
     }
 
+    /// <summary>
+    /// Looks for the contacts of a re-tested collider. The reports must come out as if every body were re-tested
+    /// every step, in ascending id order, each pair tested by its lower re-tested side. A body that did not move
+    /// cannot gain or lose a contact with anything that did not move either, so it is not searched; a moved
+    /// partner tests it instead, in the same argument order (the tests are not symmetric to the last bit) and
+    /// creating a new pair in the still body's turn. Where a non-body tested a body first, the body's own test
+    /// is checked too: if it disagrees, the body searches at the next step, as it would have anyway.
+    /// </summary>
     private void FindContacts(int id)
     {
         _candidates.Clear();
@@ -79,22 +99,69 @@ public sealed partial class PhysicsWorld
             ref readonly var p = ref _proxies[id];
             ref readonly var o = ref _proxies[other];
             if (o.Collider == null || (!p.IsTrigger && !o.IsTrigger)) continue;
+            // Done already: in its own turn, or (a still body) in the turn of a lower moved partner.
             if (o.Retest && other < id) continue;
             if (o.Collider.SceneObject == p.Collider!.SceneObject) continue;
-            if (!Geometry.Overlaps(p.Shape, o.Shape)) continue;
-            TouchPair(id, other);
+            bool stillFirst = o.IsBody && other < id;
+            bool overlaps = stillFirst ? Geometry.Overlaps(o.Shape, p.Shape) : Geometry.Overlaps(p.Shape, o.Shape);
+            if (o.IsBody && !p.IsBody && !stillFirst && Geometry.Overlaps(o.Shape, p.Shape) != overlaps)
+                _selfTestNext.Add(o.Collider);
+            if (overlaps) TouchPair(stillFirst ? other : id, id, other);
         }
     }
 
-    private void TouchPair(int x, int y)
+    private void TouchPair(int finder, int x, int y)
     {
         int a = Math.Min(x, y), b = Math.Max(x, y);
         long key = ((long)a << 32) | (uint)b;
-        if (_pairIndex.TryGetValue(key, out int slot))
+        if (_pairIndex.TryGetValue(key, out int slot)) _pairs[slot].SeenStep = _step;
+        else _newPairs.Add(new NewPair(finder, a, b));
+    }
+
+    private void CreateNewPairs()
+    {
+        if (_newPairs.Count == 0) return;
+        // Nearly sorted already: only pairs found for a still body arrive after its turn.
+        for (int i = 1; i < _newPairs.Count; i++)
         {
-            _pairs[slot].SeenStep = _step;
-            return;
+            var v = _newPairs[i];
+            int j = i - 1;
+            while (j >= 0 && _newPairs[j].Finder > v.Finder) { _newPairs[j + 1] = _newPairs[j]; j--; }
+            _newPairs[j + 1] = v;
         }
+        for (int i = 0; i < _newPairs.Count; i++)
+        {
+            int end = i + 1;
+            while (end < _newPairs.Count && _newPairs[end].Finder == _newPairs[i].Finder) end++;
+            // A still body's own search would have met its new partners in its candidate order.
+            if (end - i > 1 && !_proxies[_newPairs[i].Finder].Retest) OrderByCandidates(i, end);
+            for (int k = i; k < end; k++) CreatePair(_newPairs[k].A, _newPairs[k].B);
+            i = end - 1;
+        }
+        _newPairs.Clear();
+    }
+
+    private void OrderByCandidates(int start, int end)
+    {
+        int finder = _newPairs[start].Finder;
+        _candidates.Clear();
+        _grid.Query(_proxies[finder].Shape.Bounds, _candidates);
+        for (int i = start + 1; i < end; i++)
+        {
+            var v = _newPairs[i];
+            int at = CandidateIndex(v, finder);
+            int j = i - 1;
+            while (j >= start && CandidateIndex(_newPairs[j], finder) > at) { _newPairs[j + 1] = _newPairs[j]; j--; }
+            _newPairs[j + 1] = v;
+        }
+    }
+
+    private int CandidateIndex(NewPair pair, int finder) => _candidates.IndexOf(pair.A == finder ? pair.B : pair.A);
+
+    private void CreatePair(int a, int b)
+    {
+        long key = ((long)a << 32) | (uint)b;
+        int slot;
         if (_freePairCount > 0) slot = _freePairs[--_freePairCount];
         else
         {
@@ -147,6 +214,8 @@ public sealed partial class PhysicsWorld
         _pairCount = 0;
         _pairIndex.Clear();
         _retestMarks.Clear();
+        _newPairs.Clear();
+        _selfTestNext.Clear();
         _events.Clear();
         _pendingExits.Clear();
     }
