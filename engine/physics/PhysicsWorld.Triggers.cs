@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, int> _pairIndex = new(1024);
     private readonly List<TriggerEvent> _events = new(1024);
     private readonly List<TriggerEvent> _pendingExits = new(256);
+    private readonly List<TriggerEvent> _eventTail = new(256);
     private readonly List<int> _retested = new(1024);
     // Every proxy whose retest flag was raised since the last step (a slot reused meanwhile may appear twice),
     // so a step finds them without reading every proxy.
@@ -61,11 +62,12 @@ public sealed partial class PhysicsWorld
                 _events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
                 RemovePair(s);
             }
-            else
-            {
-                var kind = pair.CreatedStep == _step ? TriggerEventKind.Enter : TriggerEventKind.Stay;
-                _events.Add(new TriggerEvent(kind, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
-            }
+            else if (pair.CreatedStep == _step)
+                _events.Add(new TriggerEvent(TriggerEventKind.Enter, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+            else if (pair.ColliderA!.SceneObject.HandlesTriggerStay || pair.ColliderB!.SceneObject.HandlesTriggerStay)
+                _events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+            // Most pairs (students in zones) have no stay listener on either side: their stays would do nothing.
+            else pair.StaySkippedStep = _step;
         }
         for (int i = 0; i < _retested.Count; i++) _proxies[_retested[i]].Retest = false;
 
@@ -222,9 +224,17 @@ public sealed partial class PhysicsWorld
 
     private void Dispatch()
     {
+        int listeners = Scene.StayListenersAdded;
         // Index loop over a buffer no callback can touch: removals queue into _pendingExits instead.
-        for (int i = 0; i < _events.Count; i++)
+        for (int i = 0; ; i++)
         {
+            if (Scene.StayListenersAdded != listeners)
+            {
+                // A callback added a stay listener: the skipped stays still to come this step are owed after all.
+                listeners = Scene.StayListenersAdded;
+                RestoreSkippedStays(i, _events[i - 1].Slot);
+            }
+            if (i >= _events.Count) break;
             var e = _events[i];
             if (e.Kind != TriggerEventKind.Exit)
             {
@@ -239,6 +249,26 @@ public sealed partial class PhysicsWorld
             Send(e.Kind, e.B.SceneObject, e.A);
         }
         _events.Clear();
+    }
+
+    /// <summary>Merges the skipped stays of pairs after <paramref name="afterSlot"/> into the reports from
+    /// <paramref name="from"/> on, which are in slot order (exits of removed colliders, slot -1, first).</summary>
+    private void RestoreSkippedStays(int from, int afterSlot)
+    {
+        _eventTail.Clear();
+        for (int i = from; i < _events.Count; i++) _eventTail.Add(_events[i]);
+        _events.RemoveRange(from, _events.Count - from);
+        int k = 0;
+        for (int s = afterSlot + 1; s < _pairHigh; s++)
+        {
+            ref var pair = ref _pairs[s];
+            if (!pair.Alive || pair.StaySkippedStep != _step) continue;
+            pair.StaySkippedStep = 0;
+            while (k < _eventTail.Count && _eventTail[k].Slot < s) _events.Add(_eventTail[k++]);
+            _events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+        }
+        while (k < _eventTail.Count) _events.Add(_eventTail[k++]);
+        _eventTail.Clear();
     }
 
     private static void Send(TriggerEventKind kind, SceneObject target, Collider other)
