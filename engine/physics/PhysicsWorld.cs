@@ -36,8 +36,11 @@ public sealed partial class PhysicsWorld : SceneSystem
     private PhysicsProxy[] _proxies = new PhysicsProxy[1024];
     private int _proxyHigh;
     private int[] _freeProxies = new int[1024];
-    // Per proxy: whether its object may have moved or its shape changed since it was last synced.
+    // Per proxy: whether its object may have moved or its shape changed since it was last synced, and whether
+    // it looks for new and ended contacts at the next fixed step (apart from the proxies, which are large, so
+    // that the passes over every proxy or pair stay in the cache).
     private bool[] _moved = new bool[1024];
+    private bool[] _retest = new bool[1024];
     private int _freeProxyCount;
     private int _colliderCount;
     private float _cellSize = 2.5f;
@@ -94,6 +97,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         for (int i = 0; i < _proxyHigh; i++) _proxies[i].Collider?.Transform.Unwatch(_proxies[i].Collider!);
         Array.Clear(_proxies, 0, _proxyHigh);
         Array.Clear(_moved, 0, _proxyHigh);
+        Array.Clear(_retest, 0, _proxyHigh);
         _proxyHigh = 0;
         _freeProxyCount = 0;
         _colliderCount = 0;
@@ -115,8 +119,8 @@ public sealed partial class PhysicsWorld : SceneSystem
             Shape = c.ComputeWorldShape(),
             Pose = c.Transform.LocalToWorld,
             PoseVersion = c.Transform.WorldVersion,
-            Retest = true,
         };
+        _retest[id] = true;
         _retestMarks.Add(id);
         c.RegisteredIn = this;
         c.ProxyId = id;
@@ -134,6 +138,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         _grid.Remove(id);
         _proxies[id] = default;
         _moved[id] = false;
+        _retest[id] = false;
         c.Transform.Unwatch(c);
         if (_freeProxyCount == _freeProxies.Length) Array.Resize(ref _freeProxies, _freeProxies.Length * 2);
         _freeProxies[_freeProxyCount++] = id;
@@ -250,6 +255,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         {
             Array.Resize(ref _proxies, _proxies.Length * 2);
             Array.Resize(ref _moved, _proxies.Length);
+            Array.Resize(ref _retest, _proxies.Length);
         }
         return _proxyHigh++;
     }
