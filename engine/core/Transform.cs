@@ -16,6 +16,10 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _worldVersion;
+    // The inverse of the world matrix and the world version it was worked out for: a placing under a parent
+    // (every walking student's) inverts the parent's matrix, and parents rarely move.
+    private Matrix4x4 _worldToLocal;
+    private int _inverseVersion = -1;
     private IPoseSource? _poseSource;
     private ITransformWatcher[]? _watchers;
     private int _watcherCount;
@@ -86,7 +90,19 @@ public sealed class Transform
     /// <summary>Changes whenever the world pose is worked out anew after this object or an ancestor moved, so
     /// a cache of something placed by this transform can tell it still holds without comparing matrices.</summary>
     public int WorldVersion { get { Refresh(); return _worldVersion; } }
-    public Matrix4x4 WorldToLocal { get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; } }
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            int version = WorldVersion;
+            if (_inverseVersion != version)
+            {
+                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+                _inverseVersion = version;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
