@@ -16,10 +16,16 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _worldVersion;
-    // The inverse of the world matrix and the world version it was worked out for: a placing under a parent
-    // (every walking student's) inverts the parent's matrix, and parents rarely move.
-    private Matrix4x4 _worldToLocal;
-    private int _inverseVersion = -1;
+    // The inverse of the world matrix, kept apart (and only for transforms asked for it) so that every other
+    // transform stays small: a placing under a parent (every walking student's) inverts the parent's matrix,
+    // and parents rarely move.
+    private InverseCache? _inverse;
+
+    private sealed class InverseCache
+    {
+        public Matrix4x4 Matrix;
+        public int Version;
+    }
     private IPoseSource? _poseSource;
     private ITransformWatcher[]? _watchers;
     private int _watcherCount;
@@ -95,12 +101,13 @@ public sealed class Transform
         get
         {
             int version = WorldVersion;
-            if (_inverseVersion != version)
+            if (_inverse == null || _inverse.Version != version)
             {
-                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
-                _inverseVersion = version;
+                _inverse ??= new InverseCache();
+                Matrix4x4.Invert(_localToWorld, out _inverse.Matrix);
+                _inverse.Version = version;
             }
-            return _worldToLocal;
+            return _inverse.Matrix;
         }
     }
 
