@@ -163,7 +163,12 @@ public sealed partial class PhysicsWorld : SceneSystem
         obj.GetComponentsInChildren(_colliderBuffer);
         foreach (var c in _colliderBuffer)
         {
-            if (c.RegisteredIn == this) _proxies[c.ProxyId].IsBody = IsBodyCollider(c);
+            if (c.RegisteredIn != this) continue;
+            ref var p = ref _proxies[c.ProxyId];
+            bool body = IsBodyCollider(c);
+            // A new body tests its own contacts at once, as bodies' reports are those of a test every step.
+            if (body && !p.IsBody) MarkRetest(c.ProxyId);
+            p.IsBody = body;
         }
         _colliderBuffer.Clear();
     }
