@@ -22,6 +22,9 @@ public sealed partial class Scene
     /// <summary>Raised whenever an object is re-parented, activated or deactivated, destroyed, or given a component,
     /// so a result worked out from the hierarchy (what encloses what) can tell it still holds.</summary>
     internal int HierarchyVersion;
+    /// <summary>Raised when an object first gets a component that handles trigger stays, so the physics, which
+    /// skips the stays nobody hears, can tell one was added while it delivers reports.</summary>
+    internal int StayListenersAdded;
 
     internal Scene(Runtime runtime, string name)
     {

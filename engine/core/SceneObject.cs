@@ -58,7 +58,11 @@ public sealed class SceneObject
         _components.Add(component);
         Scene!.HierarchyVersion++;
         if (Rect == null && component is UI.RectTransform rect) Rect = rect;
-        if ((component.Kinds & ComponentKinds.TriggerStay) != 0) HandlesTriggerStay = true;
+        if ((component.Kinds & ComponentKinds.TriggerStay) != 0 && !HandlesTriggerStay)
+        {
+            HandlesTriggerStay = true;
+            Scene!.StayListenersAdded++;
+        }
         Scene!.Register(component);
         RefreshComponent(component);
         return component;

@@ -16,6 +16,16 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _worldVersion;
+    // The inverse of the world matrix, kept apart (and only for transforms asked for it) so that every other
+    // transform stays small: a placing under a parent (every walking student's) inverts the parent's matrix,
+    // and parents rarely move.
+    private InverseCache? _inverse;
+
+    private sealed class InverseCache
+    {
+        public Matrix4x4 Matrix;
+        public int Version;
+    }
     private IPoseSource? _poseSource;
     private ITransformWatcher[]? _watchers;
     private int _watcherCount;
@@ -86,7 +96,20 @@ public sealed class Transform
     /// <summary>Changes whenever the world pose is worked out anew after this object or an ancestor moved, so
     /// a cache of something placed by this transform can tell it still holds without comparing matrices.</summary>
     public int WorldVersion { get { Refresh(); return _worldVersion; } }
-    public Matrix4x4 WorldToLocal { get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; } }
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            int version = WorldVersion;
+            if (_inverse == null || _inverse.Version != version)
+            {
+                _inverse ??= new InverseCache();
+                Matrix4x4.Invert(_localToWorld, out _inverse.Matrix);
+                _inverse.Version = version;
+            }
+            return _inverse.Matrix;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);

@@ -68,11 +68,15 @@ public sealed partial class NavAgent
         Velocity = (_position - start) / dt;
         RemainingDistance = Remaining();
         if (RemainingDistance - StoppingDistance <= 1e-4f) Arrive();
+        bool turn = UpdateRotation && AngularSpeed > 0f && direction.LengthSquared() > 0f;
+        // The rotation is read before the move: it does not depend on the position, and read after it would
+        // work out the moved pose only for the turn to mark it moved again.
+        var rotation = turn ? Transform.Rotation : Quaternion.Identity;
         if (_updatePosition) Transform.Position = _position;
-        if (UpdateRotation && AngularSpeed > 0f && direction.LengthSquared() > 0f)
+        if (turn)
         {
             var facing = MathUtil.LookRotation(direction, Vector3.UnitY);
-            Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, AngularSpeed * dt);
+            Transform.Rotation = MathUtil.RotateTowards(rotation, facing, AngularSpeed * dt);
         }
     }
 

@@ -63,7 +63,9 @@ public sealed partial class CharacterController
         if (fall > 0f) pos = Slide(world, pos, new Vector3(0f, -fall, 0f));
         pos = Depenetrate(world, pos);
 
-        Transform.Position = pos;
+        // Standing still leaves the transform as it is, so nothing under the character counts as moved (under a
+        // parent the write goes through the parent's inverse, which may not give back the same local point).
+        if (Transform.Parent != null || !Transform.Same(pos, start)) Transform.Position = pos;
         world.SyncMoved(this);
         LastMotion = pos - start;
         CollisionFlags = _flags;

@@ -2,7 +2,7 @@ namespace SchoolGame.Engine.Physics;
 
 /// <summary>
 /// Marks an object whose colliders (its own and its children's) move most steps, such as a walking student's
-/// door-counting trigger: they are re-tested every fixed step without first checking whether they moved.
+/// door-counting trigger: a move re-tests them without first comparing world matrices.
 /// </summary>
 public sealed class PhysicsBody : Component
 {

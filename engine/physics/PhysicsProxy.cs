@@ -14,7 +14,5 @@ internal struct PhysicsProxy
     public bool IsTrigger;
     public bool IsBody;
     public bool ShapeChanged;
-    /// <summary>Look for new and ended contacts of this collider at the next fixed step.</summary>
-    public bool Retest;
     public int PairCount;
 }

@@ -14,7 +14,11 @@ public sealed partial class PhysicsWorld
     // Every proxy whose retest flag was raised since the last step (a slot reused meanwhile may appear twice),
     // so a step finds them without reading every proxy.
     private readonly List<int> _retestMarks = new(1024);
+    // Bodies whose contacts a search from the other side settled differently than their own test would have;
+    // they search for themselves at the next step, as they would have anyway.
+    private readonly List<Collider> _selfTestNext = new(16);
     private int _step;
+    private int _stayListenersSeen;
 
     /// <summary>Touching trigger pairs right now.</summary>
     public int ContactCount => _pairCount;
@@ -27,47 +31,72 @@ public sealed partial class PhysicsWorld
         _pendingExits.Clear();
 
         SyncAll();
+        for (int i = 0; i < _selfTestNext.Count; i++)
+            if (_selfTestNext[i].RegisteredIn == this) MarkRetest(_selfTestNext[i].ProxyId);
+        _selfTestNext.Clear();
         _retested.Clear();
         _retestMarks.Sort();
         for (int k = 0; k < _retestMarks.Count; k++)
         {
             int i = _retestMarks[k];
             if (k > 0 && _retestMarks[k - 1] == i) continue;
-            if (i < _proxyHigh && _proxies[i].Collider != null && _proxies[i].Retest) _retested.Add(i);
+            if (i < _proxyHigh && _proxies[i].Collider != null && _retest[i]) _retested.Add(i);
         }
         _retestMarks.Clear();
         // Ascending order matters: FindContacts skips re-tested partners with a lower id, already done.
         for (int i = 0; i < _retested.Count; i++) FindContacts(_retested[i]);
+        CreateNewPairs();
 
+        if (_stayListenersSeen != Scene.StayListenersAdded) RefreshStayListeners();
         for (int s = 0; s < _pairHigh; s++)
         {
             ref var pair = ref _pairs[s];
             if (!pair.Alive) continue;
-            bool tested = _proxies[pair.A].Retest || _proxies[pair.B].Retest;
+            bool tested = _retest[pair.A] || _retest[pair.B];
             if (tested && pair.SeenStep != _step)
             {
                 _events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
                 RemovePair(s);
             }
-            else
-            {
-                var kind = pair.CreatedStep == _step ? TriggerEventKind.Enter : TriggerEventKind.Stay;
-                _events.Add(new TriggerEvent(kind, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
-            }
+            else if (pair.CreatedStep == _step)
+                _events.Add(new TriggerEvent(TriggerEventKind.Enter, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+            else if (pair.HasStayListener)
+                _events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+            // Most pairs (students in zones) have no stay listener on either side: their stays would do nothing.
+            else pair.StaySkippedStep = _step;
         }
-        for (int i = 0; i < _retested.Count; i++) _proxies[_retested[i]].Retest = false;
+        for (int i = 0; i < _retested.Count; i++) _retest[_retested[i]] = false;
 
         Dispatch();
     }
 
+    private void RefreshStayListeners()
+    {
+        _stayListenersSeen = Scene.StayListenersAdded;
+        for (int s = 0; s < _pairHigh; s++)
+        {
+            ref var pair = ref _pairs[s];
+            if (pair.Alive) pair.HasStayListener = HasStayListener(pair.ColliderA!, pair.ColliderB!);
+        }
+    }
+
+    private static bool HasStayListener(Collider a, Collider b) => a.SceneObject.HandlesTriggerStay || b.SceneObject.HandlesTriggerStay;
+
     private void MarkRetest(int id)
     {
-        ref var p = ref _proxies[id];
-        if (p.Retest) return;
-        p.Retest = true;
+        if (_retest[id]) return;
+        _retest[id] = true;
         _retestMarks.Add(id);
     }
 
+    /// <summary>
+    /// Looks for the contacts of a re-tested collider. The reports must come out as if every body were re-tested
+    /// every step, in ascending id order, each pair tested by its lower re-tested side. A body that did not move
+    /// cannot gain or lose a contact with anything that did not move either, so it is not searched; a moved
+    /// partner tests it instead, in the same argument order (the tests are not symmetric to the last bit) and
+    /// creating a new pair in the still body's turn. Where a non-body tested a body first, the body's own test
+    /// is checked too: if it disagrees, the body searches at the next step, as it would have anyway.
+    /// </summary>
     private void FindContacts(int id)
     {
         _candidates.Clear();
@@ -79,38 +108,23 @@ public sealed partial class PhysicsWorld
             ref readonly var p = ref _proxies[id];
             ref readonly var o = ref _proxies[other];
             if (o.Collider == null || (!p.IsTrigger && !o.IsTrigger)) continue;
-            if (o.Retest && other < id) continue;
+            // Done already: in its own turn, or (a still body) in the turn of a lower moved partner.
+            if (_retest[other] && other < id) continue;
             if (o.Collider.SceneObject == p.Collider!.SceneObject) continue;
-            if (!Geometry.Overlaps(p.Shape, o.Shape)) continue;
-            TouchPair(id, other);
+            bool stillFirst = o.IsBody && other < id;
+            bool overlaps = stillFirst ? Geometry.Overlaps(o.Shape, p.Shape) : Geometry.Overlaps(p.Shape, o.Shape);
+            if (o.IsBody && !p.IsBody && !stillFirst && Geometry.Overlaps(o.Shape, p.Shape) != overlaps)
+                _selfTestNext.Add(o.Collider);
+            if (overlaps) TouchPair(stillFirst ? other : id, id, other);
         }
     }
 
-    private void TouchPair(int x, int y)
+    private void TouchPair(int finder, int x, int y)
     {
         int a = Math.Min(x, y), b = Math.Max(x, y);
         long key = ((long)a << 32) | (uint)b;
-        if (_pairIndex.TryGetValue(key, out int slot))
-        {
-            _pairs[slot].SeenStep = _step;
-            return;
-        }
-        if (_freePairCount > 0) slot = _freePairs[--_freePairCount];
-        else
-        {
-            if (_pairHigh == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
-            slot = _pairHigh++;
-        }
-        ref var pair = ref _pairs[slot];
-        pair = new TriggerPair
-        {
-            A = a, B = b, ColliderA = _proxies[a].Collider, ColliderB = _proxies[b].Collider,
-            Generation = pair.Generation + 1, CreatedStep = _step, SeenStep = _step, Alive = true,
-        };
-        _pairIndex.Add(key, slot);
-        _proxies[a].PairCount++;
-        _proxies[b].PairCount++;
-        _pairCount++;
+        if (_pairIndex.TryGetValue(key, out int slot)) _pairs[slot].SeenStep = _step;
+        else _newPairs.Add(new NewPair(finder, a, b));
     }
 
     private void RemovePair(int slot)
@@ -147,45 +161,9 @@ public sealed partial class PhysicsWorld
         _pairCount = 0;
         _pairIndex.Clear();
         _retestMarks.Clear();
+        _newPairs.Clear();
+        _selfTestNext.Clear();
         _events.Clear();
         _pendingExits.Clear();
-    }
-
-    private void Dispatch()
-    {
-        // Index loop over a buffer no callback can touch: removals queue into _pendingExits instead.
-        for (int i = 0; i < _events.Count; i++)
-        {
-            var e = _events[i];
-            if (e.Kind != TriggerEventKind.Exit)
-            {
-                ref var pair = ref _pairs[e.Slot];
-                if (!pair.Alive || pair.Generation != e.Generation) continue;
-                if (e.Kind == TriggerEventKind.Enter) pair.Entered = true;
-                else if (!pair.Entered) continue;
-            }
-            Send(e.Kind, e.A.SceneObject, e.B);
-            // An enter goes to both sides so that its exit is owed to both; a stay stops once the pair ended.
-            if (e.Kind == TriggerEventKind.Stay && (!_pairs[e.Slot].Alive || _pairs[e.Slot].Generation != e.Generation)) continue;
-            Send(e.Kind, e.B.SceneObject, e.A);
-        }
-        _events.Clear();
-    }
-
-    private static void Send(TriggerEventKind kind, SceneObject target, Collider other)
-    {
-        if (kind == TriggerEventKind.Stay && !target.HandlesTriggerStay) return;
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled || (kind == TriggerEventKind.Stay && (c.Kinds & ComponentKinds.TriggerStay) == 0)) continue;
-            switch (kind)
-            {
-                case TriggerEventKind.Enter: c.OnTriggerEnter(other); break;
-                case TriggerEventKind.Stay: c.OnTriggerStay(other); break;
-                default: c.OnTriggerExit(other); break;
-            }
-        }
     }
 }

@@ -11,12 +11,13 @@ namespace SchoolGame.Engine.Physics;
 /// active and enabled component of both objects. Per step, the exits of colliders removed since the previous
 /// step come first, then each pair's exit, enter or stay.
 ///
-/// Which colliders are re-tested in a step: bodies (an enabled <see cref="PhysicsBody"/> or
-/// <see cref="CharacterController"/> on the collider's object or a parent), colliders whose world pose or
-/// shape changed since the last step, and colliders just enabled. Only re-tested colliders look for new and
-/// ended contacts; a pair of two unchanged colliders keeps its state and reports stay without being tested.
-/// Static-against-static pairs so cost nothing until one side moves, and a collider moved by any code is still
-/// seen; the body mark only spares the change check for things that move most steps.
+/// Which colliders are re-tested in a step: colliders whose world pose or shape changed since the last step,
+/// and colliders just enabled. Only re-tested colliders look for new and ended contacts; a pair of two
+/// unchanged colliders keeps its state and reports stay without being tested. Static-against-static pairs so
+/// cost nothing until one side moves, and a collider moved by any code is still seen. Bodies (an enabled
+/// <see cref="PhysicsBody"/> or <see cref="CharacterController"/> on the collider's object or a parent) skip
+/// the matrix compare when they move, and the reports come out exactly as if every body were re-tested every
+/// step (see <see cref="FindContacts"/>), so a seated crowd costs nothing while it sits.
 ///
 /// A collider that is disabled, deactivated, destroyed or changes <see cref="Collider.IsTrigger"/> leaves its
 /// pairs at once, so no stay is reported for them afterwards; their exits are reported at the start of the next
@@ -35,10 +36,11 @@ public sealed partial class PhysicsWorld : SceneSystem
     private PhysicsProxy[] _proxies = new PhysicsProxy[1024];
     private int _proxyHigh;
     private int[] _freeProxies = new int[1024];
-    // Per proxy: a body (tested for contacts every step) and whether its object may have moved or its shape
-    // changed since it was last synced; a proxy with neither needs nothing from a sync.
-    private byte[] _syncFlags = new byte[1024];
-    private const byte FlagBody = 1, FlagMoved = 2;
+    // Per proxy: whether its object may have moved or its shape changed since it was last synced, and whether
+    // it looks for new and ended contacts at the next fixed step (apart from the proxies, which are large, so
+    // that the passes over every proxy or pair stay in the cache).
+    private bool[] _moved = new bool[1024];
+    private bool[] _retest = new bool[1024];
     private int _freeProxyCount;
     private int _colliderCount;
     private float _cellSize = 2.5f;
@@ -94,7 +96,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
         for (int i = 0; i < _proxyHigh; i++) _proxies[i].Collider?.Transform.Unwatch(_proxies[i].Collider!);
         Array.Clear(_proxies, 0, _proxyHigh);
-        Array.Clear(_syncFlags, 0, _proxyHigh);
+        Array.Clear(_moved, 0, _proxyHigh);
+        Array.Clear(_retest, 0, _proxyHigh);
         _proxyHigh = 0;
         _freeProxyCount = 0;
         _colliderCount = 0;
@@ -116,12 +119,12 @@ public sealed partial class PhysicsWorld : SceneSystem
             Shape = c.ComputeWorldShape(),
             Pose = c.Transform.LocalToWorld,
             PoseVersion = c.Transform.WorldVersion,
-            Retest = true,
         };
+        _retest[id] = true;
         _retestMarks.Add(id);
         c.RegisteredIn = this;
         c.ProxyId = id;
-        _syncFlags[id] = p.IsBody ? FlagBody : (byte)0;
+        _moved[id] = false;
         c.Transform.Watch(c);
         _colliderCount++;
         _grid.Set(id, p.Shape.Bounds);
@@ -134,7 +137,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (_proxies[id].PairCount > 0) EndPairsOf(id);
         _grid.Remove(id);
         _proxies[id] = default;
-        _syncFlags[id] = 0;
+        _moved[id] = false;
+        _retest[id] = false;
         c.Transform.Unwatch(c);
         if (_freeProxyCount == _freeProxies.Length) Array.Resize(ref _freeProxies, _freeProxies.Length * 2);
         _freeProxies[_freeProxyCount++] = id;
@@ -147,10 +151,10 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         if (c.RegisteredIn != this) return;
         _proxies[c.ProxyId].ShapeChanged = true;
-        _syncFlags[c.ProxyId] |= FlagMoved;
+        _moved[c.ProxyId] = true;
     }
 
-    internal void MarkMoved(int id) => _syncFlags[id] |= FlagMoved;
+    internal void MarkMoved(int id) => _moved[id] = true;
 
     /// <summary>Re-reads which colliders at and under <paramref name="obj"/> are bodies.</summary>
     internal void RefreshBodies(SceneObject obj)
@@ -160,9 +164,11 @@ public sealed partial class PhysicsWorld : SceneSystem
         foreach (var c in _colliderBuffer)
         {
             if (c.RegisteredIn != this) continue;
+            ref var p = ref _proxies[c.ProxyId];
             bool body = IsBodyCollider(c);
-            _proxies[c.ProxyId].IsBody = body;
-            _syncFlags[c.ProxyId] = (byte)((_syncFlags[c.ProxyId] & FlagMoved) | (body ? FlagBody : 0));
+            // A new body tests its own contacts at once, as bodies' reports are those of a test every step.
+            if (body && !p.IsBody) MarkRetest(c.ProxyId);
+            p.IsBody = body;
         }
         _colliderBuffer.Clear();
     }
@@ -176,18 +182,12 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     private void SyncAll()
     {
-        var flags = _syncFlags;
+        var moved = _moved;
         for (int i = 0; i < _proxyHigh; i++)
         {
-            byte f = flags[i];
-            if (f == 0) continue;
-            if ((f & FlagMoved) != 0)
-            {
-                flags[i] = (byte)(f & ~FlagMoved);
-                Sync(i);
-            }
-            // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
-            else MarkRetest(i);
+            if (!moved[i]) continue;
+            moved[i] = false;
+            Sync(i);
         }
     }
 
@@ -213,12 +213,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         ref var p = ref _proxies[id];
         var c = p.Collider!;
         var t = c.Transform;
-        if (p.IsBody && !p.ShapeChanged && t.WorldVersion == p.PoseVersion)
-        {
-            // A body that has not moved keeps its shape, but bodies are tested for contacts every step.
-            MarkRetest(id);
-            return;
-        }
+        if (p.IsBody && !p.ShapeChanged && t.WorldVersion == p.PoseVersion) return;
         if (!p.IsBody && !p.ShapeChanged)
         {
             // The same world version is the same matrix: most colliders stand still, so skip the compare.
@@ -264,7 +259,8 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (_proxyHigh == _proxies.Length)
         {
             Array.Resize(ref _proxies, _proxies.Length * 2);
-            Array.Resize(ref _syncFlags, _proxies.Length);
+            Array.Resize(ref _moved, _proxies.Length);
+            Array.Resize(ref _retest, _proxies.Length);
         }
         return _proxyHigh++;
     }

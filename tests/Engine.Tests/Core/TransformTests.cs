@@ -42,6 +42,40 @@ public class TransformTests
         Near(Vector3.UnitZ, parent.Transform.InverseTransformDirection(Vector3.UnitX));
     }
 
+    // The parent's inverse is kept between placings; each change of the parent (or of its own parent) must
+    // place the child by the new pose.
+    [Theory]
+    [InlineData("move the parent")]
+    [InlineData("turn the parent")]
+    [InlineData("scale the parent")]
+    [InlineData("move the grandparent")]
+    [InlineData("reparent the parent")]
+    public void Placing_under_a_parent_follows_each_change_of_the_parent(string change)
+    {
+        using var t = new TestHost();
+        var grand = t.Scene.CreateObject("grand");
+        var other = t.Scene.CreateObject("other");
+        other.Transform.Position = new Vector3(-4, 0, 7);
+        var parent = t.Scene.CreateObject("parent", grand.Transform);
+        parent.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var child = t.Scene.CreateObject("child", parent.Transform);
+        var at = new Vector3(1, 2, 3);
+        child.Transform.Position = at;
+        Near(at, child.Transform.Position);
+        switch (change)
+        {
+            case "move the parent": parent.Transform.LocalPosition = new Vector3(-2, 1, 5); break;
+            case "turn the parent": parent.Transform.LocalRotation = MathUtil.FromYaw(70); break;
+            case "scale the parent": parent.Transform.LocalScale = new Vector3(2, 0.5f, 3); break;
+            case "move the grandparent": grand.Transform.Position = new Vector3(0, 0, -6); break;
+            case "reparent the parent": parent.Transform.SetParent(other.Transform, false); break;
+        }
+        child.Transform.Position = at;
+        Near(at, child.Transform.Position);
+        Matrix4x4.Invert(parent.Transform.LocalToWorld, out var fresh);
+        Assert.Equal(fresh, parent.Transform.WorldToLocal);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -23,6 +23,35 @@ public class CharacterControllerTests
         for (int i = 0; i < steps; i++) cc.Move(delta);
     }
 
+    // Resting on the ground plane or a box, pressed down or not moved at all: the pose is left untouched, so
+    // nothing under the character counts as moved; a real step moves it.
+    [Theory]
+    [InlineData("ground", 0f, 0f, false)]
+    [InlineData("ground", 0f, -0.1f, false)]
+    [InlineData("box", 0f, -0.1f, false)]
+    [InlineData("ground", 0.1f, -0.1f, true)]
+    public void A_resting_controller_keeps_its_pose_untouched(string floor, float forward, float down, bool moves)
+    {
+        using var t = new PhysicsTestHost();
+        if (floor == "box")
+        {
+            t.World.GroundHeight = null;
+            t.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        }
+        var cc = Controller(t, new Vector3(0, 0.5f, 0));
+        var child = t.Scene.CreateObject("Tray", cc.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 1, 0.5f);
+        for (int i = 0; i < 30; i++) cc.Move(new Vector3(0, -0.1f, 0));
+        var at = cc.Transform.Position;
+        int version = child.Transform.WorldVersion;
+
+        cc.Move(new Vector3(0, down, forward));
+
+        Assert.Equal(moves, child.Transform.WorldVersion != version);
+        Assert.Equal(moves, cc.Transform.Position != at);
+        Assert.True(cc.IsGrounded);
+    }
+
     [Theory]
     [InlineData(30f)]
     [InlineData(45f)]

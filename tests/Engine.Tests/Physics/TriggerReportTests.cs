@@ -128,6 +128,37 @@ public class TriggerReportTests
         Assert.Equal("", Joined(t.StepAndTake()));
     }
 
+    // Nothing handles stays until W's enter adds stay listeners to X and Z. Pair slots: Z 0, W 1 (freed by H),
+    // X 2. Stays are skipped where nobody listens, yet X still hears its stay of that step, which comes after
+    // W's enter; Z's came before.
+    [Fact]
+    public void A_stay_listener_added_by_a_callback_hears_the_stays_after_it_in_that_step()
+    {
+        using var t = new PhysicsTestHost();
+        t.Box("T", Vector3.Zero, new Vector3(2f), trigger: true);
+        var far = new Vector3(10f, 0f, 0f);
+        var z = t.Sphere("Z", Vector3.Zero, 0.3f);
+        var h = t.Sphere("H", far, 0.3f);
+        var x = t.Sphere("X", far, 0.3f);
+        var w = t.Sphere("W", far, 0.3f);
+        w.AddComponent<EnterHook>().OnEnter = () => { t.Record(x); t.Record(z); };
+        t.Step();
+        foreach (var (who, to) in new[] { (h, Vector3.Zero), (x, Vector3.Zero), (h, far) })
+        {
+            who.Transform.Position = to;
+            t.Step();
+        }
+        w.Transform.Position = Vector3.Zero;
+        Assert.Equal(new[] { "X.stay(T)" }, t.StepAndTake());
+        Assert.Equal(new[] { "Z.stay(T)", "X.stay(T)" }, t.StepAndTake());
+    }
+
+    private sealed class EnterHook : Component
+    {
+        public Action? OnEnter;
+        protected override void OnTriggerEnter(Collider other) => OnEnter?.Invoke();
+    }
+
     // A walking student's trigger through a static door trigger, marked as a body or not, trigger or solid.
     [Theory]
     [InlineData(true, true)]
