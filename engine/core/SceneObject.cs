@@ -136,6 +136,9 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            // A UI element that appears or goes changes the layout of the canvas it is (or its parent is) in.
+            Rect?.TouchLayout();
+            Transform.Parent?.SceneObject.Rect?.TouchLayout();
             // Snapshot by index: a callback may add components to this object.
             for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
             Scene?.NotifyActivation(this, now);

@@ -2,8 +2,8 @@ namespace SchoolGame.Engine.Rendering;
 
 /// <summary>
 /// Drawables in the order they were enabled. Thousands of renderers come and go as objects are shown and hidden,
-/// so a removal only empties its slot; the list is closed up (keeping the order) when it is next read, or when
-/// the holes outnumber the members.
+/// so a removal only empties its slot; the list is closed up (keeping the order) when it is next read, when the
+/// holes outnumber the members, or before it would grow.
 /// </summary>
 internal sealed class EnableOrderList<T> : IReadOnlyList<T> where T : class, IRegistrySlot
 {
@@ -19,7 +19,8 @@ internal sealed class EnableOrderList<T> : IReadOnlyList<T> where T : class, IRe
     public void Add(T item)
     {
         if (item.RegistrySlot >= 0) return;
-        if (_holes > _slots.Count / 2) Pack();
+        // Closed up before the list would grow, unless nearly all of it is live (then it grows, as a plain list would).
+        if (_holes > _slots.Count / 2 || (_slots.Count == _slots.Capacity && _holes > _slots.Count / 16)) Pack();
         item.RegistrySlot = _slots.Count;
         _slots.Add(item);
     }

@@ -37,6 +37,12 @@ public sealed class UiCanvas : Component
     internal int Registration;
     internal int OrderStamp;
 
+    // The last layout of this canvas's elements, kept for the next while nothing in it changes.
+    internal bool LayoutDirty = true;
+    internal int LayoutPass, LayoutStart, LayoutCount;
+    internal UiRect LayoutRootRect;
+    internal Matrix3x2 LayoutRootToScreen;
+
     /// <summary>Canvas units to screen pixels in the last layout (for a world canvas this changes with distance).</summary>
     public float Scale => LayoutScale;
     /// <summary>For a world canvas: in front of the camera in the last layout.</summary>
@@ -124,6 +130,11 @@ public sealed class UiCanvas : Component
     }
 
     protected internal override void Awake() => _ = Root;
-    protected internal override void OnEnable() => Scene.GetSystem<UiSystem>().Register(this);
+    protected internal override void OnEnable()
+    {
+        // Whatever happened while it was off, it is laid out afresh.
+        LayoutDirty = true;
+        Scene.GetSystem<UiSystem>().Register(this);
+    }
     protected internal override void OnDisable() => Scene.GetSystem<UiSystem>().Unregister(this);
 }

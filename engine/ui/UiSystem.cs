@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SchoolGame.Engine.UI;
 
@@ -19,8 +20,9 @@ public sealed partial class UiSystem : SceneSystem
     private readonly List<UiCanvas> _ordered = new();
     private readonly List<UiCanvas> _reordered = new();
     private int _canvasSet, _orderedSet = -1, _orderedHierarchy = -1, _orderStamp;
-    private readonly List<UiDrawItem> _items = new(256);
-    private int _registrations;
+    private List<UiDrawItem> _items = new(1024);
+    private List<UiDrawItem> _previous = new(1024);
+    private int _registrations, _pass;
 
     public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>();
 
@@ -55,24 +57,57 @@ public sealed partial class UiSystem : SceneSystem
         _ordered.Clear();
         _canvasSet++;
         _items.Clear();
+        _previous.Clear();
+        _pass++;
         _pressed = null;
         _hovered = null;
     }
 
-    /// <summary>Lays every canvas out for the current window and camera; the painter calls it before drawing.</summary>
+    /// <summary>
+    /// Lays every canvas out for the current window and camera; the painter calls it before drawing. A canvas whose
+    /// root lands exactly where it did and in which nothing changed since (its elements tell it when they do) keeps
+    /// the last layout: the HUD is mostly still, and walking it every frame was most of the UI's cost.
+    /// </summary>
     public void Layout()
     {
+        (_previous, _items) = (_items, _previous);
         _items.Clear();
+        int pass = ++_pass;
         OrderCanvases();
         for (int i = 0; i < _ordered.Count; i++)
         {
             var canvas = _ordered[i];
-            if (!canvas.IsVisible) continue;
+            if (!canvas.IsVisible)
+            {
+                canvas.LayoutPass = 0;
+                continue;
+            }
             var root = canvas.Root;
             RootPlacement(canvas, root, out var rect, out var toScreen);
-            Visit(root, canvas, -1, rect, toScreen, 1f, true, true);
+            int start = _items.Count;
+            if (canvas.LayoutPass == pass - 1 && !canvas.LayoutDirty && SameBits(rect, canvas.LayoutRootRect) && SameBits(toScreen, canvas.LayoutRootToScreen))
+                CopyLastLayout(canvas, start);
+            else
+                Visit(root, canvas, -1, rect, toScreen, 1f, true, true);
+            canvas.LayoutPass = pass;
+            canvas.LayoutStart = start;
+            canvas.LayoutCount = _items.Count - start;
+            canvas.LayoutRootRect = rect;
+            canvas.LayoutRootToScreen = toScreen;
+            canvas.LayoutDirty = false;
         }
     }
+
+    // The elements keep the rectangles and matrices of that layout; only the items move in the list.
+    private void CopyLastLayout(UiCanvas canvas, int start)
+    {
+        int shift = start - canvas.LayoutStart;
+        int end = canvas.LayoutStart + canvas.LayoutCount;
+        for (int i = canvas.LayoutStart; i < end; i++) _items.Add(_previous[i].Shifted(shift));
+    }
+
+    private static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     internal static void RootPlacement(UiCanvas canvas, RectTransform root, out UiRect rect, out Matrix3x2 toScreen)
     {
