@@ -22,6 +22,9 @@ public sealed partial class Scene
     /// <summary>Raised whenever an object is re-parented, activated or deactivated, destroyed, or given a component,
     /// so a result worked out from the hierarchy (what encloses what) can tell it still holds.</summary>
     internal int HierarchyVersion;
+    /// <summary>Raised whenever an object is re-parented, destroyed or given a component, but not when one is only
+    /// shown or hidden: what encloses what among active objects (hundreds of objects are shown and hidden a frame).</summary>
+    internal int StructureVersion;
 
     internal Scene(Runtime runtime, string name)
     {

@@ -57,6 +57,7 @@ public sealed class SceneObject
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
         Scene!.HierarchyVersion++;
+        Scene.StructureVersion++;
         if (Rect == null && component is UI.RectTransform rect) Rect = rect;
         if ((component.Kinds & ComponentKinds.TriggerStay) != 0) HandlesTriggerStay = true;
         Scene!.Register(component);
@@ -126,7 +127,11 @@ public sealed class SceneObject
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
     public void Destroy() => Scene?.QueueDestroy(this);
 
-    internal void OnParentChanged() => RefreshHierarchy();
+    internal void OnParentChanged()
+    {
+        if (Scene != null) Scene.StructureVersion++;
+        RefreshHierarchy();
+    }
 
     internal void RefreshHierarchy()
     {
@@ -176,7 +181,7 @@ public sealed class SceneObject
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         IsDestroyed = true;
         Leaving = true;
-        if (Scene != null) Scene.HierarchyVersion++;
+        if (Scene != null) { Scene.HierarchyVersion++; Scene.StructureVersion++; }
         foreach (var c in _components)
         {
             if (c.IsLive) { c.IsLive = false; c.OnDisable(); }

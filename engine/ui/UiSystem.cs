@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using SchoolGame.Engine.Rendering;
 
 namespace SchoolGame.Engine.UI;
 
@@ -19,7 +20,7 @@ public sealed partial class UiSystem : SceneSystem
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<UiCanvas> _ordered = new();
     private readonly List<UiCanvas> _reordered = new();
-    private int _canvasSet, _orderedSet = -1, _orderedHierarchy = -1, _orderStamp;
+    private int _canvasSet, _orderedSet = -1, _orderedStructure = -1, _orderStamp;
     private List<UiDrawItem> _items = new(1024);
     private List<UiDrawItem> _previous = new(1024);
     private int _registrations, _pass;
@@ -155,13 +156,13 @@ public sealed partial class UiSystem : SceneSystem
     /// <summary>
     /// Puts the top-level canvases in drawing order. Hundreds of world canvases move a little each frame, so last
     /// frame's order is kept and mended in place (nearly sorted: about one pass). When canvases came or went or the
-    /// hierarchy changed, the canvases still laid out keep their places and new ones join at the end. The order is
+    /// structure changed, the canvases still laid out keep their places and new ones join at the end. The order is
     /// total (ties go by registration), so the result never depends on the previous one.
     /// </summary>
     private void OrderCanvases()
     {
-        int hierarchy = Scene.HierarchyVersion;
-        if (_orderedSet != _canvasSet || _orderedHierarchy != hierarchy)
+        int structure = Scene.StructureVersion;
+        if (_orderedSet != _canvasSet || _orderedStructure != structure)
         {
             int stamp = ++_orderStamp;
             _reordered.Clear();
@@ -183,12 +184,13 @@ public sealed partial class UiSystem : SceneSystem
             _ordered.Clear();
             _ordered.AddRange(_reordered);
             _orderedSet = _canvasSet;
-            _orderedHierarchy = hierarchy;
+            _orderedStructure = structure;
         }
+        var camera = Camera.Main(Scene);
         for (int i = 0; i < _ordered.Count; i++)
         {
             var c = _ordered[i];
-            c.Refresh();
+            c.Refresh(camera);
             int at = i;
             while (at > 0 && DrawsAfter(_ordered[at - 1], c))
             {

@@ -110,6 +110,40 @@ public class UiKeptLayoutTests
         Assert.Equal(t.Button, Hit(t.F.Ui, 2f * centre));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_canvas_moved_into_another_and_out_again_is_laid_out_once_in_the_right_one(bool hideAndShowBetween)
+    {
+        var t = Build(null);
+        using var _ = t.F;
+        t.F.Host.StepFrames(2);
+        t.Second.Transform.SetParent(t.Other.Transform, false);
+        t.F.Host.StepFrames(1);
+        Assert.Equal(new[] { "Canvas" }, CanvasesOf(t.F.Ui, "Box"));
+
+        if (hideAndShowBetween)
+        {
+            t.Other.SceneObject.SetActive(false);
+            t.F.Host.StepFrames(1);
+            Assert.Empty(CanvasesOf(t.F.Ui, "Box"));
+            t.Other.SceneObject.SetActive(true);
+            t.F.Host.StepFrames(1);
+            Assert.Equal(new[] { "Canvas" }, CanvasesOf(t.F.Ui, "Box"));
+        }
+        t.Second.Transform.SetParent(null, false);
+        t.F.Host.StepFrames(1);
+        Assert.Equal(new[] { "Second" }, CanvasesOf(t.F.Ui, "Box"));
+    }
+
+    private static List<string> CanvasesOf(UiSystem ui, string element)
+    {
+        var found = new List<string>();
+        foreach (var item in ui.Items)
+            if (item.Rect.Name == element) found.Add(item.Canvas.Name);
+        return found;
+    }
+
     private static UiButton? Hit(UiSystem ui, Vector2 pixel)
     {
         ui.HitTest(pixel, out var button);
