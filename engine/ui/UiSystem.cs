@@ -99,12 +99,14 @@ public sealed partial class UiSystem : SceneSystem
         }
     }
 
-    // The elements keep the rectangles and matrices of that layout; only the items move in the list.
+    // The elements keep the rectangles and matrices of that layout; only the items may move in the list.
     private void CopyLastLayout(UiCanvas canvas, int start)
     {
+        _items.AddRange(CollectionsMarshal.AsSpan(_previous).Slice(canvas.LayoutStart, canvas.LayoutCount));
         int shift = start - canvas.LayoutStart;
-        int end = canvas.LayoutStart + canvas.LayoutCount;
-        for (int i = canvas.LayoutStart; i < end; i++) _items.Add(_previous[i].Shifted(shift));
+        if (shift == 0) return;
+        var copied = CollectionsMarshal.AsSpan(_items).Slice(start, canvas.LayoutCount);
+        for (int i = 0; i < copied.Length; i++) copied[i] = copied[i].Shifted(shift);
     }
 
     private static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
