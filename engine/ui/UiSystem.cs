@@ -27,7 +27,8 @@ public sealed partial class UiSystem : SceneSystem
 
     public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>();
 
-    /// <summary>The laid-out elements in drawing order, from the last layout.</summary>
+    /// <summary>The laid-out elements in drawing order, from the last layout (read it again after a layout: two
+    /// lists take turns, the last one being where kept canvas layouts are copied from).</summary>
     public IReadOnlyList<UiDrawItem> Items => _items;
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
