@@ -25,6 +25,9 @@ public sealed partial class Scene
     /// <summary>Raised when an object first gets a component that handles trigger stays, so the physics, which
     /// skips the stays nobody hears, can tell one was added while it delivers reports.</summary>
     internal int StayListenersAdded;
+    /// <summary>Raised whenever an object is re-parented, destroyed or given a component, but not when one is only
+    /// shown or hidden: what encloses what among active objects (hundreds of objects are shown and hidden a frame).</summary>
+    internal int StructureVersion;
 
     internal Scene(Runtime runtime, string name)
     {

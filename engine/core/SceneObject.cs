@@ -57,6 +57,7 @@ public sealed class SceneObject
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
         Scene!.HierarchyVersion++;
+        Scene.StructureVersion++;
         if (Rect == null && component is UI.RectTransform rect) Rect = rect;
         if ((component.Kinds & ComponentKinds.TriggerStay) != 0 && !HandlesTriggerStay)
         {
@@ -130,7 +131,11 @@ public sealed class SceneObject
     /// <summary>Destroys this object and its children at the end of the frame.</summary>
     public void Destroy() => Scene?.QueueDestroy(this);
 
-    internal void OnParentChanged() => RefreshHierarchy();
+    internal void OnParentChanged()
+    {
+        if (Scene != null) Scene.StructureVersion++;
+        RefreshHierarchy();
+    }
 
     internal void RefreshHierarchy()
     {
@@ -140,6 +145,9 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            // A UI element that appears or goes changes the layout of the canvas it is (or its parent is) in.
+            Rect?.TouchLayout();
+            Transform.Parent?.SceneObject.Rect?.TouchLayout();
             // Snapshot by index: a callback may add components to this object.
             for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
             Scene?.NotifyActivation(this, now);
@@ -177,7 +185,7 @@ public sealed class SceneObject
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         IsDestroyed = true;
         Leaving = true;
-        if (Scene != null) Scene.HierarchyVersion++;
+        if (Scene != null) { Scene.HierarchyVersion++; Scene.StructureVersion++; }
         foreach (var c in _components)
         {
             if (c.IsLive) { c.IsLive = false; c.OnDisable(); }

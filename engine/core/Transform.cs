@@ -40,8 +40,8 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition { get { Posed(); return _localPosition; } set { Posed(); _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get { Posed(); return _localRotation; } set { Posed(); _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get { Posed(); return _localScale; } set { Posed(); _localScale = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get { Posed(); return _localRotation; } set { Posed(); _localRotation = Quaternion.Normalize(value); MarkDirty(); TouchLayout(); } }
+    public Vector3 LocalScale { get { Posed(); return _localScale; } set { Posed(); _localScale = value; MarkDirty(); TouchLayout(); } }
 
     /// <summary>Sets the local position, rotation and scale at once; nothing is marked moved when all three
     /// are already so (an animator rewriting a still bone).</summary>
@@ -54,7 +54,11 @@ public sealed class Transform
         _localRotation = rotation;
         _localScale = scale;
         MarkDirty();
+        TouchLayout();
     }
+
+    // A UI element's scale and rotation are part of its canvas's layout, which is kept while nothing changes.
+    private void TouchLayout() => SceneObject.Rect?.TouchLayout();
 
     public Vector3 Position
     {
@@ -137,6 +141,7 @@ public sealed class Transform
         set
         {
             if (_parent == null) { SceneObject.Scene?.SetRootIndex(SceneObject, value); return; }
+            _parent.TouchLayout();
             _parent._children.Remove(this);
             _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
         }
@@ -177,9 +182,12 @@ public sealed class Transform
         Quaternion rot = default;
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
 
+        TouchLayout();
+        _parent?.TouchLayout();
         if (_parent != null) _parent._children.Remove(this);
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         _parent = parent;
+        parent?.TouchLayout();
         if (parent != null) parent._children.Add(this);
         else SceneObject.Scene?.AddRoot(SceneObject);
         MarkDirty();
@@ -233,6 +241,7 @@ public sealed class Transform
     {
         _poseSource = source;
         MarkDirty();
+        TouchLayout();
     }
 
     internal void PosePaid() => _poseSource = null;

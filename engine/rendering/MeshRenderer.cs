@@ -6,7 +6,7 @@ namespace SchoolGame.Engine.Rendering;
 /// Draws one lit primitive at its object's pose. Size is the primitive's extent before the transform's
 /// scale (a box of Size (1,2,1) is 1 wide, 2 tall); Offset moves it in the object's local space.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRegistrySlot
 {
     private Shape _shape = Shape.Box;
     private Vector3 _size = Vector3.One;
@@ -38,6 +38,8 @@ public sealed class MeshRenderer : Component
     /// <summary>Changes whenever what this renderer draws changes (a property, or it was enabled or disabled),
     /// so the host can keep drawings of still renderers without comparing every property.</summary>
     public int Version { get; private set; }
+
+    int IRegistrySlot.RegistrySlot { get; set; } = -1;
 
     protected internal override void OnEnable()
     {

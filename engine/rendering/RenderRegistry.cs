@@ -3,8 +3,8 @@ namespace SchoolGame.Engine.Rendering;
 /// <summary>The live renderers and labels of a scene, in the order they were enabled; the host draws these.</summary>
 public sealed class RenderRegistry : SceneSystem
 {
-    private readonly List<MeshRenderer> _meshes = new();
-    private readonly List<TextLabel> _labels = new();
+    private readonly EnableOrderList<MeshRenderer> _meshes = new(4096);
+    private readonly EnableOrderList<TextLabel> _labels = new(64);
 
     public IReadOnlyList<MeshRenderer> Meshes => _meshes;
     public IReadOnlyList<TextLabel> Labels => _labels;

@@ -15,11 +15,14 @@ namespace SchoolGame.Engine.UI;
 public sealed partial class RectTransform : Component
 {
     // Designer fields
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+
+    private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition, _sizeDelta = new(100f, 100f);
 
     /// <summary>The transform's local x and y scale, so scale tweens on the transform work on UI too.</summary>
     public Vector2 LocalScale
@@ -49,6 +52,32 @@ public sealed partial class RectTransform : Component
     internal UiRect LayoutRect;
     internal Matrix3x2 LayoutToScreen;
     internal UiCanvas? LayoutCanvas;
+
+    /// <summary>Tells the canvas this element was last laid out in that its layout must be worked out anew (the
+    /// UI system keeps a canvas's layout from the last frame while nothing in it changed).</summary>
+    internal void TouchLayout()
+    {
+        if (LayoutCanvas != null) LayoutCanvas.LayoutDirty = true;
+    }
+
+    // An element that appears or goes changes its parent's layout too.
+    private void TouchWithParent()
+    {
+        TouchLayout();
+        Transform.Parent?.SceneObject.Rect?.TouchLayout();
+    }
+
+    protected internal override void OnEnable() => TouchWithParent();
+    protected internal override void OnDisable() => TouchWithParent();
+
+    // Bit for bit, so a change of a zero's sign still counts: the layout is kept only when it is exactly the same.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (BitConverter.SingleToInt32Bits(field.X) == BitConverter.SingleToInt32Bits(value.X)
+            && BitConverter.SingleToInt32Bits(field.Y) == BitConverter.SingleToInt32Bits(value.Y)) return;
+        field = value;
+        TouchLayout();
+    }
 
     /// <summary>The element's rectangle in its own units, the pivot at the origin.</summary>
     public UiRect Rect => LayoutRect;

@@ -37,6 +37,12 @@ public sealed class UiCanvas : Component
     internal int Registration;
     internal int OrderStamp;
 
+    // The last layout of this canvas's elements, kept for the next while nothing in it changes.
+    internal bool LayoutDirty = true;
+    internal int LayoutPass, LayoutStart, LayoutCount;
+    internal UiRect LayoutRootRect;
+    internal Matrix3x2 LayoutRootToScreen;
+
     /// <summary>Canvas units to screen pixels in the last layout (for a world canvas this changes with distance).</summary>
     public float Scale => LayoutScale;
     /// <summary>For a world canvas: in front of the camera in the last layout.</summary>
@@ -55,17 +61,18 @@ public sealed class UiCanvas : Component
     private RectTransform? _root;
 
     /// <summary>Inside another canvas (laid out as an ordinary element of the outer one); worked out again only
-    /// when the scene's hierarchy changed.</summary>
+    /// when the scene's structure changed. Asked only of live canvases, whose ancestors are all active, so
+    /// showing and hiding objects cannot change the answer.</summary>
     internal bool IsNested
     {
         get
         {
             var scene = Scene;
-            if (scene != _nestedIn || scene.HierarchyVersion != _nestedVersion)
+            if (scene != _nestedIn || scene.StructureVersion != _nestedVersion)
             {
                 _nested = Transform.Parent?.SceneObject.GetComponentInParent<UiCanvas>() != null;
                 _nestedIn = scene;
-                _nestedVersion = scene.HierarchyVersion;
+                _nestedVersion = scene.StructureVersion;
             }
             return _nested;
         }
@@ -96,7 +103,10 @@ public sealed class UiCanvas : Component
     }
 
     /// <summary>Recomputes the canvas mapping for the current window and camera.</summary>
-    internal void Refresh()
+    internal void Refresh() => Refresh(RenderMode == UiRenderMode.ScreenSpace ? null : Camera.Main(Scene));
+
+    /// <summary>The same for a main camera looked up once for many canvases.</summary>
+    internal void Refresh(Camera? camera)
     {
         var screen = Runtime.Screen;
         if (RenderMode == UiRenderMode.ScreenSpace)
@@ -106,7 +116,6 @@ public sealed class UiCanvas : Component
             LayoutDepth = 0f;
             return;
         }
-        var camera = Camera.Main(Scene);
         var size = Root.SizeDelta;
         if (camera == null || size.X <= 0f || size.Y <= 0f)
         {
@@ -124,6 +133,11 @@ public sealed class UiCanvas : Component
     }
 
     protected internal override void Awake() => _ = Root;
-    protected internal override void OnEnable() => Scene.GetSystem<UiSystem>().Register(this);
+    protected internal override void OnEnable()
+    {
+        // Whatever happened while it was off, it is laid out afresh.
+        LayoutDirty = true;
+        Scene.GetSystem<UiSystem>().Register(this);
+    }
     protected internal override void OnDisable() => Scene.GetSystem<UiSystem>().Unregister(this);
 }

@@ -13,6 +13,10 @@ public readonly struct UiDrawItem
         BlocksPointer = blocksPointer;
     }
 
+    /// <summary>The same item with its parent's index moved by <paramref name="shift"/> (a kept canvas layout that
+    /// starts elsewhere in the list).</summary>
+    internal UiDrawItem Shifted(int shift) => new(Rect, Canvas, Parent < 0 ? Parent : Parent + shift, Alpha, Interactable, BlocksPointer);
+
     public RectTransform Rect { get; }
     public UiCanvas Canvas { get; }
     /// <summary>Index of the parent element's item, or -1 for a canvas root.</summary>

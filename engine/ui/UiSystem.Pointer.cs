@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SchoolGame.Engine.UI;
 
@@ -16,9 +17,11 @@ public sealed partial class UiSystem
     /// </summary>
     public int HitTest(Vector2 pixel, out UiButton? button)
     {
-        for (int i = _items.Count - 1; i >= 0; i--)
+        // Read in place: every item is looked at twice a frame (here and for the button states).
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (int i = items.Length - 1; i >= 0; i--)
         {
-            var item = _items[i];
+            ref readonly var item = ref items[i];
             if (!item.BlocksPointer) continue;
             bool clickable = IsClickable(item);
             bool blocker = (item.Image?.RaycastTarget ?? false) || (item.Text?.RaycastTarget ?? false);
@@ -72,9 +75,10 @@ public sealed partial class UiSystem
 
     private void UpdateButtonStates()
     {
-        for (int i = 0; i < _items.Count; i++)
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (int i = 0; i < items.Length; i++)
         {
-            var item = _items[i];
+            ref readonly var item = ref items[i];
             var b = item.Button;
             if (b == null) continue;
             if (!IsClickable(item)) b.State = UiButtonState.Disabled;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using SchoolGame.Engine.Rendering;
 
 namespace SchoolGame.Engine.UI;
 
@@ -18,13 +20,15 @@ public sealed partial class UiSystem : SceneSystem
     private readonly List<UiCanvas> _canvases = new();
     private readonly List<UiCanvas> _ordered = new();
     private readonly List<UiCanvas> _reordered = new();
-    private int _canvasSet, _orderedSet = -1, _orderedHierarchy = -1, _orderStamp;
-    private readonly List<UiDrawItem> _items = new(256);
-    private int _registrations;
+    private int _canvasSet, _orderedSet = -1, _orderedStructure = -1, _orderStamp;
+    private List<UiDrawItem> _items = new(1024);
+    private List<UiDrawItem> _previous = new(1024);
+    private int _registrations, _pass;
 
     public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>();
 
-    /// <summary>The laid-out elements in drawing order, from the last layout.</summary>
+    /// <summary>The laid-out elements in drawing order, from the last layout (read it again after a layout: two
+    /// lists take turns, the last one being where kept canvas layouts are copied from).</summary>
     public IReadOnlyList<UiDrawItem> Items => _items;
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
@@ -55,24 +59,59 @@ public sealed partial class UiSystem : SceneSystem
         _ordered.Clear();
         _canvasSet++;
         _items.Clear();
+        _previous.Clear();
+        _pass++;
         _pressed = null;
         _hovered = null;
     }
 
-    /// <summary>Lays every canvas out for the current window and camera; the painter calls it before drawing.</summary>
+    /// <summary>
+    /// Lays every canvas out for the current window and camera; the painter calls it before drawing. A canvas whose
+    /// root lands exactly where it did and in which nothing changed since (its elements tell it when they do) keeps
+    /// the last layout: the HUD is mostly still, and walking it every frame was most of the UI's cost.
+    /// </summary>
     public void Layout()
     {
+        (_previous, _items) = (_items, _previous);
         _items.Clear();
+        int pass = ++_pass;
         OrderCanvases();
         for (int i = 0; i < _ordered.Count; i++)
         {
             var canvas = _ordered[i];
-            if (!canvas.IsVisible) continue;
+            if (!canvas.IsVisible)
+            {
+                canvas.LayoutPass = 0;
+                continue;
+            }
             var root = canvas.Root;
             RootPlacement(canvas, root, out var rect, out var toScreen);
-            Visit(root, canvas, -1, rect, toScreen, 1f, true, true);
+            int start = _items.Count;
+            if (canvas.LayoutPass == pass - 1 && !canvas.LayoutDirty && SameBits(rect, canvas.LayoutRootRect) && SameBits(toScreen, canvas.LayoutRootToScreen))
+                CopyLastLayout(canvas, start);
+            else
+                Visit(root, canvas, -1, rect, toScreen, 1f, true, true);
+            canvas.LayoutPass = pass;
+            canvas.LayoutStart = start;
+            canvas.LayoutCount = _items.Count - start;
+            canvas.LayoutRootRect = rect;
+            canvas.LayoutRootToScreen = toScreen;
+            canvas.LayoutDirty = false;
         }
     }
+
+    // The elements keep the rectangles and matrices of that layout; only the items may move in the list.
+    private void CopyLastLayout(UiCanvas canvas, int start)
+    {
+        _items.AddRange(CollectionsMarshal.AsSpan(_previous).Slice(canvas.LayoutStart, canvas.LayoutCount));
+        int shift = start - canvas.LayoutStart;
+        if (shift == 0) return;
+        var copied = CollectionsMarshal.AsSpan(_items).Slice(start, canvas.LayoutCount);
+        for (int i = 0; i < copied.Length; i++) copied[i] = copied[i].Shifted(shift);
+    }
+
+    private static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     internal static void RootPlacement(UiCanvas canvas, RectTransform root, out UiRect rect, out Matrix3x2 toScreen)
     {
@@ -120,13 +159,13 @@ public sealed partial class UiSystem : SceneSystem
     /// <summary>
     /// Puts the top-level canvases in drawing order. Hundreds of world canvases move a little each frame, so last
     /// frame's order is kept and mended in place (nearly sorted: about one pass). When canvases came or went or the
-    /// hierarchy changed, the canvases still laid out keep their places and new ones join at the end. The order is
+    /// structure changed, the canvases still laid out keep their places and new ones join at the end. The order is
     /// total (ties go by registration), so the result never depends on the previous one.
     /// </summary>
     private void OrderCanvases()
     {
-        int hierarchy = Scene.HierarchyVersion;
-        if (_orderedSet != _canvasSet || _orderedHierarchy != hierarchy)
+        int structure = Scene.StructureVersion;
+        if (_orderedSet != _canvasSet || _orderedStructure != structure)
         {
             int stamp = ++_orderStamp;
             _reordered.Clear();
@@ -148,12 +187,13 @@ public sealed partial class UiSystem : SceneSystem
             _ordered.Clear();
             _ordered.AddRange(_reordered);
             _orderedSet = _canvasSet;
-            _orderedHierarchy = hierarchy;
+            _orderedStructure = structure;
         }
+        var camera = Camera.Main(Scene);
         for (int i = 0; i < _ordered.Count; i++)
         {
             var c = _ordered[i];
-            c.Refresh();
+            c.Refresh(camera);
             int at = i;
             while (at > 0 && DrawsAfter(_ordered[at - 1], c))
             {

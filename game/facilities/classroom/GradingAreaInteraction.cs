@@ -146,7 +146,8 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
             PlayerSnap.StopSnap();
             OnGradeCamMovementCompleted();
         }
-        if (!ClassroomVip.isVipAdWatched) classCleared = 0;
+        // The shared flag is looked up only when there is something to clear (every seat runs this every frame).
+        if (classCleared != 0 && !ClassroomVip.isVipAdWatched) classCleared = 0;
         // The level-up panel's steps are delayed calls on the student; an inactive student never makes them.
         if (_awaitingReaction && _student != null && !_student.SceneObject.ActiveInHierarchy) FinishReaction();
     }

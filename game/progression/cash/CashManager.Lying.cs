@@ -8,7 +8,6 @@ namespace SchoolGame.Progression;
 public sealed partial class CashManager
 {
     private readonly List<CashHolderHandler> _piles = new(32);
-    private readonly List<CashUnitHandler> _bills = new(64);
 
     /// <summary>All money lying in the scene, on piles and loose bills. Money flying to the player is in the wallet.</summary>
     public int LyingCash() => PileCash() + LooseCash();
@@ -25,16 +24,7 @@ public sealed partial class CashManager
     }
 
     /// <summary>Money on loose bills that can still be picked up.</summary>
-    public int LooseCash()
-    {
-        _bills.Clear();
-        Scene.FindObjectsOfType(_bills, includeInactive: true);
-        int sum = 0;
-        for (int i = 0; i < _bills.Count; i++)
-            if (_bills[i].CarriesMoney) sum += _bills[i].TipsCashValue;
-        _bills.Clear();
-        return sum;
-    }
+    public int LooseCash() => Scene.GetSystem<LooseBills>().Sum();
 
     /// <summary>Keeps the preferences' loose total current; called when a tip lands on the floor or a bill is picked up.</summary>
     public void NoteLooseCash() => Prefs.LooseCash = LooseCash();

@@ -26,6 +26,10 @@ public sealed class CashUnitHandler : Component, ITriggerAble
     /// <summary>True while the bill lies ready to pay a positive amount.</summary>
     public bool CarriesMoney => _armed && TipsCashValue > 0;
 
+    internal bool Armed => _armed;
+    // On its scene's list of armed bills (kept by that list).
+    internal bool Listed;
+
     protected override void Start() => EnsureCollider();
 
     /// <summary>Makes the bill pay <paramref name="cashValue"/> on the next touch.</summary>
@@ -33,6 +37,7 @@ public sealed class CashUnitHandler : Component, ITriggerAble
     {
         TipsCashValue = cashValue;
         _armed = true;
+        SceneObject.Scene?.GetSystem<LooseBills>().Note(this);
         Enabled = true;
         if (_collider != null) _collider.Enabled = true;
     }

@@ -190,6 +190,64 @@ public class LooseCashTests
         Assert.Equal(s.Wallet + 9 + 4 + 6, UIManager.UserCash);
     }
 
+    // What the loose total means: every bill in the scene, hidden or not, that can still pay.
+    private static int ScanLoose(CashScene s)
+    {
+        var bills = new List<CashUnitHandler>();
+        s.Scene.FindObjectsOfType(bills, includeInactive: true);
+        int sum = 0;
+        foreach (var b in bills) if (b.CarriesMoney) sum += b.TipsCashValue;
+        return sum;
+    }
+
+    [Fact]
+    public void The_loose_total_follows_bills_as_they_are_thrown_picked_up_hidden_topped_up_and_destroyed()
+    {
+        using var s = new CashScene();
+        void Check(int expected)
+        {
+            Assert.Equal(expected, ScanLoose(s));
+            Assert.Equal(expected, s.Cash.LooseCash());
+        }
+        CashManager.AddTip(3, 10, s.TipHolder, Student);
+        s.StepFrames(26);
+        Check(10);
+        var first = s.TipHolder.GetChild(0);
+        int firstValue = first.SceneObject.GetComponent<CashUnitHandler>()!.TipsCashValue;
+
+        s.MovePlayer(first.Position);
+        s.StepFrames(1);
+        s.MovePlayer(CashScene.Parked);
+        Check(10 - firstValue);
+
+        var kept = s.TipHolder.GetChild(0).SceneObject;
+        var keeper = kept.GetComponent<CashUnitHandler>()!;
+        keeper.TipsCashValue += 5;
+        kept.SetActive(false);
+        Check(15 - firstValue);
+        kept.SetActive(true);
+
+        var gone = s.TipHolder.GetChild(1).SceneObject;
+        int goneValue = gone.GetComponent<CashUnitHandler>()!.TipsCashValue;
+        gone.Destroy();
+        s.StepFrames(1);
+        Check(15 - firstValue - goneValue);
+
+        // A bill armed while it is hidden carries money too.
+        var hidden = s.Scene.CreateObject("hidden bill");
+        hidden.SetActive(false);
+        hidden.AddComponent<CashUnitHandler>().Arm(4);
+        Check(19 - firstValue - goneValue);
+
+        // Back in the pool it stays armed until the pool hands it out again, disarmed, as an empty tip.
+        int before = 19 - firstValue - goneValue, keeperValue = keeper.TipsCashValue;
+        s.Cash.ReturnToPool(kept.Transform);
+        Check(before);
+        s.Cash.ThrowTip(Student, new Vector3(1f, 0.1f, 5f), 0, s.TipHolder, false);
+        Assert.Same(kept.Transform, s.TipHolder.GetChild(s.TipHolder.ChildCount - 1));
+        Check(before - keeperValue);
+    }
+
     [Fact]
     public void A_bill_thrown_without_a_holder_is_reported()
     {
