@@ -7,19 +7,23 @@ public sealed partial class Animator
     private readonly List<IAnimatorIKHandler> _ikHandlers = new();
     private int _ikComponentCount = -1;
     private Transform? _leftHand, _rightHand;
-    private readonly Vector3[] _ikPosition = new Vector3[2];
-    private readonly Quaternion[] _ikRotation = [Quaternion.Identity, Quaternion.Identity];
-    private readonly float[] _ikPositionWeight = new float[2];
-    private readonly float[] _ikRotationWeight = new float[2];
+    private IKGoals _ik = Identity();
 
-    public void SetIKPosition(IKGoal goal, Vector3 worldPosition) => _ikPosition[(int)goal] = worldPosition;
-    public void SetIKRotation(IKGoal goal, Quaternion worldRotation) => _ikRotation[(int)goal] = worldRotation;
-    public void SetIKPositionWeight(IKGoal goal, float weight) => _ikPositionWeight[(int)goal] = Math.Clamp(weight, 0f, 1f);
-    public void SetIKRotationWeight(IKGoal goal, float weight) => _ikRotationWeight[(int)goal] = Math.Clamp(weight, 0f, 1f);
-    public Vector3 GetIKPosition(IKGoal goal) => _ikPosition[(int)goal];
-    public Quaternion GetIKRotation(IKGoal goal) => _ikRotation[(int)goal];
-    public float GetIKPositionWeight(IKGoal goal) => _ikPositionWeight[(int)goal];
-    public float GetIKRotationWeight(IKGoal goal) => _ikRotationWeight[(int)goal];
+    private static IKGoals Identity()
+    {
+        var goals = new IKGoals();
+        goals[0].Rotation = goals[1].Rotation = Quaternion.Identity;
+        return goals;
+    }
+
+    public void SetIKPosition(IKGoal goal, Vector3 worldPosition) => _ik[(int)goal].Position = worldPosition;
+    public void SetIKRotation(IKGoal goal, Quaternion worldRotation) => _ik[(int)goal].Rotation = worldRotation;
+    public void SetIKPositionWeight(IKGoal goal, float weight) => _ik[(int)goal].PositionWeight = Math.Clamp(weight, 0f, 1f);
+    public void SetIKRotationWeight(IKGoal goal, float weight) => _ik[(int)goal].RotationWeight = Math.Clamp(weight, 0f, 1f);
+    public Vector3 GetIKPosition(IKGoal goal) => _ik[(int)goal].Position;
+    public Quaternion GetIKRotation(IKGoal goal) => _ik[(int)goal].Rotation;
+    public float GetIKPositionWeight(IKGoal goal) => _ik[(int)goal].PositionWeight;
+    public float GetIKRotationWeight(IKGoal goal) => _ik[(int)goal].RotationWeight;
 
     private void RunIK()
     {
@@ -39,9 +43,9 @@ public sealed partial class Animator
 
     private void PlaceHand(Transform? hand, int goal)
     {
+        ref var g = ref _ik[goal];
         if (hand == null) return;
-        float wp = _ikPositionWeight[goal], wr = _ikRotationWeight[goal];
-        if (wp > 0f) hand.Position = Vector3.Lerp(hand.Position, _ikPosition[goal], wp);
-        if (wr > 0f) hand.Rotation = Quaternion.Slerp(hand.Rotation, _ikRotation[goal], wr);
+        if (g.PositionWeight > 0f) hand.Position = Vector3.Lerp(hand.Position, g.Position, g.PositionWeight);
+        if (g.RotationWeight > 0f) hand.Rotation = Quaternion.Slerp(hand.Rotation, g.Rotation, g.RotationWeight);
     }
 }

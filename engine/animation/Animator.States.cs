@@ -9,14 +9,14 @@ public sealed partial class Animator
         var layers = Controller?.Layers;
         int n = layers?.Count ?? 0;
         _layers = new AnimatorLayerState[n];
-        for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState { Weight = layers![i].DefaultWeight };
+        for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState(layers![i].DefaultWeight);
     }
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
         if (!_bound) Rebind();
         if (!ValidLayer(layer) || Controller!.Layers[layer].States.Count == 0) return default;
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         var s = Controller.Layers[layer].States[l.Current];
         float length = s.Clip?.Length ?? 0f;
         return new AnimatorStateInfo(s.NameHash, length > 0f ? (float)(l.Time / length) : 0f, length, s.Clip?.Loop ?? false);
@@ -49,7 +49,7 @@ public sealed partial class Animator
 
     private void Switch(int layer, int state, float fade, float normalizedTime)
     {
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         var clip = Controller!.Layers[layer].States[state].Clip;
         if (fade > 0f)
         {
@@ -65,10 +65,10 @@ public sealed partial class Animator
 
     private void StepLayer(int layer, float dt)
     {
-        var def = Controller!._layers[layer];
+        var def = _controller!._layers[layer];
         var states = def._states;
         if (states.Count == 0) return;
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         var state = states[l.Current];
         double from = l.Time;
         l.Time += dt * state.Speed;

@@ -14,7 +14,13 @@ public sealed partial class Animator : Component, IPoseSource
     public AnimatorController? Controller
     {
         get => _controller;
-        set { _controller = value; _parameterVersion++; }
+        set
+        {
+            // A pose still owed was taken from the old state machine: pay it before that goes.
+            ((IPoseSource)this).WriteOwedPose();
+            _controller = value;
+            _parameterVersion++;
+        }
     }
     private AnimatorController? _controller;
     /// <summary>When on, motion of the clips' root channels ("" bone) moves this object; when off it is dropped.</summary>
@@ -52,6 +58,8 @@ public sealed partial class Animator : Component, IPoseSource
     /// <summary>Rebuilds parameters, layers and bone bindings from <see cref="Controller"/>; parameter values return to their defaults.</summary>
     public void Rebind()
     {
+        // The layers and bones are about to be rebuilt: pay what they are owed first, as the frame that took the pose would have.
+        ((IPoseSource)this).WriteOwedPose();
         BindParameters();
         BindLayers();
         BindBones();

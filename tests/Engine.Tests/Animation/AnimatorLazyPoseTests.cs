@@ -30,6 +30,7 @@ public class AnimatorLazyPoseTests
     public static TheoryData<string> BetweenFrames => new()
     {
         "nothing", "play another state", "cross-fade", "layer weight", "trigger", "write the hand", "reparent under the hand",
+        "rebind", "another controller",
     };
 
     [Theory]
@@ -66,6 +67,8 @@ public class AnimatorLazyPoseTests
                 case "trigger": rig.Animator.SetTrigger("Go"); break;
                 case "write the hand": rig.RightHand.LocalPosition += new Vector3(0.05f, 0f, 0f); break;
                 case "reparent under the hand": other.SetParent(rig.RightHand, worldPositionStays: false); break;
+                case "rebind": rig.Animator.Rebind(); break;
+                case "another controller": rig.Animator.Controller = Controller(); break;
             }
             readings.Add(Describe(held.Position) + Describe(other.Position));
         }
