@@ -5,7 +5,7 @@ namespace SchoolGame.Engine.Animation;
 public sealed partial class Animator
 {
     private readonly List<IAnimatorIKHandler> _ikHandlers = new();
-    private int _ikComponentCount = -1;
+    private int _ikComponentCount = -1, _ikHandlerCount, _ikHierarchyVersion = -1;
     private Transform? _leftHand, _rightHand;
     private IKGoals _ik = Identity();
 
@@ -25,16 +25,23 @@ public sealed partial class Animator
     public float GetIKPositionWeight(IKGoal goal) => _ik[(int)goal].PositionWeight;
     public float GetIKRotationWeight(IKGoal goal) => _ik[(int)goal].RotationWeight;
 
-    private void RunIK()
+    private void RunIK(int hierarchyVersion)
     {
-        var owner = SceneObject;
-        if (owner.ComponentCount != _ikComponentCount)
+        // Components are only ever added, each add changes the scene's hierarchy version: look at this object's
+        // components only after one, not every frame.
+        if (hierarchyVersion != _ikHierarchyVersion)
         {
-            _ikComponentCount = owner.ComponentCount;
-            _ikHandlers.Clear();
-            owner.GetComponents(_ikHandlers);
+            _ikHierarchyVersion = hierarchyVersion;
+            var owner = SceneObject;
+            if (owner.ComponentCount != _ikComponentCount)
+            {
+                _ikComponentCount = owner.ComponentCount;
+                _ikHandlers.Clear();
+                owner.GetComponents(_ikHandlers);
+                _ikHandlerCount = _ikHandlers.Count;
+            }
         }
-        for (int i = 0; i < _ikHandlers.Count; i++)
+        for (int i = 0; i < _ikHandlerCount; i++)
             if (_ikHandlers[i] is Component { IsActiveAndEnabled: true }) _ikHandlers[i].OnAnimatorIK(0);
         // No limb chain: the hand bone itself is pulled onto its goal by the weights.
         PlaceHand(_leftHand, 0);

@@ -92,13 +92,13 @@ public sealed partial class Animator
     // then cost only their state machines. Root motion moves the object itself and is applied every frame.
     private void TakePose()
     {
-        var layers = _controller!._layers;
         for (int i = 0; i < _layers.Length; i++)
         {
             ref var l = ref _layers[i];
             float weight = i == 0 ? 1f : l.Weight;
             l.PosedWeight = weight;
-            l.PosedSkip = weight <= 0f || layers[i]._states.Count == 0;
+            // A layer that went quiet in a state has states (they are never taken away).
+            l.PosedSkip = weight <= 0f || (l.QuietState < 0 && _controller!._layers[i]._states.Count == 0);
             if (l.PosedSkip) continue;
             l.PosedBlend = l.Blend;
             l.PosedCurrent = l.Current;
@@ -106,10 +106,11 @@ public sealed partial class Animator
             l.PosedPrevious = l.Previous;
             l.PosedPreviousTime = l.PreviousTime;
         }
-        // Without root channels the root offsets are zero whatever plays.
+        // Without root channels the root offsets are zero whatever plays, and stay so since the bind zeroed the
+        // last ones: there is nothing to move unless root motion is on.
         if (_hasRootChannels) Pose(bones: false);
         else _rootPosition = _rootEuler = Vector3.Zero;
-        ApplyRoot();
+        if (_hasRootChannels || ApplyRootMotion) ApplyRoot();
         // Still owed from an earlier frame: nothing read a bone since, so each still points here and is still dirty.
         if (_poseOwed || _bones.Count == 0) return;
         _poseOwed = true;

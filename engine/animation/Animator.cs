@@ -19,7 +19,8 @@ public sealed partial class Animator : Component, IPoseSource
             // A pose still owed was taken from the old state machine: pay it before that goes.
             ((IPoseSource)this).WriteOwedPose();
             _controller = value;
-            _parameterVersion++;
+            // Its transitions are others: no layer may stay quiet on what the old ones read.
+            for (int i = 0; i < _layers.Length; i++) _layers[i].QuietState = -1;
         }
     }
     private AnimatorController? _controller;
@@ -81,7 +82,9 @@ public sealed partial class Animator : Component, IPoseSource
         }
     }
 
-    internal void Advance(float deltaTime)
+    /// <summary>One frame: the layers step, the pose is taken, IK runs. <paramref name="hierarchyVersion"/> is the
+    /// scene's, which tells whether components were added since the last frame.</summary>
+    internal void Advance(float deltaTime, int hierarchyVersion)
     {
         if (!_bound) Rebind();
         if (Controller != null)
@@ -90,7 +93,7 @@ public sealed partial class Animator : Component, IPoseSource
             for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
             TakePose();
         }
-        RunIK();
+        RunIK(hierarchyVersion);
     }
 
     public int LayerCount => _layers.Length;

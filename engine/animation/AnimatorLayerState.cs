@@ -5,23 +5,29 @@ namespace SchoolGame.Engine.Animation;
 /// layer showed when the frame's pose was taken, so a pose owed is written exactly as it stood then.</summary>
 internal struct AnimatorLayerState
 {
+    // Eight-byte fields first, so three layers fit in few cache lines.
+    public double Time; // seconds into the current state, counting every cycle
+    public double PreviousTime;
+    // Went quiet in QuietState: the parameters (as bits, see Animator.ParameterBit) its transitions read, and
+    // those written since; authoring edits as they stood.
+    public ulong QuietReads;
+    public ulong Written;
     public float Weight;
     public int Current;
-    public double Time; // seconds into the current state, counting every cycle
     public int Previous;
-    public double PreviousTime;
     public float FadeElapsed;
     public float FadeDuration;
-    // The state, parameter version and authoring edits at which none of its transitions could fire.
     public int QuietState;
-    public int QuietParameters;
     public int QuietEdits;
+    // The quiet state's speed, and whether its clip has no events (then a frame only moves the time on).
+    public float QuietSpeed;
+    public bool QuietWithoutEvents;
 
     // The layer as the taken pose shows it (states by index into the layer, which only ever grows).
-    public bool PosedSkip;
+    public double PosedTime, PosedPreviousTime;
     public int PosedCurrent, PosedPrevious;
     public float PosedWeight, PosedBlend;
-    public double PosedTime, PosedPreviousTime;
+    public bool PosedSkip;
 
     public AnimatorLayerState(float weight)
     {

@@ -21,7 +21,7 @@ public sealed class AnimatorSystem : SceneSystem
         for (int i = 0; i < _animators.Count; i++)
         {
             var a = _animators[i];
-            a.Advance(a.UnscaledTime ? unscaled : scaled);
+            a.Advance(a.UnscaledTime ? unscaled : scaled, Scene.HierarchyVersion);
             if (i < _animators.Count && _animators[i] != a) i--;
         }
     }
