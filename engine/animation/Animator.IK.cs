@@ -18,8 +18,23 @@ public sealed partial class Animator
 
     public void SetIKPosition(IKGoal goal, Vector3 worldPosition) => _ik[(int)goal].Position = worldPosition;
     public void SetIKRotation(IKGoal goal, Quaternion worldRotation) => _ik[(int)goal].Rotation = worldRotation;
-    public void SetIKPositionWeight(IKGoal goal, float weight) => _ik[(int)goal].PositionWeight = Math.Clamp(weight, 0f, 1f);
-    public void SetIKRotationWeight(IKGoal goal, float weight) => _ik[(int)goal].RotationWeight = Math.Clamp(weight, 0f, 1f);
+    public void SetIKPositionWeight(IKGoal goal, float weight)
+    {
+        _ik[(int)goal].PositionWeight = Math.Clamp(weight, 0f, 1f);
+        Reweighed();
+    }
+
+    public void SetIKRotationWeight(IKGoal goal, float weight)
+    {
+        _ik[(int)goal].RotationWeight = Math.Clamp(weight, 0f, 1f);
+        Reweighed();
+    }
+
+    // Most animators never reach for anything: one flag says whether any hand has a goal with weight.
+    private bool _ikWeighted;
+
+    private void Reweighed() =>
+        _ikWeighted = _ik[0].PositionWeight > 0f || _ik[0].RotationWeight > 0f || _ik[1].PositionWeight > 0f || _ik[1].RotationWeight > 0f;
     public Vector3 GetIKPosition(IKGoal goal) => _ik[(int)goal].Position;
     public Quaternion GetIKRotation(IKGoal goal) => _ik[(int)goal].Rotation;
     public float GetIKPositionWeight(IKGoal goal) => _ik[(int)goal].PositionWeight;
@@ -44,6 +59,7 @@ public sealed partial class Animator
         for (int i = 0; i < _ikHandlerCount; i++)
             if (_ikHandlers[i] is Component { IsActiveAndEnabled: true }) _ikHandlers[i].OnAnimatorIK(0);
         // No limb chain: the hand bone itself is pulled onto its goal by the weights.
+        if (!_ikWeighted) return;
         PlaceHand(_leftHand, 0);
         PlaceHand(_rightHand, 1);
     }

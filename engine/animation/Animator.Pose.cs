@@ -8,6 +8,7 @@ public sealed partial class Animator
     private const int MissingBone = -1;
 
     private readonly List<Transform> _bones = new();
+    private int _boneCount; // the bones' count, kept here so a frame need not look into the list
     private readonly Dictionary<AnimationClip, int[]> _clipBones = new();
     private Vector3[] _restPosition = [], _restScale = [];
     private Quaternion[] _restRotation = [];
@@ -35,6 +36,7 @@ public sealed partial class Animator
         foreach (var map in _clipBones.Values)
             if (Array.IndexOf(map, RootBone) >= 0) _hasRootChannels = true;
         int n = _bones.Count;
+        _boneCount = n;
         _restPosition = new Vector3[n];
         _restScale = new Vector3[n];
         _restRotation = new Quaternion[n];
@@ -92,6 +94,13 @@ public sealed partial class Animator
     // then cost only their state machines. Root motion moves the object itself and is applied every frame.
     private void TakePose()
     {
+        // No bones and no root channels: there is no pose to take (a bell, a gauge), only root motion's nothing.
+        if (_boneCount == 0 && !_hasRootChannels)
+        {
+            _rootPosition = _rootEuler = Vector3.Zero;
+            if (ApplyRootMotion) ApplyRoot();
+            return;
+        }
         for (int i = 0; i < _layers.Length; i++)
         {
             ref var l = ref _layers[i];
@@ -112,7 +121,7 @@ public sealed partial class Animator
         else _rootPosition = _rootEuler = Vector3.Zero;
         if (_hasRootChannels || ApplyRootMotion) ApplyRoot();
         // Still owed from an earlier frame: nothing read a bone since, so each still points here and is still dirty.
-        if (_poseOwed || _bones.Count == 0) return;
+        if (_poseOwed || _boneCount == 0) return;
         _poseOwed = true;
         for (int b = 0; b < _bones.Count; b++) _bones[b].OwePose(this);
     }
