@@ -31,6 +31,8 @@ public sealed class AnimationClip
     {
         if (time < 0f || time > Length) throw new ArgumentOutOfRangeException(nameof(time), time, $"Event '{methodName}' lies outside clip '{Name}' (0 to {Length} s).");
         _events.Add(new ClipEvent(time, methodName));
+        // A quiet layer playing this clip remembers it had no events: an edit tells it to look again.
+        AnimatorAuthoring.Edited();
         return this;
     }
 

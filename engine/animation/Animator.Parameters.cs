@@ -14,8 +14,6 @@ public sealed partial class Animator
     private float[] _velocities = [];
     private int[] _ints = [];
     private bool[] _bools = [];
-    // Changes whenever a parameter's value does, so a layer whose transitions all stayed shut can skip them.
-    private int _parameterVersion;
 
     private void BindParameters()
     {
@@ -28,7 +26,6 @@ public sealed partial class Animator
         _velocities = new float[n];
         _ints = new int[n];
         _bools = new bool[n];
-        _parameterVersion++;
         for (int i = 0; i < n; i++)
         {
             var p = defs![i];
@@ -71,7 +68,7 @@ public sealed partial class Animator
     public void SetInteger(int hash, int value)
     {
         int i = Find(hash, AnimatorParameterType.Int);
-        if (i >= 0 && _ints[i] != value) { _ints[i] = value; _parameterVersion++; }
+        if (i >= 0 && _ints[i] != value) { _ints[i] = value; Written(i); }
     }
 
     public void SetBool(int hash, bool value)
@@ -127,14 +124,25 @@ public sealed partial class Animator
     {
         if (BitConverter.SingleToInt32Bits(_floats[i]) == BitConverter.SingleToInt32Bits(value)) return;
         _floats[i] = value;
-        _parameterVersion++;
+        Written(i);
     }
 
     private void WriteBool(int i, bool value)
     {
         if (_bools[i] == value) return;
         _bools[i] = value;
-        _parameterVersion++;
+        Written(i);
+    }
+
+    /// <summary>The bit that stands for a parameter slot in a set of parameters read or written; the slots past
+    /// the 63rd share the last bit (a write of one of them wakes every layer that reads any of them).</summary>
+    internal static ulong ParameterBit(int slot) => (uint)slot < 63u ? 1UL << slot : 1UL << 63;
+
+    // A value changed: a layer whose transitions all stayed shut may open only if they read it.
+    private void Written(int slot)
+    {
+        ulong bit = ParameterBit(slot);
+        for (int i = 0; i < _layers.Length; i++) _layers[i].Written |= bit;
     }
 
     private bool Holds(in AnimatorCondition c, int i)

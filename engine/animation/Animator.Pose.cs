@@ -8,6 +8,7 @@ public sealed partial class Animator
     private const int MissingBone = -1;
 
     private readonly List<Transform> _bones = new();
+    private int _boneCount; // the bones' count, kept here so a frame need not look into the list
     private readonly Dictionary<AnimationClip, int[]> _clipBones = new();
     private Vector3[] _restPosition = [], _restScale = [];
     private Quaternion[] _restRotation = [];
@@ -21,8 +22,6 @@ public sealed partial class Animator
 
     private void BindBones()
     {
-        // The bones may change: pay what they are owed first, as the frame that took the pose would have.
-        ((IPoseSource)this).WriteOwedPose();
         _bones.Clear();
         _clipBones.Clear();
         _lastRootPosition = _lastRootEuler = Vector3.Zero;
@@ -37,6 +36,7 @@ public sealed partial class Animator
         foreach (var map in _clipBones.Values)
             if (Array.IndexOf(map, RootBone) >= 0) _hasRootChannels = true;
         int n = _bones.Count;
+        _boneCount = n;
         _restPosition = new Vector3[n];
         _restScale = new Vector3[n];
         _restRotation = new Quaternion[n];
@@ -87,48 +87,41 @@ public sealed partial class Animator
         return null;
     }
 
-    /// <summary>What each layer showed when the frame's pose was taken, so an owed pose is written exactly as it
-    /// stood then, whatever was played or weighted since.</summary>
-    private PoseLayer[] _poseLayers = [];
     private bool _poseOwed;
-
-    private struct PoseLayer
-    {
-        public bool Skip, Additive;
-        public float Weight, Blend;
-        public AnimationClip? Clip, PreviousClip;
-        public double Time, PreviousTime;
-    }
 
     // Nothing may read a bone between frames without first getting the pose this frame would have written,
     // so the bones owe the pose until one of them (or anything under them) is touched; unseen characters
     // then cost only their state machines. Root motion moves the object itself and is applied every frame.
     private void TakePose()
     {
-        var layers = Controller!._layers;
-        if (_poseLayers.Length != _layers.Length) _poseLayers = new PoseLayer[_layers.Length];
+        // No bones and no root channels: there is no pose to take (a bell, a gauge), only root motion's nothing.
+        if (_boneCount == 0 && !_hasRootChannels)
+        {
+            _rootPosition = _rootEuler = Vector3.Zero;
+            if (ApplyRootMotion) ApplyRoot();
+            return;
+        }
         for (int i = 0; i < _layers.Length; i++)
         {
-            ref var p = ref _poseLayers[i];
-            var l = _layers[i];
-            var def = layers[i];
-            p.Weight = i == 0 ? 1f : l.Weight;
-            var states = def._states;
-            p.Skip = p.Weight <= 0f || states.Count == 0;
-            if (p.Skip) continue;
-            p.Blend = l.Blend;
-            p.Clip = states[l.Current].Clip;
-            p.Time = l.Time;
-            p.PreviousClip = l.Previous >= 0 ? states[l.Previous].Clip : null;
-            p.PreviousTime = l.PreviousTime;
-            p.Additive = i > 0 && def.Blending == LayerBlending.Additive;
+            ref var l = ref _layers[i];
+            float weight = i == 0 ? 1f : l.Weight;
+            l.PosedWeight = weight;
+            // A layer that went quiet in a state has states (they are never taken away).
+            l.PosedSkip = weight <= 0f || (l.QuietState < 0 && _controller!._layers[i]._states.Count == 0);
+            if (l.PosedSkip) continue;
+            l.PosedBlend = l.Blend;
+            l.PosedCurrent = l.Current;
+            l.PosedTime = l.Time;
+            l.PosedPrevious = l.Previous;
+            l.PosedPreviousTime = l.PreviousTime;
         }
-        // Without root channels the root offsets are zero whatever plays.
+        // Without root channels the root offsets are zero whatever plays, and stay so since the bind zeroed the
+        // last ones: there is nothing to move unless root motion is on.
         if (_hasRootChannels) Pose(bones: false);
         else _rootPosition = _rootEuler = Vector3.Zero;
-        ApplyRoot();
+        if (_hasRootChannels || ApplyRootMotion) ApplyRoot();
         // Still owed from an earlier frame: nothing read a bone since, so each still points here and is still dirty.
-        if (_bones.Count == 0 || _poseOwed) return;
+        if (_poseOwed || _boneCount == 0) return;
         _poseOwed = true;
         for (int b = 0; b < _bones.Count; b++) _bones[b].OwePose(this);
     }
@@ -147,17 +140,21 @@ public sealed partial class Animator
         int n = bones ? _bones.Count : 0;
         if (bones) { Array.Clear(_position); Array.Clear(_euler); Array.Clear(_scale); }
         _rootPosition = _rootEuler = Vector3.Zero;
-        for (int i = 0; i < _poseLayers.Length; i++)
+        var layers = _controller!._layers;
+        for (int i = 0; i < _layers.Length; i++)
         {
-            ref var p = ref _poseLayers[i];
-            if (p.Skip) continue;
-            float weight = p.Weight;
+            ref var p = ref _layers[i];
+            if (p.PosedSkip) continue;
+            float weight = p.PosedWeight;
             if (bones) { Array.Clear(_layerPosition); Array.Clear(_layerEuler); Array.Clear(_layerScale); Array.Clear(_touched); }
             _layerRootPosition = _layerRootEuler = Vector3.Zero;
             _rootTouched = false;
-            Sample(p.Clip, p.Time, p.Blend, bones);
-            if (p.PreviousClip != null) Sample(p.PreviousClip, p.PreviousTime, 1f - p.Blend, bones);
-            bool additive = p.Additive;
+            var def = layers[i];
+            var states = def._states;
+            Sample(states[p.PosedCurrent].Clip, p.PosedTime, p.PosedBlend, bones);
+            var previous = p.PosedPrevious >= 0 ? states[p.PosedPrevious].Clip : null;
+            if (previous != null) Sample(previous, p.PosedPreviousTime, 1f - p.PosedBlend, bones);
+            bool additive = i > 0 && def.Blending == LayerBlending.Additive;
             for (int b = 0; b < n; b++)
             {
                 if (additive) { _position[b] += _layerPosition[b] * weight; _euler[b] += _layerEuler[b] * weight; _scale[b] += _layerScale[b] * weight; }

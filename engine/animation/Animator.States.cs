@@ -9,14 +9,14 @@ public sealed partial class Animator
         var layers = Controller?.Layers;
         int n = layers?.Count ?? 0;
         _layers = new AnimatorLayerState[n];
-        for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState { Weight = layers![i].DefaultWeight };
+        for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState(layers![i].DefaultWeight);
     }
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
         if (!_bound) Rebind();
         if (!ValidLayer(layer) || Controller!.Layers[layer].States.Count == 0) return default;
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         var s = Controller.Layers[layer].States[l.Current];
         float length = s.Clip?.Length ?? 0f;
         return new AnimatorStateInfo(s.NameHash, length > 0f ? (float)(l.Time / length) : 0f, length, s.Clip?.Loop ?? false);
@@ -49,8 +49,9 @@ public sealed partial class Animator
 
     private void Switch(int layer, int state, float fade, float normalizedTime)
     {
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         var clip = Controller!.Layers[layer].States[state].Clip;
+        l.QuietState = -1;
         if (fade > 0f)
         {
             l.Previous = l.Current;
@@ -65,10 +66,18 @@ public sealed partial class Animator
 
     private void StepLayer(int layer, float dt)
     {
-        var def = Controller!._layers[layer];
+        ref var l = ref _layers[layer];
+        // Most layers of most characters sit quiet in one state without events: all such a frame does is move its
+        // time on, which it does here from what the layer keeps, without reaching into the state machine.
+        int edits = AnimatorAuthoring.Edits;
+        if (l.QuietState == l.Current && l.QuietWithoutEvents && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        {
+            l.Time += dt * l.QuietSpeed;
+            return;
+        }
+        var def = _controller!._layers[layer];
         var states = def._states;
         if (states.Count == 0) return;
-        var l = _layers[layer];
         var state = states[l.Current];
         double from = l.Time;
         l.Time += dt * state.Speed;
@@ -78,22 +87,27 @@ public sealed partial class Animator
             l.FadeElapsed += dt;
             if (l.FadeElapsed >= l.FadeDuration) l.Previous = -1;
         }
-        if (state.Clip != null && (layer == 0 || l.Weight > 0f)) FireEvents(state.Clip, from, l.Time);
+        var clip = state.Clip;
+        if (clip != null && clip._events.Count > 0 && (layer == 0 || l.Weight > 0f)) FireEvents(clip, from, l.Time);
         if (l.InTransition) return;
         // Conditions read only parameters, so a state whose transitions all stayed shut stays shut until a
-        // parameter changes; exit times read the clock and are never skipped.
-        int edits = AnimatorAuthoring.Edits;
-        if (l.QuietState == l.Current && l.QuietParameters == _parameterVersion && l.QuietEdits == edits) return;
-        if (TakeTransition(layer, def, state, out bool timed) || timed) { l.QuietState = -1; return; }
+        // parameter they read changes; exit times read the clock and are never skipped.
+        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits) return;
+        if (TakeTransition(layer, def, state, out bool timed, out ulong reads) || timed) { l.QuietState = -1; return; }
         l.QuietState = l.Current;
-        l.QuietParameters = _parameterVersion;
+        l.QuietReads = reads;
+        l.Written = 0;
         l.QuietEdits = edits;
+        l.QuietSpeed = state.Speed;
+        l.QuietWithoutEvents = clip == null || clip._events.Count == 0;
     }
 
-    /// <summary>Takes the first transition that is ready; <paramref name="timed"/> tells whether any checked one has an exit time.</summary>
-    private bool TakeTransition(int layer, AnimatorLayer def, AnimatorState state, out bool timed)
+    /// <summary>Takes the first transition that is ready; <paramref name="timed"/> tells whether any checked one has an
+    /// exit time, <paramref name="reads"/> which parameters the ones checked read.</summary>
+    private bool TakeTransition(int layer, AnimatorLayer def, AnimatorState state, out bool timed, out ulong reads)
     {
         timed = false;
+        reads = 0;
         // Index loops: foreach over an IReadOnlyList boxes its enumerator every frame.
         var any = def._anyState;
         for (int i = 0; i < any.Count; i++)
@@ -101,6 +115,7 @@ public sealed partial class Animator
             var t = any[i];
             if (t.Destination == state) continue;
             timed |= t.HasExitTime;
+            reads |= Reads(t);
             if (!Ready(t, layer, state)) continue;
             Take(layer, t);
             return true;
@@ -110,11 +125,20 @@ public sealed partial class Animator
         {
             var t = own[i];
             timed |= t.HasExitTime;
+            reads |= Reads(t);
             if (!Ready(t, layer, state)) continue;
             Take(layer, t);
             return true;
         }
         return false;
+    }
+
+    private ulong Reads(AnimatorTransition t)
+    {
+        var slots = t.SlotsIn(_controller!);
+        ulong reads = 0;
+        for (int i = 0; i < slots.Length; i++) reads |= ParameterBit(slots[i]);
+        return reads;
     }
 
     private bool Ready(AnimatorTransition t, int layer, AnimatorState state)

@@ -14,7 +14,14 @@ public sealed partial class Animator : Component, IPoseSource
     public AnimatorController? Controller
     {
         get => _controller;
-        set { _controller = value; _parameterVersion++; }
+        set
+        {
+            // A pose still owed was taken from the old state machine: pay it before that goes.
+            ((IPoseSource)this).WriteOwedPose();
+            _controller = value;
+            // Its transitions are others: no layer may stay quiet on what the old ones read.
+            for (int i = 0; i < _layers.Length; i++) _layers[i].QuietState = -1;
+        }
     }
     private AnimatorController? _controller;
     /// <summary>When on, motion of the clips' root channels ("" bone) moves this object; when off it is dropped.</summary>
@@ -52,6 +59,8 @@ public sealed partial class Animator : Component, IPoseSource
     /// <summary>Rebuilds parameters, layers and bone bindings from <see cref="Controller"/>; parameter values return to their defaults.</summary>
     public void Rebind()
     {
+        // The layers and bones are about to be rebuilt: pay what they are owed first, as the frame that took the pose would have.
+        ((IPoseSource)this).WriteOwedPose();
         BindParameters();
         BindLayers();
         BindBones();
@@ -73,7 +82,9 @@ public sealed partial class Animator : Component, IPoseSource
         }
     }
 
-    internal void Advance(float deltaTime)
+    /// <summary>One frame: the layers step, the pose is taken, IK runs. <paramref name="hierarchyVersion"/> is the
+    /// scene's, which tells whether components were added since the last frame.</summary>
+    internal void Advance(float deltaTime, int hierarchyVersion)
     {
         if (!_bound) Rebind();
         if (Controller != null)
@@ -82,7 +93,7 @@ public sealed partial class Animator : Component, IPoseSource
             for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
             TakePose();
         }
-        RunIK();
+        RunIK(hierarchyVersion);
     }
 
     public int LayerCount => _layers.Length;

@@ -1,22 +1,43 @@
 namespace SchoolGame.Engine.Animation;
 
-/// <summary>What one layer of one animator is playing: the current state, and the state it fades from.</summary>
-internal sealed class AnimatorLayerState
+/// <summary>What one layer of one animator is playing: the current state, and the state it fades from. A value
+/// in the animator's array, so one animator's per-frame state lies together in memory; it also keeps what the
+/// layer showed when the frame's pose was taken, so a pose owed is written exactly as it stood then.</summary>
+internal struct AnimatorLayerState
 {
+    // Eight-byte fields first, so three layers fit in few cache lines.
+    public double Time; // seconds into the current state, counting every cycle
+    public double PreviousTime;
+    // Went quiet in QuietState: the parameters (as bits, see Animator.ParameterBit) its transitions read, and
+    // those written since; authoring edits as they stood.
+    public ulong QuietReads;
+    public ulong Written;
     public float Weight;
     public int Current;
-    public double Time; // seconds into the current state, counting every cycle
-    public int Previous = -1;
-    public double PreviousTime;
+    public int Previous;
     public float FadeElapsed;
     public float FadeDuration;
-    // The state, parameter version and authoring edits at which none of its transitions could fire.
-    public int QuietState = -1;
-    public int QuietParameters;
+    public int QuietState;
     public int QuietEdits;
+    // The quiet state's speed, and whether its clip has no events (then a frame only moves the time on).
+    public float QuietSpeed;
+    public bool QuietWithoutEvents;
 
-    public bool InTransition => Previous >= 0;
+    // The layer as the taken pose shows it (states by index into the layer, which only ever grows).
+    public double PosedTime, PosedPreviousTime;
+    public int PosedCurrent, PosedPrevious;
+    public float PosedWeight, PosedBlend;
+    public bool PosedSkip;
+
+    public AnimatorLayerState(float weight)
+    {
+        Weight = weight;
+        Previous = -1;
+        QuietState = -1;
+    }
+
+    public readonly bool InTransition => Previous >= 0;
 
     /// <summary>0 while the fade begins, 1 when only the current state shows.</summary>
-    public float Blend => Previous < 0 || FadeDuration <= 0f ? 1f : Math.Clamp(FadeElapsed / FadeDuration, 0f, 1f);
+    public readonly float Blend => Previous < 0 || FadeDuration <= 0f ? 1f : Math.Clamp(FadeElapsed / FadeDuration, 0f, 1f);
 }

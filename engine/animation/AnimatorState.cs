@@ -16,7 +16,13 @@ public sealed class AnimatorState
     public string Name { get; }
     public int NameHash { get; }
     public AnimationClip? Clip { get; }
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        // A quiet layer keeps its state's speed: an edit tells it to look again.
+        set { _speed = value; AnimatorAuthoring.Edited(); }
+    }
+    private float _speed = 1f;
     internal int Index { get; }
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 

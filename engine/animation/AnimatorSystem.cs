@@ -14,11 +14,14 @@ public sealed class AnimatorSystem : SceneSystem
 
     protected internal override void Update()
     {
+        // Read once: nothing an animator calls can start another frame or step.
+        var clock = Time;
+        float scaled = clock.DeltaTime, unscaled = clock.UnscaledDeltaTime;
         // Index loop: an animation event may disable an animator (removing it) or enable another.
         for (int i = 0; i < _animators.Count; i++)
         {
             var a = _animators[i];
-            a.Advance(a.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            a.Advance(a.UnscaledTime ? unscaled : scaled, Scene.HierarchyVersion);
             if (i < _animators.Count && _animators[i] != a) i--;
         }
     }

@@ -39,6 +39,44 @@ public class AnimatorEventTests
         Assert.Equal(new Vector3(1, 1, 0), rig.RightHand.Position); // half way at weight 0.5
     }
 
+    [Fact]
+    public void IK_pulls_only_the_hands_whose_weights_are_up_as_they_change()
+    {
+        var c = new AnimatorController("Player");
+        c.AddLayer("Base").AddState("Idle");
+        using var rig = new AnimatorRig(c);
+        var reach = rig.Model.AddComponent<Reach>();
+        var goal = new Vector3(2, 1, 0);
+        // Left hand only, then the right hand only (the left let go), then neither.
+        reach.Left = 1f;
+        rig.Step();
+        Assert.Equal(goal, rig.LeftHand.Position);
+        Assert.NotEqual(goal, rig.RightHand.Position);
+        reach.Left = 0f;
+        reach.Right = 1f;
+        rig.LeftHand.Position = Vector3.Zero;
+        rig.Step();
+        Assert.Equal(Vector3.Zero, rig.LeftHand.Position);
+        Assert.Equal(goal, rig.RightHand.Position);
+        reach.Right = 0f;
+        rig.RightHand.Position = Vector3.Zero;
+        rig.Step();
+        Assert.Equal(Vector3.Zero, rig.RightHand.Position);
+    }
+
+    private sealed class Reach : Component, IAnimatorIKHandler
+    {
+        public float Left, Right;
+        public void OnAnimatorIK(int layerIndex)
+        {
+            var a = GetComponent<Animator>()!;
+            a.SetIKPosition(IKGoal.LeftHand, new Vector3(2, 1, 0));
+            a.SetIKPosition(IKGoal.RightHand, new Vector3(2, 1, 0));
+            a.SetIKPositionWeight(IKGoal.LeftHand, Left);
+            a.SetIKPositionWeight(IKGoal.RightHand, Right);
+        }
+    }
+
     private sealed class EventReceiver : Component
     {
         public readonly List<int> Frames = new();

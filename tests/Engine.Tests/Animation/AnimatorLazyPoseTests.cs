@@ -9,7 +9,7 @@ namespace SchoolGame.Engine.Tests.Animation;
 /// </summary>
 public class AnimatorLazyPoseTests
 {
-    private static AnimatorController Controller()
+    private static AnimatorController Controller(bool peekFromTheTopLayer = false)
     {
         var swing = new AnimationClip("Swing", 1f, loop: true)
             .Add(ClipChannel.Wave("Spine", ChannelProperty.RotationX, 30f))
@@ -22,7 +22,9 @@ public class AnimatorLazyPoseTests
         var swinging = layer.AddState("Swing", swing);
         var leaning = layer.AddState("Lean", lean);
         swinging.AddTransition(leaning, 0.2f).WhenTrigger("Go");
-        c.AddLayer("Top", 0.5f).AddState("Lean", lean);
+        // An event of the top layer reads a bone while the base layer has already stepped.
+        var top = peekFromTheTopLayer ? ProceduralClips.Lean("TopLean", "Spine", 20f, 0.5f).AddEvent(0.25f, nameof(Peeker.Peek)) : lean;
+        c.AddLayer("Top", 0.5f).AddState("Lean", top);
         return c;
     }
 
@@ -30,6 +32,7 @@ public class AnimatorLazyPoseTests
     public static TheoryData<string> BetweenFrames => new()
     {
         "nothing", "play another state", "cross-fade", "layer weight", "trigger", "write the hand", "reparent under the hand",
+        "rebind", "another controller", "an event reads the hand",
     };
 
     [Theory]
@@ -44,11 +47,13 @@ public class AnimatorLazyPoseTests
 
     private static string[] Run(string between, bool readEveryFrame)
     {
-        using var rig = new AnimatorRig(Controller());
+        var readings = new List<string>();
+        bool peek = between == "an event reads the hand";
+        using var rig = new AnimatorRig(Controller(peek), model => model.AddComponent<Peeker>().Readings = readings);
+        rig.Model.GetComponent<Peeker>()!.Hand = rig.RightHand;
         var held = rig.Scene.CreateObject("Cup", rig.RightHand).Transform;
         held.LocalPosition = new Vector3(0f, 0.1f, 0.3f);
         var other = rig.Scene.CreateObject("Shelf").Transform;
-        var readings = new List<string>();
         var everyFrame = new List<string>();
         for (int f = 0; f < 40; f++)
         {
@@ -66,6 +71,8 @@ public class AnimatorLazyPoseTests
                 case "trigger": rig.Animator.SetTrigger("Go"); break;
                 case "write the hand": rig.RightHand.LocalPosition += new Vector3(0.05f, 0f, 0f); break;
                 case "reparent under the hand": other.SetParent(rig.RightHand, worldPositionStays: false); break;
+                case "rebind": rig.Animator.Rebind(); break;
+                case "another controller": rig.Animator.Controller = Controller(); break;
             }
             readings.Add(Describe(held.Position) + Describe(other.Position));
         }
@@ -76,6 +83,13 @@ public class AnimatorLazyPoseTests
     private static void Read(AnimatorRig rig, Transform held, List<string> readings)
     {
         readings.Add(Describe(held.Position) + Describe(rig.RightHand.LossyScale) + Describe(rig.Spine.LocalRotation.X) + Describe(rig.RightHand.Position));
+    }
+
+    private sealed class Peeker : Component
+    {
+        public List<string> Readings = null!;
+        public Transform Hand = null!;
+        public void Peek() => Readings.Add("event " + Describe(Hand.Position));
     }
 
     private static string Describe(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8") + " ";

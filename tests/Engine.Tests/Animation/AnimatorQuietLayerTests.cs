@@ -64,6 +64,54 @@ public class AnimatorQuietLayerTests
         Assert.True(a.GetCurrentStateInfo(0).IsName(expected), $"{opening}: still in Idle");
     }
 
+    // A quiet layer without events only moves its time on, from what it remembered of its state.
+    public static TheoryData<string> EditsOfThePlayingState => new() { "its speed", "an event on its clip" };
+
+    [Theory]
+    [MemberData(nameof(EditsOfThePlayingState))]
+    public void A_quiet_layer_follows_an_edit_of_the_state_it_plays(string edit)
+    {
+        var clip = ProceduralClips.Lean("Idle", "Spine", 5f, 1f);
+        var c = new AnimatorController("Edited");
+        var idle = c.AddLayer("Base").AddState("Idle", clip);
+        Marker? marker = null;
+        using var rig = new AnimatorRig(c, model => marker = model.AddComponent<Marker>());
+        rig.Step(16);
+        if (edit == "its speed") idle.Speed = 2f;
+        else clip.AddEvent(0.375f, "Mark");
+        rig.Step(16);
+        // A quarter second at speed 1, then a quarter at speed 2: three quarters through the 1 s clip.
+        if (edit == "its speed") Assert.Equal(0.75f, rig.Animator.GetCurrentStateInfo(0).NormalizedTime, 1e-6f);
+        else Assert.Equal(1, marker!.Marks);
+    }
+
+    [Fact]
+    public void A_quiet_layer_wakes_for_a_parameter_past_the_sixty_third()
+    {
+        var c = new AnimatorController("Many");
+        for (int i = 0; i < 70; i++) c.AddFloat($"P{i}");
+        var layer = c.AddLayer("Base");
+        var idle = layer.AddState("Idle");
+        var walk = layer.AddState("Walk");
+        idle.AddTransition(walk, 0f).When("P68", ConditionMode.Greater, 0.5f);
+        using var rig = new AnimatorRig(c);
+        rig.Step(5);
+        // Other parameters, low and high, change without opening it.
+        rig.Animator.SetFloat("P1", 1f);
+        rig.Animator.SetFloat("P66", 1f);
+        rig.Step(5);
+        Assert.True(rig.Animator.GetCurrentStateInfo(0).IsName("Idle"));
+        rig.Animator.SetFloat("P68", 1f);
+        rig.Step();
+        Assert.True(rig.Animator.GetCurrentStateInfo(0).IsName("Walk"));
+    }
+
+    private sealed class Marker : Component
+    {
+        public int Marks;
+        public void Mark() => Marks++;
+    }
+
     [Fact]
     public void Setting_a_parameter_to_the_value_it_has_keeps_the_layer_where_it_is()
     {
