@@ -10,8 +10,9 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 /// <summary>
 /// Headless figures of the whole school and of a new one: the frame's cost, the fast-forward ratio (game time
 /// over wall time, in process, after warm-up) and the worst path query across the school. The bytes allocated are
-/// told apart: steady frames, and the frames that create students (their objects and trees are setup, paid once
-/// per student the pool ever holds), with the count of students created in the measured minute.
+/// told apart: steady frames, and the frames that make objects (a student's object and tree, paid once per student
+/// the pool ever holds; cash bills while piles and tips nobody collects fill up to their limits), with the count of
+/// students created in the measured minute.
 /// RUN_BENCHMARKS=1 dotnet test tests/Game.Tests -c Release --filter WholeSchoolBenchmark --logger "console;verbosity=detailed"
 /// </summary>
 [Trait("Category", "Benchmark")]
@@ -45,10 +46,11 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
         output.WriteLine($"{name} headless ({students} students in play): frame median {m.Median:F3} ms, mean {m.Total.TotalMilliseconds / MeasuredFrames:F3} ms, " +
             $"95th percentile {m.Percentile95:F3} ms, fast-forward {ratio:F0}x real time, {m.Bytes / MeasuredFrames} bytes per frame in all");
         output.WriteLine($"{name} allocations: {m.SteadyBytesPerFrame:F0} bytes per steady frame over {m.SteadyFrames} frames; " +
-            $"{m.StudentsCreated} students created in {m.GrowthFrames} frames, {m.BytesPerCreatedStudent:F0} bytes per student created");
+            $"{m.GrowthFrames} frames made objects ({m.StudentsCreated} students among them), {m.BytesPerGrowthFrame:F0} bytes each");
     }
 
-    /// <summary>Steps <paramref name="frames"/> frames, timing each and telling the frames that created students from the steady ones.</summary>
+    /// <summary>Steps <paramref name="frames"/> frames, timing each and telling the frames in which the school grew
+    /// (a student joined, or a cash bill was made for a pile or a tip not collected yet) from the steady ones.</summary>
     internal static MeasuredRun TimeFrames(SchoolRun run, int frames)
     {
         var times = new double[frames];
@@ -58,13 +60,13 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
         var total = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            int before = pool.Count;
+            int before = pool.Count, objects = run.Scene.AllObjects.Count;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             run.Step(1);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (pool.Count > before)
+            if (run.Scene.AllObjects.Count > objects)
             {
                 growthFrames++;
                 growthBytes += bytes;
