@@ -8,7 +8,11 @@ namespace SchoolGame.Engine;
 /// </summary>
 public sealed class RuntimeState
 {
-    private static readonly AsyncLocal<RuntimeState?> Ambient = new();
+    // The flow's registry travels with its execution context; the thread keeps a copy of it, kept current by the
+    // context's own change reports (a bind, a worker or continuation entering or leaving the flow), so the lookup
+    // behind every shared static reads one thread field instead of searching the context's values.
+    private static readonly AsyncLocal<RuntimeState?> Ambient = new(static change => _threadCopy = change.CurrentValue);
+    [ThreadStatic] private static RuntimeState? _threadCopy;
     private static int _kinds;
     private readonly Lock _gate = new();
     private object?[] _holders = new object?[32];
@@ -24,21 +28,21 @@ public sealed class RuntimeState
     /// </summary>
     internal static RuntimeState ForNewRuntime(Runtime owner)
     {
-        var bound = Ambient.Value;
+        var bound = _threadCopy;
         if (bound == null || bound.Owner != null) return new RuntimeState(owner);
         bound.Owner = owner;
         return bound;
     }
 
     /// <summary>The registry bound to the calling flow, or null when none is.</summary>
-    public static RuntimeState? Bound => Ambient.Value;
+    public static RuntimeState? Bound => _threadCopy;
 
     /// <summary>The registry bound to the calling flow; binds a new one when none is.</summary>
     public static RuntimeState Current
     {
         get
         {
-            var state = Ambient.Value;
+            var state = _threadCopy;
             if (state != null) return state;
             state = new RuntimeState();
             Ambient.Value = state;
@@ -52,7 +56,7 @@ public sealed class RuntimeState
     /// <summary>Makes this registry the calling flow's; free when it already is.</summary>
     public void Bind()
     {
-        if (!ReferenceEquals(Ambient.Value, this)) Ambient.Value = this;
+        if (!ReferenceEquals(_threadCopy, this)) Ambient.Value = this;
     }
 
     public T Get<T>() where T : class, new()

@@ -235,6 +235,7 @@ public sealed partial class GradingAreaInteraction
         bool playerHere = _gradingAreaState == GradingAreaState.Player;
         var teacher = _gradingAreaState == GradingAreaState.Teacher ? _teacherHandler : null;
         _student = null;
+        _studentObject = null;
         _awaitingReaction = false;
         if (lessonCycle && !doneGrading)
         {

@@ -54,6 +54,9 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
     public int classCleared;
 
     private IClassStudent? _student;
+    // The student's object, kept with it: every seat checks it every frame, and reaching it through the student
+    // costs a trip to a second object per seat.
+    private SceneObject? _studentObject;
     private bool _isStudentReached;
     private bool _startAssessment;
     private bool _doGrading;
@@ -81,6 +84,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         set
         {
             _student = value;
+            _studentObject = value?.SceneObject;
             HoldsPlace = value != null;
             if (value != null) _studentLevel = value.GetStudentLevel;
         }
@@ -135,7 +139,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
 
     protected override void Update()
     {
-        if (HoldsPlace && (_student == null || _student.SceneObject.IsDestroyed))
+        if (HoldsPlace && (_studentObject == null || _studentObject.IsDestroyed))
         {
             OnStudentLost();
             return;
@@ -149,7 +153,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         // The shared flag is looked up only when there is something to clear (every seat runs this every frame).
         if (classCleared != 0 && !ClassroomVip.isVipAdWatched) classCleared = 0;
         // The level-up panel's steps are delayed calls on the student; an inactive student never makes them.
-        if (_awaitingReaction && _student != null && !_student.SceneObject.ActiveInHierarchy) FinishReaction();
+        if (_awaitingReaction && _studentObject != null && !_studentObject.ActiveInHierarchy) FinishReaction();
     }
 
     public void StartAssessment(float Timer)

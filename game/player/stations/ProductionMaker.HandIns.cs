@@ -86,6 +86,7 @@ public sealed partial class ProductionMaker
         if (IsStepRunning || _pendingTrays.Count > 0)
         {
             _pendingTrays.Enqueue(productionItem);
+            _hasPending = true;
             return;
         }
         StoreTray(productionItem);
@@ -98,6 +99,7 @@ public sealed partial class ProductionMaker
         if (IsStepRunning || _pendingBooks.Count > 0)
         {
             _pendingBooks.Enqueue(productionItem);
+            _hasPending = true;
             return;
         }
         StoreBook(productionItem);
@@ -105,8 +107,10 @@ public sealed partial class ProductionMaker
 
     private void StorePending()
     {
+        if (!_hasPending) return;
         while (_pendingTrays.Count > 0 && !IsStepRunning) StoreTray(_pendingTrays.Dequeue());
         while (_pendingBooks.Count > 0 && !IsStepRunning) StoreBook(_pendingBooks.Dequeue());
+        _hasPending = _pendingTrays.Count > 0 || _pendingBooks.Count > 0;
     }
 
     private void StoreTray(ProductionItem tray)

@@ -51,6 +51,8 @@ public sealed partial class ProductionMaker : Component, ITriggerAble
 
     private readonly Queue<ProductionItem> _pendingTrays = new(8);
     private readonly Queue<ProductionItem> _pendingBooks = new(8);
+    // Either queue holds an item: every maker looks each frame, and most never queue anything.
+    private bool _hasPending;
     private ProductionItem _newItem;
     private bool _startProduction;
     private bool _isProducing;
@@ -102,7 +104,8 @@ public sealed partial class ProductionMaker : Component, ITriggerAble
         if (isAuto) StartProduction(null, null);
         StorePending();
         if (HasPerson && !DeadZone) FreeUpPerson();
-        if (IsCooker && startCooking) StartProduction(null, null);
+        // The flag first: the kind lives on the storage, another object to reach every frame.
+        if (startCooking && IsCooker) StartProduction(null, null);
     }
 
     public void TriggerEnter(SceneObject obj) => _showStorageRoom = false;

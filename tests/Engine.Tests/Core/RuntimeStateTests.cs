@@ -90,4 +90,34 @@ public class RuntimeStateTests
         Assert.Equal(4, RuntimeState.Of<Counter>().Value);
         Assert.Null(RuntimeState.Current.Owner);
     }
+
+    [Fact]
+    public async Task Flows_that_hop_between_pool_threads_keep_reading_their_own_runtime()
+    {
+        var mineBefore = RuntimeState.Bound;
+        // Two runtimes, each made on a fresh flow of its own, resume on whatever pool thread is free after each
+        // await: a thread that last ran the other flow must not hand it this one's holders.
+        static async Task<int> ReadAcrossHops(int value)
+        {
+            await Task.Yield();
+            using var t = new TestHost();
+            t.Runtime.State.Get<Counter>().Value = value;
+            int wrong = 0;
+            for (int i = 0; i < 200; i++)
+            {
+                await Task.Yield();
+                if (RuntimeState.Of<Counter>().Value != value || Runtime.Current != t.Runtime) wrong++;
+            }
+            return wrong;
+        }
+        Task<int> a, b;
+        using (ExecutionContext.SuppressFlow())
+        {
+            a = Task.Run(() => ReadAcrossHops(1));
+            b = Task.Run(() => ReadAcrossHops(2));
+        }
+        int[] wrongReads = await Task.WhenAll(a, b);
+        Assert.Equal(new[] { 0, 0 }, wrongReads);
+        Assert.Same(mineBefore, RuntimeState.Bound);
+    }
 }

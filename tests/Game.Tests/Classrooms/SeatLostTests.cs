@@ -21,6 +21,28 @@ public sealed class SeatLostTests
         Assert.Equal(3, room.StudentEnter());
     }
 
+    [Fact]
+    public void A_seat_watches_the_student_holding_it_now_not_the_one_before()
+    {
+        using var s = new ClassroomScene();
+        var room = s.Rooms[0];
+        var before = s.Sit(room);
+        var seat = room.gradingAreaInteractions[0];
+        seat.ReleasePlace();
+        var now = s.Scene.CreateObject("Student_next").AddComponent<StandInStudent>();
+        seat.student = now;
+
+        before.Destroy();
+        s.Step(2);
+        Assert.True(seat.HoldsPlace);
+        Assert.Same(now, seat.student);
+
+        now.Destroy();
+        s.Step(2);
+        Assert.False(seat.HoldsPlace);
+        Assert.Null(seat.student);
+    }
+
     public enum Moment { WaitingForGrading, PlayerGrading, Dismissed }
 
     [Theory]

@@ -94,6 +94,26 @@ public class DumpAndHandInTests
         Assert.Equal(trays.itemPositionInfos[2].localPosition, second.itemObject!.LocalPosition);
     }
 
+    [Fact]
+    public void A_stand_that_emptied_its_queue_queues_and_stores_the_next_busy_hand_in_too()
+    {
+        using var world = Cafeteria(out _, out var trayMaker, out var trays, traySlots: 6);
+        var carrier = world.Scene.Find("Player")!;
+        for (int round = 1; round <= 2; round++)
+        {
+            world.Carry(ProductionItemType.Tray);
+            trayMaker.StartProduction(carrier, null);
+            Assert.True(trayMaker.IsStepRunning);
+            var tray = ProductionManager.GetPoolObject(ProductionItemType.Tray);
+            trayMaker.AddTrayInStorage(tray);
+            Assert.Equal(1, trayMaker.PendingTrayCount);
+
+            world.StepUntil(() => trayMaker.PendingTrayCount == 0, 100);
+            Assert.Equal(0, trayMaker.PendingTrayCount);
+            Assert.Same(tray.itemObject, trays.ProductionItems.Peek().itemObject);
+        }
+    }
+
     public static TheoryData<string> OverfillCases => new() { "load-time fill", "tray hand-in" };
 
     [Theory]
