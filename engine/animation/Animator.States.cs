@@ -67,13 +67,18 @@ public sealed partial class Animator
     private void StepLayer(int layer, float dt)
     {
         ref var l = ref _layers[layer];
-        // Most layers of most characters sit quiet in one state without events: all such a frame does is move its
-        // time on, which it does here from what the layer keeps, without reaching into the state machine.
+        // Most layers of most characters sit quiet in one state: until the next instant an event of its clip
+        // fires, all such a frame does is move its time on, which it does here from what the layer keeps,
+        // without reaching into the state machine.
         int edits = AnimatorAuthoring.Edits;
-        if (l.QuietState == l.Current && l.QuietWithoutEvents && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
         {
-            l.Time += dt * l.QuietSpeed;
-            return;
+            double to = l.Time + dt * l.QuietSpeed;
+            if (to <= l.QuietUntil)
+            {
+                l.Time = to;
+                return;
+            }
         }
         var def = _controller!._layers[layer];
         var states = def._states;
@@ -92,14 +97,18 @@ public sealed partial class Animator
         if (l.InTransition) return;
         // Conditions read only parameters, so a state whose transitions all stayed shut stays shut until a
         // parameter they read changes; exit times read the clock and are never skipped.
-        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits) return;
+        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        {
+            l.QuietUntil = NextEventAt(clip, l.Time);
+            return;
+        }
         if (TakeTransition(layer, def, state, out bool timed, out ulong reads) || timed) { l.QuietState = -1; return; }
         l.QuietState = l.Current;
         l.QuietReads = reads;
         l.Written = 0;
         l.QuietEdits = edits;
         l.QuietSpeed = state.Speed;
-        l.QuietWithoutEvents = clip == null || clip._events.Count == 0;
+        l.QuietUntil = NextEventAt(clip, l.Time);
     }
 
     /// <summary>Takes the first transition that is ready; <paramref name="timed"/> tells whether any checked one has an

@@ -19,9 +19,10 @@ internal struct AnimatorLayerState
     public float FadeDuration;
     public int QuietState;
     public int QuietEdits;
-    // The quiet state's speed, and whether its clip has no events (then a frame only moves the time on).
+    // The quiet state's speed, and the first instant at or after the time it last looked at which an event of
+    // its clip fires (infinity when none will): a frame that ends by then only moves the time on.
+    public double QuietUntil;
     public float QuietSpeed;
-    public bool QuietWithoutEvents;
 
     // The layer as the taken pose shows it (states by index into the layer, which only ever grows).
     public double PosedTime, PosedPreviousTime;
