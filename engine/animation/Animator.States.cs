@@ -9,6 +9,7 @@ public sealed partial class Animator
         var layers = Controller?.Layers;
         int n = layers?.Count ?? 0;
         _layers = new AnimatorLayerState[n];
+        _poseLive = false;
         for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState(layers![i].DefaultWeight);
     }
 
@@ -49,6 +50,7 @@ public sealed partial class Animator
 
     private void Switch(int layer, int state, float fade, float normalizedTime)
     {
+        Freeze();
         ref var l = ref _layers[layer];
         var clip = Controller!.Layers[layer].States[state].Clip;
         l.QuietState = -1;
@@ -64,21 +66,25 @@ public sealed partial class Animator
         l.Time = normalizedTime * (double)(clip?.Length ?? 0f);
     }
 
+    // Most layers of most characters sit quiet in one state: until the next instant an event of its clip fires,
+    // all such a frame does is move its time on, which it does from what the layer keeps, without reaching into
+    // the state machine.
+    private bool AllCoast(float dt, int edits)
+    {
+        for (int i = 0; i < _layers.Length; i++)
+            if (!_layers[i].CanCoast(dt, edits)) return false;
+        return true;
+    }
+
     private void StepLayer(int layer, float dt)
     {
         ref var l = ref _layers[layer];
-        // Most layers of most characters sit quiet in one state: until the next instant an event of its clip
-        // fires, all such a frame does is move its time on, which it does here from what the layer keeps,
-        // without reaching into the state machine.
+        // Read for each layer: an event of the one before may have edited a state machine.
         int edits = AnimatorAuthoring.Edits;
-        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        if (l.CanCoast(dt, edits))
         {
-            double to = l.Time + dt * l.QuietSpeed;
-            if (to <= l.QuietUntil)
-            {
-                l.Time = to;
-                return;
-            }
+            l.Coast(dt);
+            return;
         }
         var def = _controller!._layers[layer];
         var states = def._states;
