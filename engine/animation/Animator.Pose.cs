@@ -88,19 +88,15 @@ public sealed partial class Animator
     }
 
     private bool _poseOwed;
+    // The pose taken is the layers as they stand: nothing has changed them since. Most frames of most characters
+    // only move quiet layers' times on and take the pose again, so copying it aside each frame would be wasted.
+    private bool _poseLive;
 
-    // Nothing may read a bone between frames without first getting the pose this frame would have written,
-    // so the bones owe the pose until one of them (or anything under them) is touched; unseen characters
-    // then cost only their state machines. Root motion moves the object itself and is applied every frame.
-    private void TakePose()
+    /// <summary>Copies the taken pose aside before the layers change, so a pose owed is written as it stood.</summary>
+    private void Freeze()
     {
-        // No bones and no root channels: there is no pose to take (a bell, a gauge), only root motion's nothing.
-        if (_boneCount == 0 && !_hasRootChannels)
-        {
-            _rootPosition = _rootEuler = Vector3.Zero;
-            if (ApplyRootMotion) ApplyRoot();
-            return;
-        }
+        if (!_poseLive) return;
+        _poseLive = false;
         for (int i = 0; i < _layers.Length; i++)
         {
             ref var l = ref _layers[i];
@@ -115,6 +111,25 @@ public sealed partial class Animator
             l.PosedPrevious = l.Previous;
             l.PosedPreviousTime = l.PreviousTime;
         }
+    }
+
+    // Nothing may read a bone between frames without first getting the pose this frame would have written,
+    // so the bones owe the pose until one of them (or anything under them) is touched; unseen characters
+    // then cost only their state machines. Root motion moves the object itself and is applied every frame.
+    private void TakePose()
+    {
+        // No bones and no root channels: there is no pose to take (a bell, a gauge), only root motion's nothing.
+        if (_boneCount == 0 && !_hasRootChannels)
+        {
+            _rootPosition = _rootEuler = Vector3.Zero;
+            if (ApplyRootMotion) ApplyRoot();
+            return;
+        }
+        // The pose is of the layers as they stand now; it is copied aside only before they next change (Freeze).
+        _poseLive = true;
+        // A layer without states shows nothing in this pose even if one is added before the pose is written.
+        for (int i = 0; i < _layers.Length; i++)
+            if (_layers[i].QuietState < 0 && _controller!._layers[i]._states.Count == 0) { Freeze(); break; }
         // Without root channels the root offsets are zero whatever plays, and stay so since the bind zeroed the
         // last ones: there is nothing to move unless root motion is on.
         if (_hasRootChannels) Pose(bones: false);
@@ -137,6 +152,7 @@ public sealed partial class Animator
     /// <summary>Sums the layers of the taken pose; the root offsets always, the bones' only when asked, then writes them.</summary>
     private void Pose(bool bones)
     {
+        Freeze();
         int n = bones ? _bones.Count : 0;
         if (bones) { Array.Clear(_position); Array.Clear(_euler); Array.Clear(_scale); }
         _rootPosition = _rootEuler = Vector3.Zero;

@@ -9,6 +9,7 @@ public sealed partial class Animator
         var layers = Controller?.Layers;
         int n = layers?.Count ?? 0;
         _layers = new AnimatorLayerState[n];
+        _poseLive = false;
         for (int i = 0; i < n; i++) _layers[i] = new AnimatorLayerState(layers![i].DefaultWeight);
     }
 
@@ -49,6 +50,7 @@ public sealed partial class Animator
 
     private void Switch(int layer, int state, float fade, float normalizedTime)
     {
+        Freeze();
         ref var l = ref _layers[layer];
         var clip = Controller!.Layers[layer].States[state].Clip;
         l.QuietState = -1;
@@ -64,15 +66,24 @@ public sealed partial class Animator
         l.Time = normalizedTime * (double)(clip?.Length ?? 0f);
     }
 
+    // Most layers of most characters sit quiet in one state: until the next instant an event of its clip fires,
+    // all such a frame does is move its time on, which it does from what the layer keeps, without reaching into
+    // the state machine.
+    private bool AllCoast(float dt, int edits)
+    {
+        for (int i = 0; i < _layers.Length; i++)
+            if (!_layers[i].CanCoast(dt, edits)) return false;
+        return true;
+    }
+
     private void StepLayer(int layer, float dt)
     {
         ref var l = ref _layers[layer];
-        // Most layers of most characters sit quiet in one state without events: all such a frame does is move its
-        // time on, which it does here from what the layer keeps, without reaching into the state machine.
+        // Read for each layer: an event of the one before may have edited a state machine.
         int edits = AnimatorAuthoring.Edits;
-        if (l.QuietState == l.Current && l.QuietWithoutEvents && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        if (l.CanCoast(dt, edits))
         {
-            l.Time += dt * l.QuietSpeed;
+            l.Coast(dt);
             return;
         }
         var def = _controller!._layers[layer];
@@ -92,14 +103,18 @@ public sealed partial class Animator
         if (l.InTransition) return;
         // Conditions read only parameters, so a state whose transitions all stayed shut stays shut until a
         // parameter they read changes; exit times read the clock and are never skipped.
-        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits) return;
+        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        {
+            l.QuietUntil = NextEventAt(clip, l.Time);
+            return;
+        }
         if (TakeTransition(layer, def, state, out bool timed, out ulong reads) || timed) { l.QuietState = -1; return; }
         l.QuietState = l.Current;
         l.QuietReads = reads;
         l.Written = 0;
         l.QuietEdits = edits;
         l.QuietSpeed = state.Speed;
-        l.QuietWithoutEvents = clip == null || clip._events.Count == 0;
+        l.QuietUntil = NextEventAt(clip, l.Time);
     }
 
     /// <summary>Takes the first transition that is ready; <paramref name="timed"/> tells whether any checked one has an

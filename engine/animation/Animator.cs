@@ -90,7 +90,17 @@ public sealed partial class Animator : Component, IPoseSource
         if (Controller != null)
         {
             float dt = Math.Max(0f, deltaTime * Speed);
-            for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
+            int edits = AnimatorAuthoring.Edits;
+            if (AllCoast(dt, edits))
+            {
+                for (int i = 0; i < _layers.Length; i++) _layers[i].Coast(dt);
+            }
+            else
+            {
+                // A step may fire events, and their receivers may read a bone: the pose owed must show as taken.
+                Freeze();
+                for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
+            }
             TakePose();
         }
         RunIK(hierarchyVersion);
@@ -102,7 +112,9 @@ public sealed partial class Animator : Component, IPoseSource
 
     public void SetLayerWeight(int layer, float weight)
     {
-        if (ValidLayer(layer)) _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+        if (!ValidLayer(layer)) return;
+        Freeze();
+        _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
     }
 
     public int GetLayerIndex(string layerName)

@@ -9,7 +9,7 @@ namespace SchoolGame.Engine.Tests.Animation;
 /// </summary>
 public class AnimatorLazyPoseTests
 {
-    private static AnimatorController Controller(bool peekFromTheTopLayer = false)
+    private static AnimatorController Controller(bool peekFromTheTopLayer = false, bool emptyLayer = false)
     {
         var swing = new AnimationClip("Swing", 1f, loop: true)
             .Add(ClipChannel.Wave("Spine", ChannelProperty.RotationX, 30f))
@@ -25,6 +25,8 @@ public class AnimatorLazyPoseTests
         // An event of the top layer reads a bone while the base layer has already stepped.
         var top = peekFromTheTopLayer ? ProceduralClips.Lean("TopLean", "Spine", 20f, 0.5f).AddEvent(0.25f, nameof(Peeker.Peek)) : lean;
         c.AddLayer("Top", 0.5f).AddState("Lean", top);
+        // Shows nothing until it is given a state.
+        if (emptyLayer) c.AddLayer("Empty");
         return c;
     }
 
@@ -32,7 +34,7 @@ public class AnimatorLazyPoseTests
     public static TheoryData<string> BetweenFrames => new()
     {
         "nothing", "play another state", "cross-fade", "layer weight", "trigger", "write the hand", "reparent under the hand",
-        "rebind", "another controller", "an event reads the hand",
+        "rebind", "another controller", "an event reads the hand", "a state given to the empty layer",
     };
 
     [Theory]
@@ -49,7 +51,7 @@ public class AnimatorLazyPoseTests
     {
         var readings = new List<string>();
         bool peek = between == "an event reads the hand";
-        using var rig = new AnimatorRig(Controller(peek), model => model.AddComponent<Peeker>().Readings = readings);
+        using var rig = new AnimatorRig(Controller(peek, between == "a state given to the empty layer"), model => model.AddComponent<Peeker>().Readings = readings);
         rig.Model.GetComponent<Peeker>()!.Hand = rig.RightHand;
         var held = rig.Scene.CreateObject("Cup", rig.RightHand).Transform;
         held.LocalPosition = new Vector3(0f, 0.1f, 0.3f);
@@ -73,6 +75,11 @@ public class AnimatorLazyPoseTests
                 case "reparent under the hand": other.SetParent(rig.RightHand, worldPositionStays: false); break;
                 case "rebind": rig.Animator.Rebind(); break;
                 case "another controller": rig.Animator.Controller = Controller(); break;
+                case "a state given to the empty layer":
+                    // A clip the animator has bound already (the base layer's lean), so it would show at once.
+                    var layers = rig.Animator.Controller!.Layers;
+                    layers[2].AddState("Late", layers[0].States[1].Clip);
+                    break;
             }
             readings.Add(Describe(held.Position) + Describe(other.Position));
         }
