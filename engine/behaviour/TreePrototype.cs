@@ -32,13 +32,20 @@ internal sealed partial class TreePrototype
     public Task CopyFor(IReadOnlyList<SharedVariable> variables)
     {
         var copies = new Task[_tasks.Length];
-        for (int i = 0; i < copies.Length; i++) copies[i] = _tasks[i].CopyFields();
+        for (int i = 0; i < copies.Length; i++)
+        {
+            copies[i] = _tasks[i].CopyFields();
+            // A task's own lists are made right after it, so a composite sits beside its children's list in memory:
+            // every tick reads both, and the walk of ~100 trees a frame is mostly waiting on memory.
+            var slots = _slots[i];
+            for (int s = 0; s < slots.Length; s++) slots[s].CopyArray(copies[i]);
+        }
         var unnamed = new SharedVariable[_unnamed.Length];
         for (int i = 0; i < unnamed.Length; i++) unnamed[i] = _unnamed[i].Copy();
         for (int i = 0; i < copies.Length; i++)
         {
             var slots = _slots[i];
-            for (int s = 0; s < slots.Length; s++) slots[s].Apply(copies[i], copies, variables, unnamed);
+            for (int s = 0; s < slots.Length; s++) slots[s].Apply(copies[i], copies, variables, unnamed, arraysCopied: true);
         }
         return copies[0];
     }
