@@ -11,22 +11,30 @@ public sealed class Selector : Composite
     private int _index;
     // The children watched for a lower-priority abort, in child order; their abort types are set when they are made.
     private readonly int[] _watched;
-    private readonly Composite[] _watchedBranches;
+    // The watched branches' leading conditionals one after another (branch w's from _conditionStart[w] up to
+    // _conditionStart[w + 1]): every tick of a lower branch re-runs them, and reading them from one list spares
+    // going through each branch and its children.
+    private readonly int[] _conditionStart;
+    private readonly Conditional[] _conditions;
 
     public Selector(params Task[] children) : base(children)
     {
-        int n = 0;
+        int n = 0, conditions = 0;
         foreach (var c in children)
-            if (c is Composite { AbortType: AbortType.LowerPriority }) n++;
+            if (c is Composite { AbortType: AbortType.LowerPriority } branch) { n++; conditions += branch.LeadingConditionalCount; }
         _watched = new int[n];
-        _watchedBranches = new Composite[n];
+        _conditionStart = new int[n + 1];
+        _conditions = new Conditional[conditions];
         n = 0;
+        conditions = 0;
         for (int i = 0; i < children.Length; i++)
         {
             if (children[i] is not Composite { AbortType: AbortType.LowerPriority } branch) continue;
             _watched[n] = i;
-            _watchedBranches[n++] = branch;
+            _conditionStart[n++] = conditions;
+            for (int k = 0; k < branch.LeadingConditionalCount; k++) _conditions[conditions++] = (Conditional)branch.GetChild(k);
         }
+        _conditionStart[n] = conditions;
     }
 
     protected internal override void OnStart() => _index = 0;
@@ -52,12 +60,13 @@ public sealed class Selector : Composite
         // Only a branch before the running one can cut in.
         if (watched.Length == 0 || watched[0] >= _index) return false;
         if (_index >= Children.Length || !Children[_index].IsRunning) return false;
+        var starts = _conditionStart;
+        var conditions = _conditions;
         for (int w = 0; w < watched.Length; w++)
         {
             int j = watched[w];
             if (j >= _index) break;
-            var branch = _watchedBranches[w];
-            if (!branch.LeadingConditionalsSucceed())
+            if (!LeadingConditionsSucceed(tree, conditions, starts[w], starts[w + 1]))
             {
                 if (tree.Unwinding) return true;
                 continue;
@@ -67,5 +76,16 @@ public sealed class Selector : Composite
             return true;
         }
         return false;
+    }
+
+    /// <summary>Re-runs the update of a branch's leading conditionals; true when there is one and all succeed.</summary>
+    private static bool LeadingConditionsSucceed(BehaviourTree tree, Conditional[] conditions, int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            if (conditions[i].OnUpdate() != TaskStatus.Success) return false;
+            if (tree.Unwinding) return false;
+        }
+        return end > start;
     }
 }

@@ -15,24 +15,31 @@ internal sealed partial class TreePrototype
         public int[] Indices = [];
         public Slot[] Nested = [];
 
-        public void Apply(object target, Task[] copies, IReadOnlyList<SharedVariable> named, SharedVariable[] unnamed)
+        /// <summary>Gives a copied task its own copy of an array field (the items still the prototype's).</summary>
+        public void CopyArray(object target)
+        {
+            // A clone keeps the array's element type (a Conditional[] stays one).
+            if (Kind is SlotKind.ValueArray or SlotKind.TaskArray) Field.SetValue(target, ((Array)Field.GetValue(target)!).Clone());
+        }
+
+        /// <summary>Redirects the field; <paramref name="arraysCopied"/> when <see cref="CopyArray"/> ran on this target.</summary>
+        public void Apply(object target, Task[] copies, IReadOnlyList<SharedVariable> named, SharedVariable[] unnamed, bool arraysCopied)
         {
             switch (Kind)
             {
                 case SlotKind.Task: Field.SetValue(target, copies[Index]); break;
                 case SlotKind.Named: Field.SetValue(target, named[Index]); break;
                 case SlotKind.Unnamed: Field.SetValue(target, unnamed[Index]); break;
-                case SlotKind.ValueArray: Field.SetValue(target, ((Array)Field.GetValue(target)!).Clone()); break;
+                case SlotKind.ValueArray: if (!arraysCopied) CopyArray(target); break;
                 case SlotKind.TaskArray:
-                    // A clone keeps the array's element type (a Conditional[] stays one); its items are then redirected.
-                    var array = (Task[])((Array)Field.GetValue(target)!).Clone();
+                    if (!arraysCopied) CopyArray(target);
+                    var array = (Task[])Field.GetValue(target)!;
                     for (int i = 0; i < Indices.Length; i++) array[i] = copies[Indices[i]];
-                    Field.SetValue(target, array);
                     break;
                 case SlotKind.Struct:
-                    // Set on the boxed copy, then written back whole.
+                    // Set on the boxed copy, then written back whole; arrays inside it are copied here.
                     var boxed = Field.GetValue(target)!;
-                    foreach (var n in Nested) n.Apply(boxed, copies, named, unnamed);
+                    foreach (var n in Nested) n.Apply(boxed, copies, named, unnamed, arraysCopied: false);
                     Field.SetValue(target, boxed);
                     break;
             }

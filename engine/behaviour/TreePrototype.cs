@@ -32,13 +32,23 @@ internal sealed partial class TreePrototype
     public Task CopyFor(IReadOnlyList<SharedVariable> variables)
     {
         var copies = new Task[_tasks.Length];
-        for (int i = 0; i < copies.Length; i++) copies[i] = _tasks[i].CopyFields();
+        // The walk of ~100 trees a frame is mostly waiting on memory: the composites, each beside its own lists,
+        // and the conditionals they re-run every tick are made first, so they sit together; the actions follow.
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < copies.Length; i++)
+            {
+                bool walked = _tasks[i] is ParentTask or Conditional;
+                if (walked != (pass == 0)) continue;
+                copies[i] = _tasks[i].CopyFields();
+                var slots = _slots[i];
+                for (int s = 0; s < slots.Length; s++) slots[s].CopyArray(copies[i]);
+            }
         var unnamed = new SharedVariable[_unnamed.Length];
         for (int i = 0; i < unnamed.Length; i++) unnamed[i] = _unnamed[i].Copy();
         for (int i = 0; i < copies.Length; i++)
         {
             var slots = _slots[i];
-            for (int s = 0; s < slots.Length; s++) slots[s].Apply(copies[i], copies, variables, unnamed);
+            for (int s = 0; s < slots.Length; s++) slots[s].Apply(copies[i], copies, variables, unnamed, arraysCopied: true);
         }
         return copies[0];
     }

@@ -88,8 +88,18 @@ public sealed partial class CameraBrain
         _hasOutput = true;
         var camera = OutputCamera ?? Rendering.Camera.Main(Scene);
         if (camera == null) return;
+        camera.FieldOfView = pose.FieldOfView;
+        // A still pose leaves the transform alone, so what is kept for an unmoved camera (its projection, the
+        // world canvases' places) keeps holding; anyone else moving the camera gets it written again.
+        if (camera == _written && camera.Transform.WorldVersion == _writtenVersion && Bitwise.Same(pose, _writtenPose)) return;
         camera.Transform.Position = pose.Position;
         camera.Transform.Rotation = pose.Rotation;
-        camera.FieldOfView = pose.FieldOfView;
+        _written = camera;
+        _writtenPose = pose;
+        _writtenVersion = camera.Transform.WorldVersion;
     }
+
+    private Rendering.Camera? _written;
+    private CameraPose _writtenPose;
+    private int _writtenVersion;
 }

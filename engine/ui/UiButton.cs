@@ -9,7 +9,18 @@ namespace SchoolGame.Engine.UI;
 public sealed class UiButton : Component
 {
     // Designer fields
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            // The pointer's routing is kept while its canvas's layout is.
+            _rect?.TouchLayout();
+        }
+    }
+    private bool _interactable = true;
     /// <summary>The graphic that takes the tint; null means the image on this object.</summary>
     public UiGraphic? TargetGraphic { get; set; }
     public Color NormalTint { get; set; } = Color.White;
@@ -42,11 +53,16 @@ public sealed class UiButton : Component
 
     protected internal override void Awake() => _ = RectTransform;
 
-    protected internal override void OnEnable() => RectTransform.Button = this;
+    protected internal override void OnEnable()
+    {
+        RectTransform.Button = this;
+        RectTransform.TouchLayout();
+    }
 
     protected internal override void OnDisable()
     {
         if (RectTransform.Button == this) RectTransform.Button = null;
         State = UiButtonState.Normal;
+        RectTransform.TouchLayout();
     }
 }

@@ -114,6 +114,7 @@ public sealed class UiCanvas : Component
             (LayoutScale, LayoutOffset) = FitToScreen(ReferenceResolution, screen.Width, screen.Height);
             LayoutVisible = true;
             LayoutDepth = 0f;
+            _mappedCamera = null;
             return;
         }
         var size = Root.SizeDelta;
@@ -121,8 +122,16 @@ public sealed class UiCanvas : Component
         {
             LayoutVisible = false;
             LayoutScale = 0f;
+            _mappedCamera = null;
             return;
         }
+        // Most world canvases stand still under a still camera: the projection is kept while everything it is
+        // made from is exactly as it was.
+        var key = new WorldMappingKey(Transform.WorldVersion, camera.Transform.WorldVersion, camera.FieldOfView, camera.NearClip,
+            camera.FarClip, screen.Width, screen.Height, size, WorldSize, WorldOffset);
+        if (camera == _mappedCamera && Bitwise.Same(key, _mappedKey)) return;
+        _mappedCamera = camera;
+        _mappedKey = key;
         var p = camera.WorldToScreenPoint(Transform.Position + WorldOffset);
         LayoutDepth = p.Z;
         LayoutVisible = p.Z > camera.NearClip;
@@ -131,6 +140,13 @@ public sealed class UiCanvas : Component
         LayoutScale = LayoutVisible ? worldPerUnit * focal / p.Z : 0f;
         LayoutOffset = new Vector2(p.X, p.Y);
     }
+
+    private Camera? _mappedCamera;
+    private WorldMappingKey _mappedKey;
+
+    /// <summary>What a world canvas's mapping is worked out from, besides the camera itself.</summary>
+    private readonly record struct WorldMappingKey(int Pose, int CameraPose, float FieldOfView, float NearClip, float FarClip,
+        int ScreenWidth, int ScreenHeight, Vector2 Size, Vector2 WorldSize, Vector3 WorldOffset);
 
     protected internal override void Awake() => _ = Root;
     protected internal override void OnEnable()

@@ -7,6 +7,8 @@ public sealed partial class UiSystem
 {
     private UiButton? _pressed;
     private UiButton? _hovered;
+    private int _routedVersion = -1;
+    private Vector2 _routedPointer;
 
     /// <summary>The button the current press started on, if it is still held.</summary>
     public UiButton? PressedButton => _pressed;
@@ -54,6 +56,12 @@ public sealed partial class UiSystem
     private void RoutePointer()
     {
         var input = Runtime.Input;
+        // The pointer still, no press or release, and the same items (whose buttons and pointer targets touch
+        // their canvas's layout when they change): the hit and every button state would come out as they are.
+        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && _routedVersion == _itemsVersion
+            && Bitwise.Same(input.PointerPosition, _routedPointer)) return;
+        _routedVersion = _itemsVersion;
+        _routedPointer = input.PointerPosition;
         int hit = HitTest(input.PointerPosition, out var under);
 
         if (input.PointerPressedThisFrame)

@@ -24,6 +24,8 @@ public sealed partial class UiSystem : SceneSystem
     private List<UiDrawItem> _items = new(1024);
     private List<UiDrawItem> _previous = new(1024);
     private int _registrations, _pass;
+    // Changes whenever a layout makes a list that differs from the one before it.
+    private int _itemsVersion;
 
     public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>();
 
@@ -61,6 +63,7 @@ public sealed partial class UiSystem : SceneSystem
         _items.Clear();
         _previous.Clear();
         _pass++;
+        _itemsVersion++;
         _pressed = null;
         _hovered = null;
     }
@@ -76,6 +79,8 @@ public sealed partial class UiSystem : SceneSystem
         _items.Clear();
         int pass = ++_pass;
         OrderCanvases();
+        // Every canvas kept, each in the place it had: the list is the last one again, item for item.
+        bool sameItems = true;
         for (int i = 0; i < _ordered.Count; i++)
         {
             var canvas = _ordered[i];
@@ -87,10 +92,16 @@ public sealed partial class UiSystem : SceneSystem
             var root = canvas.Root;
             RootPlacement(canvas, root, out var rect, out var toScreen);
             int start = _items.Count;
-            if (canvas.LayoutPass == pass - 1 && !canvas.LayoutDirty && SameBits(rect, canvas.LayoutRootRect) && SameBits(toScreen, canvas.LayoutRootToScreen))
+            if (canvas.LayoutPass == pass - 1 && !canvas.LayoutDirty && Bitwise.Same(rect, canvas.LayoutRootRect) && Bitwise.Same(toScreen, canvas.LayoutRootToScreen))
+            {
+                sameItems &= start == canvas.LayoutStart;
                 CopyLastLayout(canvas, start);
+            }
             else
+            {
+                sameItems = false;
                 Visit(root, canvas, -1, rect, toScreen, 1f, true, true);
+            }
             canvas.LayoutPass = pass;
             canvas.LayoutStart = start;
             canvas.LayoutCount = _items.Count - start;
@@ -98,6 +109,7 @@ public sealed partial class UiSystem : SceneSystem
             canvas.LayoutRootToScreen = toScreen;
             canvas.LayoutDirty = false;
         }
+        if (!sameItems || _items.Count != _previous.Count) _itemsVersion++;
     }
 
     // The elements keep the rectangles and matrices of that layout; only the items may move in the list.
@@ -109,9 +121,6 @@ public sealed partial class UiSystem : SceneSystem
         var copied = CollectionsMarshal.AsSpan(_items).Slice(start, canvas.LayoutCount);
         for (int i = 0; i < copied.Length; i++) copied[i] = copied[i].Shifted(shift);
     }
-
-    private static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     internal static void RootPlacement(UiCanvas canvas, RectTransform root, out UiRect rect, out Matrix3x2 toScreen)
     {

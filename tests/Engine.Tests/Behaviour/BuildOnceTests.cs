@@ -5,10 +5,11 @@ using SchoolGame.Engine.Behaviour;
 /// <summary>Trees of a built-once asset are copies of one build: each must behave as if its own factory had built it.</summary>
 public sealed class BuildOnceTests
 {
-    /// <summary>A glide-like struct embedded in a task, holding a variable of its own.</summary>
+    /// <summary>A glide-like struct embedded in a task, holding a variable and a list of its own.</summary>
     public struct Glide
     {
         public SharedFloat? Time;
+        public int[]? Marks;
     }
 
     /// <summary>Bumps the named "Hits", its constant and its glide's time at each update; knows its partner.</summary>
@@ -26,6 +27,7 @@ public sealed class BuildOnceTests
             Hits.Value++;
             Constant.Value += 1f;
             Glide.Time!.Value += 2f;
+            Glide.Marks![0]++;
             return TaskStatus.Running;
         }
     }
@@ -57,8 +59,8 @@ public sealed class BuildOnceTests
         {
             onBuild();
             var constant = new SharedFloat(5f);
-            var second = new Counter { Hits = t.Variable<SharedInt>("Hits"), Constant = constant, Glide = new Glide { Time = new SharedFloat(1f) } };
-            var first = new Counter { Hits = t.Variable<SharedInt>("Hits"), Constant = constant, Glide = new Glide { Time = new SharedFloat(1f) }, Partner = second };
+            var second = new Counter { Hits = t.Variable<SharedInt>("Hits"), Constant = constant, Glide = new Glide { Time = new SharedFloat(1f), Marks = new int[1] } };
+            var first = new Counter { Hits = t.Variable<SharedInt>("Hits"), Constant = constant, Glide = new Glide { Time = new SharedFloat(1f), Marks = new int[1] }, Partner = second };
             // A watched branch, so the composites' own task arrays are copied too.
             var watched = new Sequence(new Alarm { Flag = t.Variable<SharedBool>("Alarm") }, new Bell { Hits = t.Variable<SharedInt>("Hits") })
             {
@@ -102,6 +104,9 @@ public sealed class BuildOnceTests
         Assert.Equal(0, ((SharedInt)b.GetVariable("Hits")!).Value);
         Assert.Equal(5f, other.Constant.Value);
         Assert.Equal(1f, other.Glide.Time!.Value);
+        // A list inside a task's struct is the copy's own too.
+        Assert.Equal(3, first.Glide.Marks![0]);
+        Assert.Equal(0, other.Glide.Marks![0]);
     }
 
     [Fact]

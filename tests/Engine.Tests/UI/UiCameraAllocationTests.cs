@@ -38,4 +38,25 @@ public class UiCameraAllocationTests
 
         Assert.True(CameraBrain.Of(f.Scene).IsBlending);
     }
+
+    [Fact]
+    public void Steady_frames_under_a_still_rig_and_a_still_pointer_allocate_nothing()
+    {
+        using var f = new UiFixture(540, 960, f =>
+        {
+            f.Scene.CreateObject("Main Camera").AddComponent<Rendering.Camera>();
+            var target = f.Scene.CreateObject("Target").Transform;
+            f.Scene.CreateObject("Rig").AddComponent<FreeLookCamera>(r => { r.Follow = target; r.LookAt = target; });
+            f.Button("Hud", new Vector2(100f, 100f));
+            for (int i = 0; i < 5; i++) UiHitTestTests.AddWorldButton(f, "World" + i, new Vector3(i, 0f, 5f));
+        });
+        var p = f.Screen(540f, 960f);
+        f.Host.PointerMove(p.X, p.Y);
+        f.Host.StepFrames(5);
+
+        var camera = Rendering.Camera.Main(f.Scene)!.Transform;
+        int still = camera.WorldVersion;
+        AllocationProbe.AssertSteady(20, () => f.Host.StepFrames(1));
+        Assert.Equal(still, camera.WorldVersion);
+    }
 }

@@ -37,6 +37,17 @@ internal sealed class UiFixture : IDisposable
 
     public Vector2 Screen(float canvasX, float canvasY) => Host.CanvasToScreen(canvasX, canvasY);
 
+    /// <summary>Two copies of a scene for checking something kept against a fresh start: <paramref name="build"/>
+    /// runs the first a while before making the change (it is given the change), the second gets the change as
+    /// soon as it is built (given null, it makes none).</summary>
+    public static (T Kept, T Fresh) KeptAndFresh<T>(Func<Action<T>?, T> build, Action<T> change)
+    {
+        var kept = build(change);
+        var fresh = build(null);
+        change(fresh);
+        return (kept, fresh);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_folder, true); } catch (IOException) { }
