@@ -199,7 +199,10 @@ public sealed partial class Animator
         {
             var t = Transform;
             var rotation = t.LocalRotation;
-            t.LocalPosition += Vector3.Transform(_rootPosition - _lastRootPosition, rotation);
+            // A still root (a seated character's clips carry no root channels) leaves the transform alone: a
+            // write of the same place would mark the model and every bone moved for physics and watchers.
+            var step = _rootPosition - _lastRootPosition;
+            if (step != Vector3.Zero) t.LocalPosition += Vector3.Transform(step, rotation);
             var turn = _rootEuler - _lastRootEuler;
             if (turn != Vector3.Zero) t.LocalRotation = rotation * Euler(turn);
         }

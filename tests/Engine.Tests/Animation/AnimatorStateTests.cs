@@ -100,6 +100,25 @@ public class AnimatorStateTests
         Assert.Equal(0f, rig.Model.Transform.LocalPosition.Z, 3);
     }
 
+    /// <summary>A seated character's root stands still: its model must not be marked moved every frame, which
+    /// would make the physics and every watcher of its bones redo their work.</summary>
+    [Fact]
+    public void A_still_root_under_root_motion_leaves_the_model_unmoved()
+    {
+        var c = new AnimatorController("Rig");
+        var layer = c.AddLayer("Base");
+        layer.AddState("SitDown", ProceduralClips.SitOffset("SitDown", "", new Vector3(0, 0, -0.5f), 0.5f));
+        using var rig = new AnimatorRig(c);
+        rig.Animator.ApplyRootMotion = true;
+        rig.Animator.Play("SitDown");
+        rig.Step(40);
+        int version = rig.Model.Transform.WorldVersion;
+        var seat = rig.Model.Transform.LocalPosition;
+        rig.Step(20);
+        Assert.Equal(seat, rig.Model.Transform.LocalPosition);
+        Assert.Equal(version, rig.Model.Transform.WorldVersion);
+    }
+
     [Fact]
     public void Disabled_animator_holds_its_pose_and_state()
     {
