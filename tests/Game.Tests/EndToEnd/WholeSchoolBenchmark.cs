@@ -9,7 +9,7 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 
 /// <summary>
 /// Headless figures of the whole school and of a new one: the frame's cost, the fast-forward ratio (game time
-/// over wall time, in process, after warm-up) and the worst path query across the school. The bytes allocated are
+/// over wall time, in process, after a warm-up past the minutes in which the school fills) and the worst path query across the school. The bytes allocated are
 /// told apart: steady frames, and the frames that make objects (a student's object and tree, paid once per student
 /// the pool ever holds; cash bills while piles and tips nobody collects fill up to their limits), with the count of
 /// students created in the measured minute.
@@ -18,7 +18,8 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 [Trait("Category", "Benchmark")]
 public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
 {
-    private const int WarmUpFrames = 60 * 120;
+    // Past the first minutes, in which the pool grows to the students the school holds (about 4 minutes).
+    private const int WarmUpFrames = 60 * 300;
     private const int MeasuredFrames = 60 * 60;
 
     [BenchmarkFact]
