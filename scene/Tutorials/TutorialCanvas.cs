@@ -17,6 +17,8 @@ public static class TutorialCanvas
     /// <summary>Above the HUD, so the pointer is never hidden under a counter.</summary>
     public const int SortOrder = HudBuilder.SortOrder + 1;
     public const string JoystickHintName = "JoystickHint";
+    /// <summary>Under the HUD: a panel opened before the first walk (the settings) covers the hint, not the reverse.</summary>
+    public const int JoystickHintSortOrder = HudBuilder.SortOrder - 1;
 
     private static readonly Color ArrowGold = HudStyle.StarGold;
     private static readonly Color KeyFace = HudStyle.Paper;
@@ -34,7 +36,8 @@ public static class TutorialCanvas
             h.screenPointingArrow = arrow;
             h.radius = 300f;
         });
-        joystickHint = BuildJoystickHint(scene, canvas.Transform);
+        var hintCanvas = scene.CreateObject(JoystickHintName + "Canvas").AddComponent<UiCanvas>(c => c.SortOrder = JoystickHintSortOrder);
+        joystickHint = BuildJoystickHint(scene, hintCanvas.Transform);
         return pointer;
     }
 

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xB7A8EA5E5346EDAEUL },
-        { "early", 0x49C2B2EBCFD7021BUL },
+        { "whole", 0xCC9C8FA930678083UL },
+        { "early", 0x9A8FA6A238D95832UL },
     };
 
     [Theory]

@@ -39,4 +39,25 @@ public sealed class TutorialWiringTests
         Assert.All(all, t => Assert.Same(first._screenArrowHandler, t._screenArrowHandler));
         Assert.NotNull(first._screenArrowHandler!.screenPointingArrow);
     }
+
+    /// <summary>The joystick hint shows until the first walk; a panel opened meanwhile (the settings) lies over it,
+    /// so its lower buttons can be seen and clicked.</summary>
+    [Fact]
+    public void A_panel_opened_before_the_first_walk_lies_over_the_joystick_hint()
+    {
+        using var run = new Students.SchoolRun(newPlayer: true);
+        run.Game.StepFrames(30);
+        Assert.True(run.Scene.Find(TutorialCanvas.JoystickHintName)!.ActiveInHierarchy);
+        SchoolGame.Interface.UIManager.inst!.OpenSettings();
+        run.Game.Host.StepSeconds(1f);
+        var items = Engine.UI.UiSystem.Of(run.Scene).Items;
+        int hint = -1, feedback = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Rect.SceneObject.Name == TutorialCanvas.JoystickHintName) hint = i;
+            if (items[i].Rect.SceneObject.Name == "FeedbackButton") feedback = i;
+        }
+        Assert.True(hint >= 0 && feedback >= 0, $"hint drawn at {hint}, feedback button at {feedback}");
+        Assert.True(feedback > hint, $"the settings' feedback button is drawn at {feedback}, under the joystick hint at {hint}");
+    }
 }
