@@ -15,4 +15,6 @@ internal struct PhysicsProxy
     public bool IsBody;
     public bool ShapeChanged;
     public int PairCount;
+    /// <summary>The first of its pairs (a slot), -1 when it has none.</summary>
+    public int FirstPair;
 }

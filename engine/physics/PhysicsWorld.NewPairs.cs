@@ -67,8 +67,11 @@ public sealed partial class PhysicsWorld
             HasStayListener = HasStayListener(colliderA, colliderB),
         };
         _pairIndex.Add(key, slot);
+        Link(slot, a);
+        Link(slot, b);
         _proxies[a].PairCount++;
         _proxies[b].PairCount++;
         _pairCount++;
+        if (pair.HasStayListener) _stayPairCount++;
     }
 }

@@ -44,8 +44,9 @@ public sealed partial class PhysicsWorld
         for (int s = afterSlot + 1; s < _pairHigh; s++)
         {
             ref var pair = ref _pairs[s];
-            if (!pair.Alive || pair.StaySkippedStep != _step) continue;
-            pair.StaySkippedStep = 0;
+            if (!pair.Alive || !StaySkipped(pair)) continue;
+            // Made up for: a second listener turning up in the same step must not report it again.
+            pair.StaySkippedStep = -_step;
             while (k < _eventTail.Count && _eventTail[k].Slot < s) _events.Add(_eventTail[k++]);
             _events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
         }

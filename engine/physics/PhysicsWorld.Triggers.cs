@@ -19,6 +19,11 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _selfTestNext = new(16);
     private int _step;
     private int _stayListenersSeen;
+    // Live pairs that have a stay listener; while there is none, a step reads only the re-tested colliders' pairs.
+    private int _stayPairCount;
+    // The step whose skipped stays were not marked pair by pair (see ReportPairsOfRetested).
+    private int _unmarkedSkipStep;
+    private readonly List<int> _reported = new(256);
 
     /// <summary>Touching trigger pairs right now.</summary>
     public int ContactCount => _pairCount;
@@ -48,35 +53,108 @@ public sealed partial class PhysicsWorld
         CreateNewPairs();
 
         if (_stayListenersSeen != Scene.StayListenersAdded) RefreshStayListeners();
-        for (int s = 0; s < _pairHigh; s++)
+        if (_stayPairCount > 0)
         {
-            ref var pair = ref _pairs[s];
-            if (!pair.Alive) continue;
-            bool tested = _retest[pair.A] || _retest[pair.B];
-            if (tested && pair.SeenStep != _step)
-            {
-                _events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
-                RemovePair(s);
-            }
-            else if (pair.CreatedStep == _step)
-                _events.Add(new TriggerEvent(TriggerEventKind.Enter, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
-            else if (pair.HasStayListener)
-                _events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
-            // Most pairs (students in zones) have no stay listener on either side: their stays would do nothing.
-            else pair.StaySkippedStep = _step;
+            for (int s = 0; s < _pairHigh; s++)
+                if (_pairs[s].Alive) ReportPair(s);
         }
+        else ReportPairsOfRetested();
         for (int i = 0; i < _retested.Count; i++) _retest[_retested[i]] = false;
 
         Dispatch();
     }
 
+    /// <summary>A pair's report this step: its exit when a re-test no longer saw it, its enter when it is new,
+    /// its stay when someone handles stays; otherwise its stay is skipped (and owed if a listener turns up).</summary>
+    private void ReportPair(int s)
+    {
+        ref var pair = ref _pairs[s];
+        bool tested = _retest[pair.A] || _retest[pair.B];
+        if (tested && pair.SeenStep != _step)
+        {
+            _events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+            RemovePair(s);
+        }
+        else if (pair.CreatedStep == _step)
+            _events.Add(new TriggerEvent(TriggerEventKind.Enter, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+        else if (pair.HasStayListener)
+            _events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.ColliderA!, pair.ColliderB!, s, pair.Generation));
+        // Most pairs (students in zones) have no stay listener on either side: their stays would do nothing.
+        else pair.StaySkippedStep = _step;
+    }
+
+    /// <summary>
+    /// With no stay listener on any pair, only a pair with a re-tested side can report anything (an exit, or the
+    /// enter of a pair just made, which a re-tested side found): those are reported in slot order, as a walk of
+    /// every pair would. Every other pair's stay is skipped without being marked (<see cref="StaySkipped"/>).
+    /// </summary>
+    private void ReportPairsOfRetested()
+    {
+        _reported.Clear();
+        for (int i = 0; i < _retested.Count; i++)
+        {
+            int id = _retested[i];
+            for (int s = _proxies[id].FirstPair; s >= 0; s = _pairs[s].A == id ? _pairs[s].NextOfA : _pairs[s].NextOfB)
+                _reported.Add(s);
+        }
+        _reported.Sort();
+        for (int i = 0; i < _reported.Count; i++)
+            if (i == 0 || _reported[i] != _reported[i - 1]) ReportPair(_reported[i]);
+        _reported.Clear();
+        _unmarkedSkipStep = _step;
+    }
+
+    /// <summary>Whether a live pair's stay was skipped this step and not yet made up for.</summary>
+    private bool StaySkipped(in TriggerPair pair) =>
+        pair.StaySkippedStep == _step
+        || (_unmarkedSkipStep == _step && pair.CreatedStep != _step && pair.StaySkippedStep != -_step);
+
     private void RefreshStayListeners()
     {
         _stayListenersSeen = Scene.StayListenersAdded;
+        _stayPairCount = 0;
         for (int s = 0; s < _pairHigh; s++)
         {
             ref var pair = ref _pairs[s];
-            if (pair.Alive) pair.HasStayListener = HasStayListener(pair.ColliderA!, pair.ColliderB!);
+            if (!pair.Alive) continue;
+            pair.HasStayListener = HasStayListener(pair.ColliderA!, pair.ColliderB!);
+            if (pair.HasStayListener) _stayPairCount++;
+        }
+    }
+
+    // Adds a new pair at the head of one side's list.
+    private void Link(int slot, int id)
+    {
+        ref var pair = ref _pairs[slot];
+        int first = _proxies[id].FirstPair;
+        if (pair.A == id) { pair.NextOfA = first; pair.PreviousOfA = -1; }
+        else { pair.NextOfB = first; pair.PreviousOfB = -1; }
+        if (first >= 0)
+        {
+            ref var head = ref _pairs[first];
+            if (head.A == id) head.PreviousOfA = slot;
+            else head.PreviousOfB = slot;
+        }
+        _proxies[id].FirstPair = slot;
+    }
+
+    private void Unlink(int slot, int id)
+    {
+        ref var pair = ref _pairs[slot];
+        int previous = pair.A == id ? pair.PreviousOfA : pair.PreviousOfB;
+        int next = pair.A == id ? pair.NextOfA : pair.NextOfB;
+        if (previous >= 0)
+        {
+            ref var p = ref _pairs[previous];
+            if (p.A == id) p.NextOfA = next;
+            else p.NextOfB = next;
+        }
+        else _proxies[id].FirstPair = next;
+        if (next >= 0)
+        {
+            ref var n = ref _pairs[next];
+            if (n.A == id) n.PreviousOfA = previous;
+            else n.PreviousOfB = previous;
         }
     }
 
@@ -131,6 +209,9 @@ public sealed partial class PhysicsWorld
     {
         ref var pair = ref _pairs[slot];
         _pairIndex.Remove(((long)pair.A << 32) | (uint)pair.B);
+        Unlink(slot, pair.A);
+        Unlink(slot, pair.B);
+        if (pair.HasStayListener) _stayPairCount--;
         _proxies[pair.A].PairCount--;
         _proxies[pair.B].PairCount--;
         pair.Alive = false;
@@ -159,6 +240,7 @@ public sealed partial class PhysicsWorld
         _pairHigh = 0;
         _freePairCount = 0;
         _pairCount = 0;
+        _stayPairCount = 0;
         _pairIndex.Clear();
         _retestMarks.Clear();
         _newPairs.Clear();

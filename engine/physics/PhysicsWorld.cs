@@ -119,6 +119,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             Shape = c.ComputeWorldShape(),
             Pose = c.Transform.LocalToWorld,
             PoseVersion = c.Transform.WorldVersion,
+            FirstPair = -1,
         };
         _retest[id] = true;
         _retestMarks.Add(id);

@@ -15,4 +15,6 @@ internal struct TriggerPair
     public bool Alive;
     /// <summary>Its enter was delivered, so its end owes an exit.</summary>
     public bool Entered;
+    // Each side's list of its pairs (slots, -1 ends): a step reads the pairs of the colliders it re-tested, not all.
+    public int NextOfA, PreviousOfA, NextOfB, PreviousOfB;
 }

@@ -57,11 +57,23 @@ internal sealed class PhysicsTestHost : IDisposable
         return r;
     }
 
+    /// <summary>Records enters and exits only: nothing on the object handles stays.</summary>
+    public void RecordContacts(SceneObject o) => o.AddComponent<ContactRecorder>().Log = Log;
+
     public void Dispose()
     {
         Host.Quit();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
+}
+
+/// <summary>Writes "Self.enter(Other)" and "Self.exit(Other)" lines, and handles no stays.</summary>
+internal sealed class ContactRecorder : Component
+{
+    public List<string> Log = new();
+
+    protected override void OnTriggerEnter(Collider other) => Log.Add($"{Name}.enter({other.Name})");
+    protected override void OnTriggerExit(Collider other) => Log.Add($"{Name}.exit({other.Name})");
 }
 
 /// <summary>Writes "Self.enter(Other)" lines; an optional action runs inside a chosen callback.</summary>

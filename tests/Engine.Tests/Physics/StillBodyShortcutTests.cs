@@ -37,6 +37,33 @@ public class StillBodyShortcutTests
         Assert.True(reports > 1000 && stepsWithEnter > 40, $"{reports} reports, {stepsWithEnter} steps with an enter");
     }
 
+    // Where nothing handles stays, a step reads only the pairs of the colliders it re-tested. The same crowd, with
+    // enter and exit recorders only, is run beside one that also holds a far pair of triggers hearing stays, whose
+    // step walks every pair: both must report the same enters and exits in the same order, step by step.
+    [Theory]
+    [InlineData(5, 0.5f)]
+    [InlineData(6, 0.9f)]
+    public void Pairs_of_untested_colliders_are_not_read_when_nobody_hears_stays(int seed, float restShare)
+    {
+        using var quick = new Crowd(seed, restShare, hearStays: false);
+        using var walked = new Crowd(seed, restShare, hearStays: false);
+        walked.Host.Record(walked.Host.Sphere("Far", new Vector3(500f, 0.5f, 500f), 1f, trigger: true));
+        walked.Host.Record(walked.Host.Sphere("Farther", new Vector3(500.5f, 0.5f, 500f), 1f, trigger: true));
+        int exits = 0;
+        for (int step = 0; step < 400; step++)
+        {
+            quick.Move(step);
+            walked.Move(step);
+            var a = quick.Host.StepAndTake();
+            var b = walked.Host.StepAndTake();
+            b.RemoveAll(static l => l.StartsWith("Far", StringComparison.Ordinal));
+            Assert.True(string.Join(" ", b) == string.Join(" ", a),
+                $"seed {seed}, step {step}:\n every pair: {string.Join(" ", b)}\n re-tested: {string.Join(" ", a)}");
+            exits += a.Count(static l => l.Contains(".exit(", StringComparison.Ordinal));
+        }
+        Assert.True(exits > 100, $"{exits} exits");
+    }
+
     // One broad-phase cell holds all three, so the still body's own search meets the two walkers newest first,
     // the reverse of their id order; both reach it in the same step, and their enters must keep that order.
     [Fact]
@@ -78,6 +105,7 @@ public class StillBodyShortcutTests
     {
         private readonly Random _random;
         private readonly float _restShare;
+        private readonly bool _hearStays;
         private readonly List<Walker> _walkers = new();
         private readonly List<Collider> _bodyShapes = new();
 
@@ -88,10 +116,11 @@ public class StillBodyShortcutTests
             public int RestUntil;
         }
 
-        public Crowd(int seed, float restShare)
+        public Crowd(int seed, float restShare, bool hearStays = true)
         {
             _random = new Random(seed);
             _restShare = restShare;
+            _hearStays = hearStays;
             var makers = new List<Action<int>>();
             for (int i = 0; i < 10; i++) makers.Add(StaticBox);
             for (int i = 0; i < 4; i++) makers.Add(StaticSphere);
@@ -113,10 +142,10 @@ public class StillBodyShortcutTests
         {
             var o = Host.Box("Z" + i, Spot(), new Vector3(1f + (float)_random.NextDouble() * 2f, 1f, 1f + (float)_random.NextDouble()),
                 trigger: true, yaw: (float)_random.NextDouble() * 90f);
-            Host.Record(o);
+            Record(o);
         }
 
-        private void StaticSphere(int i) => Host.Record(Host.Sphere("Z" + i, Spot(), 0.6f, trigger: true));
+        private void StaticSphere(int i) => Record(Host.Sphere("Z" + i, Spot(), 0.6f, trigger: true));
 
         private void Body(int i)
         {
@@ -140,16 +169,16 @@ public class StillBodyShortcutTests
                 child.Transform.SetParent(o.Transform);
                 child.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
                 _bodyShapes.Add(child.AddComponent<SphereCollider>(c => { c.Radius = 0.25f; c.IsTrigger = true; }));
-                Host.Record(child);
+                Record(child);
             }
-            Host.Record(o);
+            Record(o);
             _walkers.Add(new Walker { Object = o, Target = Spot() });
         }
 
         private void MovingTrigger(int i)
         {
             var o = Host.Sphere("M" + i, Spot(), 0.5f, trigger: true);
-            Host.Record(o);
+            Record(o);
             _walkers.Add(new Walker { Object = o, Target = Spot() });
         }
 
@@ -178,6 +207,12 @@ public class StillBodyShortcutTests
                     case SphereCollider s: s.Radius = s.Radius; break;
                     case CapsuleCollider k: k.Radius = k.Radius; break;
                 }
+        }
+
+        private void Record(SceneObject o)
+        {
+            if (_hearStays) Host.Record(o);
+            else Host.RecordContacts(o);
         }
 
         public void Dispose() => Host.Dispose();
