@@ -20,12 +20,14 @@ public sealed partial class Animator
     public void SetIKRotation(IKGoal goal, Quaternion worldRotation) => _ik[(int)goal].Rotation = worldRotation;
     public void SetIKPositionWeight(IKGoal goal, float weight)
     {
+        WakeUp();
         _ik[(int)goal].PositionWeight = Math.Clamp(weight, 0f, 1f);
         Reweighed();
     }
 
     public void SetIKRotationWeight(IKGoal goal, float weight)
     {
+        WakeUp();
         _ik[(int)goal].RotationWeight = Math.Clamp(weight, 0f, 1f);
         Reweighed();
     }

@@ -142,7 +142,13 @@ public sealed partial class Animator
     private void Written(int slot)
     {
         ulong bit = ParameterBit(slot);
-        for (int i = 0; i < _layers.Length; i++) _layers[i].Written |= bit;
+        bool opens = false;
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            _layers[i].Written |= bit;
+            opens |= (_layers[i].QuietReads & bit) != 0;
+        }
+        if (opens) WakeUp();
     }
 
     private bool Holds(in AnimatorCondition c, int i)

@@ -95,6 +95,8 @@ public sealed partial class Animator
     /// <summary>Copies the taken pose aside before the layers change, so a pose owed is written as it stood.</summary>
     private void Freeze()
     {
+        // Everything that changes the layers comes here first.
+        WakeUp();
         if (!_poseLive) return;
         _poseLive = false;
         for (int i = 0; i < _layers.Length; i++)
@@ -143,6 +145,7 @@ public sealed partial class Animator
 
     void IPoseSource.WriteOwedPose()
     {
+        WakeUp();
         if (!_poseOwed) return;
         _poseOwed = false;
         for (int b = 0; b < _bones.Count; b++) _bones[b].PosePaid();
@@ -197,14 +200,17 @@ public sealed partial class Animator
     {
         if (ApplyRootMotion)
         {
-            var t = Transform;
-            var rotation = t.LocalRotation;
-            // A still root (a seated character's clips carry no root channels) leaves the transform alone: a
-            // write of the same place would mark the model and every bone moved for physics and watchers.
+            // A still root (a seated character's clips carry no root channels) leaves the transform alone, unread:
+            // a write of the same place would mark the model and every bone moved for physics and watchers.
             var step = _rootPosition - _lastRootPosition;
-            if (step != Vector3.Zero) t.LocalPosition += Vector3.Transform(step, rotation);
             var turn = _rootEuler - _lastRootEuler;
-            if (turn != Vector3.Zero) t.LocalRotation = rotation * Euler(turn);
+            if (step != Vector3.Zero || turn != Vector3.Zero)
+            {
+                var t = Transform;
+                var rotation = t.LocalRotation;
+                if (step != Vector3.Zero) t.LocalPosition += Vector3.Transform(step, rotation);
+                if (turn != Vector3.Zero) t.LocalRotation = rotation * Euler(turn);
+            }
         }
         _lastRootPosition = _rootPosition;
         _lastRootEuler = _rootEuler;

@@ -16,6 +16,7 @@ public sealed partial class Animator
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
     {
         if (!_bound) Rebind();
+        WakeUp();
         if (!ValidLayer(layer) || Controller!.Layers[layer].States.Count == 0) return default;
         ref var l = ref _layers[layer];
         var s = Controller.Layers[layer].States[l.Current];

@@ -16,7 +16,7 @@ public sealed partial class Animator : Component, IPoseSource
         get => _controller;
         set
         {
-            // A pose still owed was taken from the old state machine: pay it before that goes.
+            // A pose still owed was taken from the old state machine: pay it before that goes (waking it).
             ((IPoseSource)this).WriteOwedPose();
             _controller = value;
             // Its transitions are others: no layer may stay quiet on what the old ones read.
@@ -25,11 +25,28 @@ public sealed partial class Animator : Component, IPoseSource
     }
     private AnimatorController? _controller;
     /// <summary>When on, motion of the clips' root channels ("" bone) moves this object; when off it is dropped.</summary>
-    public bool ApplyRootMotion { get; set; }
+    public bool ApplyRootMotion
+    {
+        get => _applyRootMotion;
+        set { if (value != _applyRootMotion) { WakeUp(); _applyRootMotion = value; } }
+    }
+    private bool _applyRootMotion;
+
     /// <summary>Plays on real time (interface animators that run while the game is paused).</summary>
-    public bool UnscaledTime { get; set; }
+    public bool UnscaledTime
+    {
+        get => _unscaledTime;
+        set { if (value != _unscaledTime) { WakeUp(); _unscaledTime = value; } }
+    }
+    private bool _unscaledTime;
+
     /// <summary>Playback rate of every layer.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set { if (BitConverter.SingleToInt32Bits(value) != BitConverter.SingleToInt32Bits(_speed)) { WakeUp(); _speed = value; } }
+    }
+    private float _speed = 1f;
     public string LeftHandBone { get; set; } = "LeftHand";
     public string RightHandBone { get; set; } = "RightHand";
 
@@ -49,12 +66,9 @@ public sealed partial class Animator : Component, IPoseSource
 
     protected internal override void Awake() => Rebind();
 
-    protected internal override void OnEnable() => Scene.GetSystem<AnimatorSystem>().Add(this);
+    protected internal override void OnEnable() => (_system = Scene.GetSystem<AnimatorSystem>()).Add(this);
 
-    protected internal override void OnDisable()
-    {
-        if (SceneObject.Scene != null) Scene.GetSystem<AnimatorSystem>().Remove(this);
-    }
+    protected internal override void OnDisable() => _system?.Remove(this);
 
     /// <summary>Rebuilds parameters, layers and bone bindings from <see cref="Controller"/>; parameter values return to their defaults.</summary>
     public void Rebind()

@@ -66,6 +66,8 @@ public sealed class SceneObject
         }
         Scene!.Register(component);
         RefreshComponent(component);
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] != component && !_components[i].Destroyed) _components[i].OnSiblingAdded(component);
         return component;
     }
 
