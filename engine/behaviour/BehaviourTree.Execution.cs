@@ -47,9 +47,8 @@ public sealed partial class BehaviourTree
     /// <summary>The current tick must stop at once: the tree was stopped or its object is being destroyed.</summary>
     internal bool Unwinding => _unwind || IsGoingAway;
 
-    // Asked many times a tick: the object is kept at hand rather than reached through the checked accessor.
-    internal bool IsGoingAway => (_object ??= SceneObject).Leaving;
-    private SceneObject? _object;
+    // Asked many times a tick: read from this component's own copy of the object's flag.
+    internal bool IsGoingAway => ObjectLeaving;
 
     internal bool CanTick => IsLive && Started && !_complete && !IsGoingAway;
 

@@ -27,6 +27,7 @@ public abstract class Component
     internal bool Started;
     internal bool IsLive; // enabled and its object active in hierarchy, OnEnable delivered
     internal bool Destroyed;
+    internal bool ObjectLeaving; // its object's Leaving, kept here beside the flags read every frame
     internal ComponentKinds Kinds;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");

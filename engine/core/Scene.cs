@@ -165,7 +165,7 @@ public sealed partial class Scene
     {
         if (obj.PendingDestroy || obj.IsDestroyed) return;
         obj.PendingDestroy = true;
-        obj.Leaving = true;
+        obj.MarkLeaving();
         _pendingDestroy.Add(obj);
     }
 

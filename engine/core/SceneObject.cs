@@ -27,8 +27,16 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsDestroyed { get; private set; }
     internal bool PendingDestroy;
-    /// <summary>Destroyed or about to be at the end of the frame: one flag for the checks made many times a frame.</summary>
-    internal bool Leaving;
+    /// <summary>Destroyed or about to be at the end of the frame: one flag for the checks made many times a frame
+    /// (each component keeps a copy, <see cref="Component.ObjectLeaving"/>, for checks that would not otherwise read the object).</summary>
+    internal bool Leaving { get; private set; }
+
+    internal void MarkLeaving()
+    {
+        if (Leaving) return;
+        Leaving = true;
+        for (int i = 0; i < _components.Count; i++) _components[i].ObjectLeaving = true;
+    }
     /// <summary>Some component here handles trigger stays (components are never taken off the list, so it never goes back).</summary>
     internal bool HandlesTriggerStay;
     /// <summary>Kept when the scene is reloaded (set through <see cref="Scene.DontDestroyOnLoad"/>).</summary>
@@ -54,6 +62,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Attach(this);
+        component.ObjectLeaving = Leaving;
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
         Scene!.HierarchyVersion++;
@@ -186,7 +195,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         IsDestroyed = true;
-        Leaving = true;
+        MarkLeaving();
         if (Scene != null) { Scene.HierarchyVersion++; Scene.StructureVersion++; }
         foreach (var c in _components)
         {
