@@ -14,6 +14,10 @@ public sealed partial class CharacterController : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    // Every collider on this object and under it, as of the scene's hierarchy version beside it (see PhysicsWorld.SyncMoved).
+    internal readonly List<Collider> CollidersBelow = new(16);
+    internal int CollidersBelowVersion = -1;
+
     /// <summary>Capsule radius.</summary>
     public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 

@@ -202,11 +202,18 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         if (controller.RegisteredIn == this) Sync(controller.ProxyId);
         if (controller.Transform.ChildCount == 0) return;
-        _colliderBuffer.Clear();
-        controller.SceneObject.GetComponentsInChildren(_colliderBuffer);
-        foreach (var c in _colliderBuffer)
-            if (c.RegisteredIn == this && c != controller) Sync(c.ProxyId);
-        _colliderBuffer.Clear();
+        // The colliders under it change only with the scene's hierarchy: a walking player's whole rig is not
+        // searched again every frame.
+        var below = controller.CollidersBelow;
+        int version = controller.Scene.HierarchyVersion;
+        if (controller.CollidersBelowVersion != version)
+        {
+            controller.CollidersBelowVersion = version;
+            below.Clear();
+            controller.SceneObject.GetComponentsInChildren(below);
+        }
+        for (int i = 0; i < below.Count; i++)
+            if (below[i].RegisteredIn == this && below[i] != controller) Sync(below[i].ProxyId);
     }
 
     private void Sync(int id)

@@ -52,6 +52,42 @@ public class CharacterControllerTests
         Assert.True(cc.IsGrounded);
     }
 
+    // A query made earlier in the frame has synced the world for that frame: after that, only the controller's own
+    // move brings its rig's colliders along, including one that joined the rig (made under it, or moved under it)
+    // after it last walked.
+    [Theory]
+    [InlineData("made under it")]
+    [InlineData("moved under it")]
+    public void A_move_carries_the_colliders_under_the_controller_for_queries_in_the_same_frame(string joins)
+    {
+        using var t = new PhysicsTestHost();
+        var cc = Controller(t, new Vector3(0, 0.5f, 0));
+        var tray = t.Sphere("Tray", Vector3.Zero, 0.2f, trigger: true);
+        tray.Transform.SetParent(cc.Transform);
+        tray.Transform.LocalPosition = new Vector3(0, 1, 0.5f);
+        var found = new List<Collider>();
+        Walk(cc, Vector3.UnitZ, 2f, 10);
+        t.Step();
+
+        t.World.OverlapSphere(new Vector3(50, 0, 50), 0.1f, found);
+        cc.Move(new Vector3(0, 0, 1f));
+        Assert.Contains(tray.GetComponent<Collider>()!, Touching(t, tray.Transform.Position, found));
+
+        var late = joins == "made under it" ? t.Sphere("Late", Vector3.Zero, 0.2f, trigger: true) : t.Sphere("Late", new Vector3(-20, 1, 0), 0.2f, trigger: true);
+        if (joins == "moved under it") t.World.OverlapSphere(new Vector3(50, 0, 50), 0.1f, found);
+        late.Transform.SetParent(cc.Transform);
+        late.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+        cc.Move(new Vector3(0, 0, 1f));
+        Assert.Contains(late.GetComponent<Collider>()!, Touching(t, late.Transform.Position, found));
+        Assert.Contains(tray.GetComponent<Collider>()!, Touching(t, tray.Transform.Position, found));
+    }
+
+    private static List<Collider> Touching(PhysicsTestHost t, Vector3 at, List<Collider> found)
+    {
+        t.World.OverlapSphere(at, 0.05f, found, includeTriggers: true);
+        return found;
+    }
+
     [Theory]
     [InlineData(30f)]
     [InlineData(45f)]
