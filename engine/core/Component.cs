@@ -28,6 +28,8 @@ public abstract class Component
     internal bool IsLive; // enabled and its object active in hierarchy, OnEnable delivered
     internal bool Destroyed;
     internal bool ObjectLeaving; // its object's Leaving, kept here beside the flags read every frame
+    internal int UpdateSlot = -1, LateUpdateSlot = -1; // where it stands in the scene's frame lists
+    private bool _resting;
     internal ComponentKinds Kinds;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
@@ -55,6 +57,30 @@ public abstract class Component
     }
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>Skips this component's Update and LateUpdate until <see cref="WakeUpdates"/> (or until it is enabled
+    /// again): for a component whose updates have nothing to do until one of its own methods gives them work, so
+    /// that the frame does not reach into it.</summary>
+    protected void RestUpdates()
+    {
+        if (_resting || _sceneObject?.Scene is not { } scene) return;
+        _resting = true;
+        scene.SetResting(this, true);
+    }
+
+    /// <summary>Its Update and LateUpdate are called again from the next pass that reaches it.</summary>
+    protected void WakeUpdates()
+    {
+        if (!_resting) return;
+        _resting = false;
+        _sceneObject?.Scene?.SetResting(this, false);
+    }
+
+    // A component enabled again starts from its updates: what it rested on may have changed while it was off.
+    internal void WakeOnEnable() => WakeUpdates();
+
+    /// <summary>Whether its updates rest (<see cref="RestUpdates"/>).</summary>
+    public bool UpdatesResting => _resting;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -38,6 +38,7 @@ public sealed partial class Scene
         int count = _update.Count;
         for (int i = 0; i < count; i++)
         {
+            if (_update.IsResting(i)) continue;
             var c = _update[i];
             if (c.IsLive && c.Started) c.Update();
         }
@@ -49,6 +50,7 @@ public sealed partial class Scene
         int count = _late.Count;
         for (int i = 0; i < count; i++)
         {
+            if (_late.IsResting(i)) continue;
             var c = _late[i];
             if (c.IsLive && c.Started) c.LateUpdate();
         }
@@ -65,8 +67,8 @@ public sealed partial class Scene
         {
             _componentsRemoved = false;
             _fixed.RemoveAll(static c => c.Destroyed);
-            _update.RemoveAll(static c => c.Destroyed);
-            _late.RemoveAll(static c => c.Destroyed);
+            _update.RemoveDestroyed();
+            _late.RemoveDestroyed();
             _pendingStart.RemoveAll(static c => c.Destroyed);
         }
         foreach (var s in _systemPasses) s.EndFrame();

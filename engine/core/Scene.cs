@@ -9,8 +9,8 @@ public sealed partial class Scene
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _all = new();
     private readonly List<Component> _fixed = new();
-    private readonly List<Component> _update = new();
-    private readonly List<Component> _late = new();
+    private readonly CallList _update = new(static c => c.UpdateSlot, static (c, slot) => c.UpdateSlot = slot);
+    private readonly CallList _late = new(static c => c.LateUpdateSlot, static (c, slot) => c.LateUpdateSlot = slot);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _starting = new();
     private readonly List<SceneObject> _pendingDestroy = new();
@@ -148,6 +148,13 @@ public sealed partial class Scene
         if ((c.Kinds & ComponentKinds.FixedUpdate) != 0) _fixed.Add(c);
         if ((c.Kinds & ComponentKinds.Update) != 0) _update.Add(c);
         if ((c.Kinds & ComponentKinds.LateUpdate) != 0) _late.Add(c);
+    }
+
+    /// <summary>Lets a component's Update and LateUpdate calls rest, or go on again.</summary>
+    internal void SetResting(Component c, bool resting)
+    {
+        if ((c.Kinds & ComponentKinds.Update) != 0) _update.SetResting(c, resting);
+        if ((c.Kinds & ComponentKinds.LateUpdate) != 0) _late.SetResting(c, resting);
     }
 
     internal void ScheduleStart(Component c)

@@ -181,6 +181,7 @@ public sealed class SceneObject
         if (live)
         {
             Scene!.ScheduleStart(c);
+            c.WakeOnEnable();
             c.OnEnable();
         }
         else

@@ -79,6 +79,7 @@ public sealed class ParticleEmitter : Component
     {
         if (_playing) return;
         if (_particles.Length == 0) Allocate();
+        WakeUpdates();
         _playing = true;
         _emitElapsed = 0f;
         _emitCarry = 0f;
@@ -95,7 +96,11 @@ public sealed class ParticleEmitter : Component
     protected internal override void Update()
     {
         // Stopped and empty: nothing to emit or move, and the emit clock starts again at the next play.
-        if (!_playing && _count == 0) return;
+        if (!_playing && _count == 0)
+        {
+            RestUpdates();
+            return;
+        }
         float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (_playing && Rate > 0f && (Looping || _emitElapsed < Duration))
         {

@@ -7,6 +7,12 @@ public sealed partial class StackHandler
 {
     protected override void LateUpdate()
     {
+        // Someone else's empty hands have nothing to show until an item is stacked (which wakes this).
+        if (!_isPlayer && !_isHolding && StackItems.Count == 0)
+        {
+            RestUpdates();
+            return;
+        }
         if (_isPlayer)
         {
             if (stackContainer.SceneObject.ActiveSelf) UpdateMaxIndicator();

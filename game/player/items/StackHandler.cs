@@ -109,6 +109,7 @@ public sealed partial class StackHandler : Component
         ReportPick(productionItem.itemType);
         _targetYPosition = NextItemHeight();
         StackItems.Add(productionItem);
+        WakeUpdates();
 
         var holder = stackHolder.Position;
         Extensions.LinearMove(obj, new Vector3(holder.X, _targetYPosition, holder.Z), stackHolder, moveTime, 0f,
@@ -125,6 +126,7 @@ public sealed partial class StackHandler : Component
         _lastItemTypePicked = productionItem.itemType;
         _targetYPosition = NextItemHeight();
         StackItems.Add(productionItem);
+        WakeUpdates();
         var holder = stackHolder.Position;
         obj.Position = new Vector3(holder.X, _targetYPosition, holder.Z);
         Settle(productionItem);

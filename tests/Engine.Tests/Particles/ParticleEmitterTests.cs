@@ -41,6 +41,24 @@ public class ParticleEmitterTests
         Assert.False(e.IsAlive);
     }
 
+    // An emitter stopped and empty rests; a play after that must wake it, its particles then age and expire.
+    [Fact]
+    public void A_play_after_a_spent_one_plays_again_in_full()
+    {
+        using var f = new TweenFixture(Frame);
+        var e = Emitter(f, e => { e.BurstCount = 8; e.Lifetime = 0.5f; e.Duration = 0.25f; });
+        e.Play();
+        f.Step(40);
+        Assert.False(e.IsAlive);
+        f.Step(10);
+        e.Play();
+        f.Step(31);
+        Assert.Equal(8, e.ParticleCount);
+        f.Step();
+        Assert.Equal(0, e.ParticleCount);
+        Assert.False(e.IsPlaying);
+    }
+
     [Theory]
     [InlineData(false, 64, 10)]  // ten a second for its one-second duration
     [InlineData(false, 192, 10)]
