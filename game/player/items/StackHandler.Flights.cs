@@ -1,3 +1,4 @@
+using SchoolGame.AddOns;
 using SchoolGame.Engine;
 
 namespace SchoolGame.Player;
@@ -5,14 +6,10 @@ namespace SchoolGame.Player;
 // What a pick needs ready, so taking an item on allocates nothing.
 public sealed partial class StackHandler
 {
+    // The carried items are the container's children.
     private void PrepareContainer()
     {
-        if (stackContainer == null) return;
-        // The carried items are the container's children: room for a full stack from the start.
-        stackContainer.ReserveChildren(stackContainer.ChildCount + stackCapacity);
-        // A pick keeps the item where it is in the world, which asks for the container's inverse: the record
-        // that keeps it is made now, not at the first pick.
-        _ = stackContainer.WorldToLocal;
+        if (stackContainer != null) Extensions.PrepareHolder(stackContainer, stackCapacity);
     }
 
     // A pick's arrival call with its stack and item: shared by every stack of the school and kept for the next pick
