@@ -38,7 +38,7 @@ public sealed partial class AmplitudeHandler : Component
     /// <summary>The custom-event service has started (the local stand-in starts as the facade wakes).</summary>
     public bool ServiceInitialized { get; private set; }
 
-    /// <summary>The user properties the custom-event service holds now.</summary>
+    /// <summary>The user properties the custom-event service holds now; after an event, a map refilled at the next one.</summary>
     public IReadOnlyDictionary<string, object>? UserProperties => _userProperties;
 
     protected override void Awake()
