@@ -34,13 +34,28 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message) => Write(level, message, toConsole: true);
+    // Interpolated lines: formatted into the thread's buffer, a string made only for listeners of LineWritten.
+    public static void Debug(ref LogLine line) => Write(LogLevel.Debug, ref line);
+    public static void Info(ref LogLine line) => Write(LogLevel.Info, ref line);
+    public static void Warning(ref LogLine line) => Write(LogLevel.Warning, ref line);
+    public static void Error(ref LogLine line) => Write(LogLevel.Error, ref line);
+
+    public static void Write(LogLevel level, string message) => Write(level, message, message, toConsole: true);
+
+    public static void Write(LogLevel level, ReadOnlySpan<char> message) => Write(level, message, null, toConsole: true);
+
+    public static void Write(LogLevel level, ref LogLine line)
+    {
+        try { Write(level, line.Text, null, toConsole: true); }
+        finally { line.Release(); }
+    }
 
     /// <summary>A line for the log file only (a stack trace the terminal need not show); with no file it goes
     /// to the console after all, so it is never lost.</summary>
-    public static void FileOnly(LogLevel level, string message) => Write(level, message, toConsole: false);
+    public static void FileOnly(LogLevel level, string message) => Write(level, message, message, toConsole: false);
 
-    private static void Write(LogLevel level, string message, bool toConsole)
+    // The text is written as it stands; <paramref name="whole"/> is the caller's string, when it had one.
+    private static void Write(LogLevel level, ReadOnlySpan<char> message, string? whole, bool toConsole)
     {
         if (level < MinimumLevel) return;
         string? lost = null;
@@ -51,7 +66,11 @@ public static class Log
             {
                 try
                 {
-                    _file.WriteLine($"[{level}] {message}");
+                    _file.Write('[');
+                    _file.Write(LevelName(level));
+                    _file.Write("] ");
+                    _file.WriteLine(message);
+                    _file.Flush();
                     written = true;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
@@ -62,9 +81,19 @@ public static class Log
             if ((toConsole && EchoToConsole) || (!written && (_fileLost || !toConsole))) ToConsole(level, message);
             if (lost != null) ToConsole(LogLevel.Warning, lost);
         }
-        LineWritten?.Invoke(level, message);
+        var listeners = LineWritten;
+        if (listeners != null) listeners(level, whole ?? new string(message));
         if (lost != null) LineWritten?.Invoke(LogLevel.Warning, lost);
     }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => nameof(LogLevel.Debug),
+        LogLevel.Info => nameof(LogLevel.Info),
+        LogLevel.Warning => nameof(LogLevel.Warning),
+        LogLevel.Error => nameof(LogLevel.Error),
+        _ => level.ToString(),
+    };
 
     /// <summary>Writes every later line to <paramref name="path"/>; the previous run's log is kept as ".1". When the
     /// file cannot be opened, logging goes on to the console (one warning says why) and false is returned.</summary>
@@ -80,7 +109,8 @@ public static class Log
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 // Only a regular file is rotated: a log pointed at a device stays where it points.
                 if (IO.BoundedFile.KindOf(path) == IO.FileKind.Regular) File.Move(path, path + ".1", overwrite: true);
-                _file = new StreamWriter(path, append: false) { AutoFlush = true };
+                // Flushed after each whole line, not after each of its pieces.
+                _file = new StreamWriter(path, append: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
@@ -115,7 +145,7 @@ public static class Log
         return $"The log file {_filePath} cannot be written ({e.Message}); logging to the console only.";
     }
 
-    private static void ToConsole(LogLevel level, string message)
+    private static void ToConsole(LogLevel level, ReadOnlySpan<char> message)
     {
         try
         {

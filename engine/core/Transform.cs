@@ -39,6 +39,10 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children at once, so a holder that fills and empties in play
+    /// (a carried stack, a pool) never grows its list mid-game.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Vector3 LocalPosition { get { Posed(); return _localPosition; } set { Posed(); _localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get { Posed(); return _localRotation; } set { Posed(); _localRotation = Quaternion.Normalize(value); MarkDirty(); TouchLayout(); } }
     public Vector3 LocalScale { get { Posed(); return _localScale; } set { Posed(); _localScale = value; MarkDirty(); TouchLayout(); } }

@@ -54,7 +54,7 @@ public sealed partial class PreferenceStore
         PreferenceFile file = PreferenceFile.Parse(read.Bytes);
         foreach (var (key, value) in file.Values)
         {
-            _values[key] = value;
+            _values[key] = new Entry(value, 0);
             _keysFromFile.Add(key);
         }
         if (file.Problems.Count == 0) return;

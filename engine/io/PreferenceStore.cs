@@ -15,7 +15,10 @@ public sealed partial class PreferenceStore
     /// <summary>Real preference files are a few kilobytes; anything past this is damage.</summary>
     public const int MaxBytes = 1 << 20;
 
-    private readonly Dictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
+    // A whole number the game stores is kept as it is, not as a node, so storing one costs no allocation.
+    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+
+    private readonly record struct Entry(JsonValue? Node, int Number);
     private readonly Func<DateTime> _utcNow;
     private readonly PlayerNotices? _notices;
     private bool _dirty;
@@ -36,7 +39,9 @@ public sealed partial class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (!_values.TryGetValue(key, out var entry)) return defaultValue;
+        if (entry.Node == null) return entry.Number;
+        var v = entry.Node;
         if (v.TryGetValue(out int i)) return i;
         if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) return (int)d;
         DropBadValue(key, "is not a whole number");
@@ -45,16 +50,16 @@ public sealed partial class PreferenceStore
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (!_values.TryGetValue(key, out var v)) return defaultValue;
-        if (v.TryGetValue(out double d) && double.IsFinite(d)) return (float)d;
+        if (!_values.TryGetValue(key, out var entry)) return defaultValue;
+        if (entry.Node is { } v && v.TryGetValue(out double d) && double.IsFinite(d)) return (float)d;
         DropBadValue(key, "is not a number");
         return defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        if (!_values.TryGetValue(key, out var v)) return defaultValue;
-        if (v.TryGetValue(out string? s)) return s;
+        if (!_values.TryGetValue(key, out var entry)) return defaultValue;
+        if (entry.Node is { } v && v.TryGetValue(out string? s)) return s;
         DropBadValue(key, "is not text");
         return defaultValue;
     }
@@ -66,11 +71,11 @@ public sealed partial class PreferenceStore
         DeleteKey(key);
     }
 
-    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
-    public void SetFloat(string key, float value) => Set(key, JsonValue.Create(float.IsFinite(value) ? value : 0f));
-    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+    public void SetInt(string key, int value) => Set(key, new Entry(null, value));
+    public void SetFloat(string key, float value) => Set(key, new Entry(JsonValue.Create(float.IsFinite(value) ? value : 0f), 0));
+    public void SetString(string key, string value) => Set(key, new Entry(JsonValue.Create(value), 0));
 
-    private void Set(string key, JsonValue value)
+    private void Set(string key, Entry value)
     {
         _values[key] = value;
         _keysFromFile.Remove(key);
@@ -98,7 +103,7 @@ public sealed partial class PreferenceStore
         try
         {
             var obj = new JsonObject();
-            foreach (var (k, v) in _values) obj[k] = v.DeepClone();
+            foreach (var (k, v) in _values) obj[k] = v.Node?.DeepClone() ?? JsonValue.Create(v.Number);
             var bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             AtomicFile.Write(Path, bytes);
             _dirty = false;

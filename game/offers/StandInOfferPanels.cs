@@ -28,9 +28,13 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
     public RewardType currentPanelType => RewardUIManager.inst?.currentPanelType ?? _ownPanelType;
     /// <summary>The badge's text; empty when the offer has no usage time.</summary>
     public string BadgeText { get; private set; } = "";
-    public string CashStashValueText { get; private set; } = "";
-    public string PowerupTimerText { get; private set; } = "";
-    public string VipTimerText { get; private set; } = "";
+    public string CashStashValueText => _cashStashText ??= MoneyText(_cashStashValue);
+    // The texts are made when read, not each time the game changes their value.
+    public string PowerupTimerText => _powerupText ??= Countdown(_powerupTextSeconds);
+    public string VipTimerText => _vipText ??= Countdown(_vipTextSeconds);
+    private string? _powerupText = "", _vipText = "", _cashStashText = "";
+    private float _cashStashValue;
+    private int _powerupTextSeconds, _vipTextSeconds;
     public bool PowerupTimerShown { get; private set; }
     public bool VipTimerShown { get; private set; }
 
@@ -85,7 +89,11 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
         _ownPanelType = RewardType.None;
     }
 
-    public void SetCashStashCurrValueText(float value) => CashStashValueText = MoneyText(value);
+    public void SetCashStashCurrValueText(float value)
+    {
+        _cashStashValue = value;
+        _cashStashText = null;
+    }
 
     /// <summary>Below 1,000 "n0"; above, "{0:F1}K" (there is no million form).</summary>
     public static string MoneyText(float value) =>
@@ -118,14 +126,16 @@ public sealed class StandInOfferPanels : Component, IOfferPanels
     {
         if (RemainingSeconds == _lastVipSeconds) return;
         _lastVipSeconds = RemainingSeconds;
-        VipTimerText = Countdown(RemainingSeconds);
+        _vipTextSeconds = RemainingSeconds;
+        _vipText = null;
     }
 
     public void UpdatePowerupRemainingTimerDisplayer(int TotalSeconds, int RemainingSeconds)
     {
         if (RemainingSeconds == _lastPowerupSeconds) return;
         _lastPowerupSeconds = RemainingSeconds;
-        PowerupTimerText = Countdown(RemainingSeconds);
+        _powerupTextSeconds = RemainingSeconds;
+        _powerupText = null;
     }
 
     /// <summary>"m:ss"; built only when the whole second changes.</summary>

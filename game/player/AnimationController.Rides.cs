@@ -14,7 +14,7 @@ public sealed partial class AnimationController
     public void ButlerThrowCash(bool status)
     {
         if (animator == null || animator.GetBool(ButlerCashId) == status) return;
-        Debugger.Log("ThrowCash: " + status);
+        Debugger.Log($"ThrowCash: {status}");
         animator.SetBool(ButlerCashId, status);
     }
 

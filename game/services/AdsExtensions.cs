@@ -26,13 +26,13 @@ public static class AdsExtensions
         var settings = AdsManager.Settings;
         if (settings is not { debugLogs: true }) return;
         string text = message.ToString() ?? "";
-        Log.Info("Ads: " + text);
+        Log.Info($"Ads: {text}");
         if (settings.showDebugOnToast) ShowAndroidToast(text, false);
     }
 
     public static void LogError(object message)
     {
-        if (AdsManager.Settings is { debugLogs: true }) Log.Error("Ads: " + message);
+        if (AdsManager.Settings is { debugLogs: true }) Log.Error($"Ads: {message}");
     }
 
     /// <summary>Shows <paramref name="message"/> as a short toast over the game.</summary>
@@ -40,7 +40,7 @@ public static class AdsExtensions
     {
         S.Toast = message;
         S.ToastLeft = ToastSeconds;
-        Log.Info("Toast: " + message);
+        Log.Info($"Toast: {message}");
         AdsManager.RaiseNoticeShown(message);
     }
 

@@ -17,7 +17,10 @@ public sealed partial class AmplitudeHandler : Component
     public const string UserPropertiesAttribute = "UserProperties";
     public const float FirstLaunchDelay = 5f;
 
-    private Dictionary<string, object>? _userProperties;
+    private IReadOnlyDictionary<string, object>? _userProperties;
+    // Refilled before every event rather than made anew: an event costs no allocation.
+    private readonly LivePropertyMap _eventUserProperties = new(
+        "total_income", "total_play_time", "days_after_install", "school1_star_level", "total_spend", "sequence_var");
 
     public static AmplitudeHandler? Instance { get => S.Instance; private set => S.Instance = value; }
 
@@ -35,7 +38,7 @@ public sealed partial class AmplitudeHandler : Component
     /// <summary>The custom-event service has started (the local stand-in starts as the facade wakes).</summary>
     public bool ServiceInitialized { get; private set; }
 
-    /// <summary>The user properties the custom-event service holds now.</summary>
+    /// <summary>The user properties the custom-event service holds now; after an event, a map refilled at the next one.</summary>
     public IReadOnlyDictionary<string, object>? UserProperties => _userProperties;
 
     protected override void Awake()
@@ -72,6 +75,8 @@ public sealed partial class AmplitudeHandler : Component
         if (Instance == this) Instance = null;
     }
 
+    protected override void OnApplicationQuit() => AnalyticsSinks.CloseFiles();
+
     protected override void OnApplicationFocus(bool focused) =>
         SendCustom(focused ? "session_start" : "session_end", null);
 
@@ -84,17 +89,17 @@ public sealed partial class AmplitudeHandler : Component
         facade.UpdateUserProperties();
         facade.SendCustom(eventName, details);
         Analytics.GA_DesignEvent(eventName, details);
-        if (Extensions.InsideEditor) Debugger.LogEvent("Analytics: \"" + eventName + "\"");
+        if (Extensions.InsideEditor) Debugger.LogEvent($"Analytics: \"{eventName}\"");
     }
 
     /// <summary>Stores <paramref name="properties"/> as the custom-event service's user properties.</summary>
-    public static void SetUserProperties(Dictionary<string, object> properties)
+    public static void SetUserProperties(Dictionary<string, object> properties) => Instance?.StoreUserProperties(properties);
+
+    private void StoreUserProperties(IReadOnlyDictionary<string, object> properties)
     {
-        var facade = Instance;
-        if (facade == null) return;
-        facade._userProperties = properties;
-        AnalyticsSinks.For(AnalyticsService.Amplitude).Write(new AnalyticsRecord(
-            AnalyticsSinks.Now(), AnalyticsRecord.UserPropertiesKind, UserPropertiesAttribute, null, properties));
+        _userProperties = properties;
+        AnalyticsSinks.For(AnalyticsService.Amplitude).Write(
+            AnalyticsSinks.Now(), AnalyticsRecord.UserPropertiesKind, UserPropertiesAttribute, null, properties);
     }
 
     public void SendRewardedAdEvent(string reason) => LogEvent("ads_rewarded_shown", new Dictionary<string, object> { ["reason"] = reason });
@@ -105,15 +110,14 @@ public sealed partial class AmplitudeHandler : Component
     private void UpdateUserProperties()
     {
         Prefs.DaysSinceInstall = InstallDate.DaysSince(AnalyticsSinks.Now());
-        SetUserProperties(new Dictionary<string, object>
-        {
-            ["total_income"] = UIManager.LifeTimeCash,
-            ["total_play_time"] = UIManager.TotalPlayTime,
-            ["days_after_install"] = Prefs.DaysSinceInstall,
-            ["school1_star_level"] = Prefs.UserLev,
-            ["total_spend"] = UIManager.LifeTimeSpentCash,
-            ["sequence_var"] = SequenceVariable(Prefs.Store.GetString(SequenceKey, "teacherLast")),
-        });
+        var map = _eventUserProperties;
+        map.Set(0, UIManager.LifeTimeCash);
+        map.Set(1, UIManager.TotalPlayTime);
+        map.Set(2, Prefs.DaysSinceInstall);
+        map.Set(3, Prefs.UserLev);
+        map.Set(4, UIManager.LifeTimeSpentCash);
+        map.Set(5, SequenceVariable(Prefs.Store.GetString(SequenceKey, "teacherLast")));
+        StoreUserProperties(map);
     }
 
     public const string SequenceKey = "AB_Unlocking_Sequence";
@@ -121,9 +125,9 @@ public sealed partial class AmplitudeHandler : Component
     /// <summary>The unlocking-sequence variant as reported: its letter and value, or nothing for an unknown one.</summary>
     public static string SequenceVariable(string value) => value switch
     {
-        "teacherLast" => "A:" + value,
-        "teacherFirst" => "B:" + value,
-        "sameTime" => "C:" + value,
+        "teacherLast" => "A:teacherLast",
+        "teacherFirst" => "B:teacherFirst",
+        "sameTime" => "C:sameTime",
         _ => "",
     };
 }

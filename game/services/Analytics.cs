@@ -41,6 +41,8 @@ public sealed class Analytics : Component
         if (inst == this) inst = null;
     }
 
+    protected override void OnApplicationQuit() => AnalyticsSinks.CloseFiles();
+
     public void GetRemoteConfig_CrossPromoValue()
     {
         S.Updated?.Invoke();

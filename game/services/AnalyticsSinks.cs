@@ -46,5 +46,12 @@ public static class AnalyticsSinks
     public static DateTime Now() => S.UtcNow?.Invoke() ?? Runtime.Current?.Clock.UtcNow ?? DateTime.UnixEpoch;
 
     public static void Send(AnalyticsService service, string name, IReadOnlyDictionary<string, object>? properties = null, IReadOnlyDictionary<string, object>? userProperties = null) =>
-        For(service).Write(new AnalyticsRecord(Now(), AnalyticsRecord.EventKind, name, properties, userProperties));
+        For(service).Write(Now(), AnalyticsRecord.EventKind, name, properties, userProperties);
+
+    /// <summary>Closes the files of the services' file sinks (the game is quitting); a later report opens its file again.</summary>
+    public static void CloseFiles()
+    {
+        foreach (var sink in S.Sinks)
+            if (sink is JsonLinesAnalyticsSink file) file.Close();
+    }
 }

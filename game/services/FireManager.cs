@@ -53,7 +53,7 @@ public sealed class FireManager : Component
 
     public static void CustomEvent(string eventName)
     {
-        Log.Info("CustomEvent===>" + eventName);
+        Log.Info($"CustomEvent===>{eventName}");
         Send(eventName);
     }
 

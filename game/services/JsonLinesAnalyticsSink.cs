@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using SchoolGame.Engine;
 
@@ -7,73 +7,118 @@ namespace SchoolGame.Services;
 
 /// <summary>
 /// Appends each report as one JSON line to a file, so a developer can read exactly what a real service would
-/// have received. A file that cannot be written is logged once; its reports are dropped from then on.
+/// have received. A file that cannot be written is logged once; its reports are dropped from then on. The file
+/// stays open between reports and each line is written through at once, so a report costs no allocation and a
+/// crash loses none; it closes when the game quits (<see cref="Close"/>).
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
-    // No byte-order mark: every line, the first too, must parse on its own.
-    private static readonly UTF8Encoding NoMark = new(false);
+    private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
     private readonly string _path;
+    private readonly ArrayBufferWriter<byte> _line = new(1024);
+    private readonly Utf8JsonWriter _json;
+    private FileStream? _file;
     private bool _failed;
 
-    public JsonLinesAnalyticsSink(string path) => _path = path;
+    public JsonLinesAnalyticsSink(string path)
+    {
+        _path = path;
+        _json = new Utf8JsonWriter(_line);
+    }
 
     public string Path => _path;
 
-    public void Write(AnalyticsRecord record)
+    public void Write(AnalyticsRecord record) =>
+        Write(record.Utc, record.Kind, record.Name, record.Properties, record.UserProperties);
+
+    public void Write(DateTime utc, string kind, string name, IReadOnlyDictionary<string, object>? properties,
+        IReadOnlyDictionary<string, object>? userProperties)
     {
         if (_failed) return;
         try
         {
-            string? folder = System.IO.Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(_path, Line(record) + "\n", NoMark);
+            _line.ResetWrittenCount();
+            _json.Reset(_line);
+            WriteLine(_json, utc, kind, name, properties, userProperties);
+            _json.Flush();
+            _line.GetSpan(1)[0] = (byte)'\n';
+            _line.Advance(1);
+            var file = _file ??= Open();
+            file.Write(_line.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _failed = true;
+            Close();
             Log.Warning($"Analytics file {_path} cannot be written ({e.Message}); its reports are dropped for this run");
         }
     }
 
-    /// <summary>The report as one line of JSON: time, kind, name, properties, user properties.</summary>
-    public static string Line(AnalyticsRecord record)
+    /// <summary>Closes the file; the next report opens it again.</summary>
+    public void Close()
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", record.Utc.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            json.WriteString("kind", record.Kind);
-            json.WriteString("name", record.Name);
-            WriteMap(json, "properties", record.Properties);
-            WriteMap(json, "user_properties", record.UserProperties);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        try { _file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        _file = null;
+    }
+
+    private FileStream Open()
+    {
+        string? folder = System.IO.Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // Unbuffered: every line reaches the file as it is written. Readers may read along.
+        return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
+
+    // The report as one line of JSON: time, kind, name, properties, user properties.
+    private static void WriteLine(Utf8JsonWriter json, DateTime utc, string kind, string name,
+        IReadOnlyDictionary<string, object>? properties, IReadOnlyDictionary<string, object>? userProperties)
+    {
+        Span<char> time = stackalloc char[32];
+        utc.ToUniversalTime().TryFormat(time, out int length, TimeFormat, CultureInfo.InvariantCulture);
+        json.WriteStartObject();
+        json.WriteString("time", time[..length]);
+        json.WriteString("kind", kind);
+        json.WriteString("name", name);
+        WriteMap(json, "properties", properties);
+        WriteMap(json, "user_properties", userProperties);
+        json.WriteEndObject();
     }
 
     private static void WriteMap(Utf8JsonWriter json, string name, IReadOnlyDictionary<string, object>? map)
     {
-        if (map == null)
+        switch (map)
         {
-            json.WriteNull(name);
-            return;
+            case null:
+                json.WriteNull(name);
+                return;
+            case LivePropertyMap live:
+                live.WriteTo(json, name);
+                return;
+            case Dictionary<string, object> dictionary:
+                // Its own enumerator: no boxed one.
+                json.WriteStartObject(name);
+                foreach (var (key, value) in dictionary) WriteValue(json, key, value);
+                json.WriteEndObject();
+                return;
         }
         json.WriteStartObject(name);
-        foreach (var (key, value) in map)
-        {
-            switch (value)
-            {
-                case null: json.WriteNull(key); break;
-                case bool b: json.WriteBoolean(key, b); break;
-                case int i: json.WriteNumber(key, i); break;
-                case long l: json.WriteNumber(key, l); break;
-                case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
-                case double d when double.IsFinite(d): json.WriteNumber(key, d); break;
-                default: json.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
-            }
-        }
+        foreach (var (key, value) in map) WriteValue(json, key, value);
         json.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, string key, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNull(key); break;
+            case bool b: json.WriteBoolean(key, b); break;
+            case int i: json.WriteNumber(key, i); break;
+            case long l: json.WriteNumber(key, l); break;
+            case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
+            case double d when double.IsFinite(d): json.WriteNumber(key, d); break;
+            case string s: json.WriteString(key, s); break;
+            default: json.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
     }
 }

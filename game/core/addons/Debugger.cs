@@ -28,6 +28,39 @@ public static class Debugger
 
     public static void LogError(string msg) => PrintInEditor(msg, ErrorColour, LogLevel.Error);
 
+    // Interpolated lines, formatted without allocating; in the shipped program the formatted text is dropped.
+    public static void Log(ref LogLine msg) => PrintInEditor(ref msg, LogLevel.Info);
+    public static void LogInfo(ref LogLine msg) => PrintInEditor(ref msg, LogLevel.Info);
+    public static void LogStatus(ref LogLine msg) => PrintInEditor(ref msg, LogLevel.Info);
+    public static void LogEvent(ref LogLine msg) => PrintInEditor(ref msg, LogLevel.Info);
+    public static void LogProminently(ref LogLine msg) => PrintInEditor(ref msg, LogLevel.Info);
+    public static void LogError(ref LogLine msg) => PrintInEditor(ref msg, LogLevel.Error);
+
+    public static void LogWarning(ref LogLine msg)
+    {
+        if (!Extensions.InsideEditor)
+        {
+            msg.Release();
+            return;
+        }
+        const string prefix = "WARNING: ";
+        var text = msg.Text;
+        int length = prefix.Length + text.Length;
+        char[]? rented = null;
+        Span<char> line = length <= 512 ? stackalloc char[length] : (rented = System.Buffers.ArrayPool<char>.Shared.Rent(length));
+        prefix.CopyTo(line);
+        text.CopyTo(line[prefix.Length..]);
+        msg.Release();
+        Engine.Log.Write(LogLevel.Warning, line[..length]);
+        if (rented != null) System.Buffers.ArrayPool<char>.Shared.Return(rented);
+    }
+
+    private static void PrintInEditor(ref LogLine msg, LogLevel level)
+    {
+        if (Extensions.InsideEditor) Engine.Log.Write(level, ref msg);
+        else msg.Release();
+    }
+
     /// <summary>
     /// Hands a line to the engine log in development builds. The colour code is dropped: the engine log is plain
     /// text shared by the console and the log file, and its level already sets warnings and errors apart.

@@ -186,8 +186,18 @@ public static class Prefs
 
     private static string NowText() => Now().ToBinary().ToString(CultureInfo.InvariantCulture);
 
-    private static string LevelStudentCountKey(byte level) =>
-        string.Format(CultureInfo.InvariantCulture, "StudentCountOfLevel{0}", level);
+    // Made once per level: the counts are stored with every grading.
+    private static readonly string[] LevelStudentCountKeys = MakeLevelStudentCountKeys();
+
+    private static string LevelStudentCountKey(byte level) => LevelStudentCountKeys[level];
+
+    private static string[] MakeLevelStudentCountKeys()
+    {
+        var keys = new string[byte.MaxValue + 1];
+        for (int level = 0; level < keys.Length; level++)
+            keys[level] = string.Format(CultureInfo.InvariantCulture, "StudentCountOfLevel{0}", level);
+        return keys;
+    }
 
     private static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
 

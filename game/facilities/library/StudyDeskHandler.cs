@@ -38,7 +38,7 @@ public sealed class StudyDeskHandler : LibraryTableHandler, ITriggerAble
         {
             if (seat.bookStorage[i].productionItemType != kind) continue;
             seat.curStorageIndex = i;
-            Debugger.LogError("current storage type " + i);
+            Debugger.LogError($"current storage type {i}");
             if (i < seat.bookMaker.Length) seat.bookMaker[i].SpawnBookAtStudyTable(BookCount);
             return;
         }

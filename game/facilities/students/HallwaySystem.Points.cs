@@ -106,7 +106,7 @@ public sealed partial class HallwaySystem
         }
         if (_reservedPointQeuee.TryDequeue(out byte reserved))
         {
-            Debugger.Log("Reserved Queue Value Given: " + reserved);
+            Debugger.Log($"Reserved Queue Value Given: {reserved}");
             _hallwayPointQeuee.Enqueue(reserved);
             _students.Enqueue(students);
             return PointObject(hallwayPoints, reserved);
@@ -153,7 +153,7 @@ public sealed partial class HallwaySystem
     public void DecreasePopulation()
     {
         if (_hallwayPointQeuee.Count == 0) return;
-        Debugger.Log("Hallway Point" + _hallwayPointQeuee.Peek());
+        Debugger.Log($"Hallway Point{_hallwayPointQeuee.Peek()}");
         _hallwayPointQeuee.Dequeue();
         hallwayCurrentPopulation = (byte)Math.Max(hallwayCurrentPopulation - 1, 0);
     }

@@ -43,6 +43,8 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
 
     private float _curPopulation;
     private Action? _onCashAddOrRemove, _onFocusReached;
+    // Each door's swing back, made once: a student's visit makes no closure.
+    private readonly Dictionary<Transform, Action> _closeDoor = new();
 
     /// <summary>Students sent here and not yet past the queue's head.</summary>
     public float CurrentPopulation => _curPopulation;
@@ -56,6 +58,12 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
             Debugger.LogError($"Toilet {keyId} has {Toilets.Count} seats; only {MaxSeats} are used");
             Toilets.RemoveRange(MaxSeats, Toilets.Count - MaxSeats);
         }
+    }
+
+    protected override void Start()
+    {
+        foreach (var seat in Toilets)
+            if (seat.door != null && !_closeDoor.ContainsKey(seat.door)) _closeDoor[seat.door] = SwingBack(seat.door);
     }
 
     public void ApplyUnlockLevel(byte newLevel)
@@ -219,7 +227,10 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
         var door = Toilets[seatIndex].door;
         if (door == null) return;
         door.DoKill();
-        door.DoLocalRotate(new Vector3(0f, -75f, 0f), 0.5f).OnComplete(() =>
-            door.DoLocalRotate(Vector3.Zero, 0.5f).SetDelay(0.3f));
+        if (!_closeDoor.TryGetValue(door, out var close)) _closeDoor[door] = close = SwingBack(door);
+        door.DoLocalRotate(new Vector3(0f, -75f, 0f), 0.5f).OnComplete(close);
     }
+
+    // Its own method: a lambda in SwingDoor would make the captured door's closure on every call.
+    private static Action SwingBack(Transform door) => () => door.DoLocalRotate(Vector3.Zero, 0.5f).SetDelay(0.3f);
 }

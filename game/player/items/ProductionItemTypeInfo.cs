@@ -18,6 +18,7 @@ public sealed class ProductionItemTypeInfo
     private Queue<ProductionItem>? _pooledItems;
     // The queue's objects, so a second return of an idle item is seen without scanning the queue.
     private HashSet<Transform>? _idle;
+    private int _made;
 
     public ProductionItemTypeInfo() { }
 
@@ -37,6 +38,11 @@ public sealed class ProductionItemTypeInfo
         {
             _pooledItems ??= new Queue<ProductionItem>();
             _pooledItems.Enqueue(new ProductionItem(productionItemType, owner.InstantiateTheObject(template!)));
+            // Room for every instance made so far to come back idle: returns never grow the pool's lists.
+            _made++;
+            _pooledItems.EnsureCapacity(_made);
+            (_idle ??= new HashSet<Transform>()).EnsureCapacity(_made);
+            owner.ReserveIdle();
         }
         var item = _pooledItems.Dequeue();
         var obj = item.itemObject!;

@@ -11,6 +11,7 @@ public sealed class ProductionManager : Component
 {
     /// <summary>One entry per kind, in any order; the scene supplies the looks and heights.</summary>
     public ProductionItemTypeInfo[] _productionItemInfos = [];
+    private int _made;
 
     // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
     private static Shared S => RuntimeState.Of<Shared>();
@@ -49,7 +50,14 @@ public sealed class ProductionManager : Component
 
     public static byte GetProductionItemInfoIndex(ProductionItemType kind) => Live.IndexOf(kind);
 
-    public Transform InstantiateTheObject(ObjectTemplate template) => Scene.Instantiate(template, Transform, active: false).Transform;
+    public Transform InstantiateTheObject(ObjectTemplate template)
+    {
+        _made++;
+        return Scene.Instantiate(template, Transform, active: false).Transform;
+    }
+
+    // Idle items wait under the manager: room for all of them, made with the item.
+    internal void ReserveIdle() => Transform.ReserveChildren(_made);
 
     public void DestroyTheObject(SceneObject obj) => obj.Destroy();
 

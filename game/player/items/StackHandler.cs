@@ -74,6 +74,7 @@ public sealed partial class StackHandler : Component
         _isPlayer = IsPlayerCharacter();
         actualStackHolder ??= stackHolder;
         _lastItemTypePicked = startItemType;
+        PrepareContainer();
     }
 
     protected override void OnEnable()
@@ -112,8 +113,12 @@ public sealed partial class StackHandler : Component
         WakeUpdates();
 
         var holder = stackHolder.Position;
+        var free = FreeFlights;
+        var flight = free.Count > 0 ? free.Pop() : new PickFlight();
+        flight.Owner = this;
+        flight.Item = productionItem;
         Extensions.LinearMove(obj, new Vector3(holder.X, _targetYPosition, holder.Z), stackHolder, moveTime, 0f,
-            () => OnPickArrived(productionItem), false, ArcHeight);
+            flight.Arrived, false, ArcHeight);
     }
 
     /// <summary>Takes the item on and places it at once (a student walking in with its books).</summary>

@@ -119,8 +119,7 @@ public sealed partial class ProductionMaker
         if (_newItem.IsBook && ForDisplay)
         {
             obj.LocalPosition = _newPositionInfo.localPosition;
-            Log.Info(string.Format("Book is placed at localPosition: {0} object Actual Local Position{1} ", _newPositionInfo.localPosition, obj.LocalPosition)
-                + "object name: " + obj.SceneObject.Name);
+            Log.Info($"Book is placed at localPosition: {_newPositionInfo.localPosition} object Actual Local Position{obj.LocalPosition} object name: {obj.SceneObject.Name}");
         }
         var callback = _aiProduction;
         _aiProduction = null;

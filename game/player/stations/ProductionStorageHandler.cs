@@ -56,6 +56,8 @@ public partial class ProductionStorageHandler : Component, ITriggerAble
         storageCollider ??= GetComponentInChildren<Collider>(includeInactive: true);
         ProductionItems = new Stack<ProductionItem>(Math.Max(4, itemPositionInfos.Length));
         StorageTotalCapacity = itemPositionInfos.Length;
+        // Its items are the container's children.
+        Extensions.PrepareHolder(Container, StorageTotalCapacity);
     }
 
     public Transform Container => storageContainer ?? Transform;

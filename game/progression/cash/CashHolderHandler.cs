@@ -74,6 +74,8 @@ public sealed class CashHolderHandler : Component, ITriggerAble
             placeholder.SetParent(null);
             placeholder.SceneObject.Destroy();
         }
+        // The pile's bills are its children, one past the limit while the last one lands.
+        Extensions.PrepareHolder(Transform, physicalCashLimit + 1);
     }
 
     /// <summary>Restores <paramref name="cashCount"/> bills worth <paramref name="cashValue"/> in all and keeps the change hook.</summary>

@@ -30,7 +30,8 @@ public sealed class CashUnitHandler : Component, ITriggerAble
     // On its scene's list of armed bills (kept by that list).
     internal bool Listed;
 
-    protected override void Start() => EnsureCollider();
+    // Made with the bill, so its first frame on the floor has no start work of its own.
+    protected override void Awake() => EnsureCollider();
 
     /// <summary>Makes the bill pay <paramref name="cashValue"/> on the next touch.</summary>
     public void Arm(int cashValue)

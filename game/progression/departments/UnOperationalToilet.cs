@@ -25,7 +25,7 @@ public struct UnOperationalToilet
     {
         int count = unOperationalToiletData?.Count ?? 0;
         // The janitor asks often; only a development build pays for the text.
-        if (Extensions.InsideEditor) Debugger.LogInfo("UnOperational Toilet Count:  " + count);
+        if (Extensions.InsideEditor) Debugger.LogInfo($"UnOperational Toilet Count:  {count}");
         return count;
     }
 

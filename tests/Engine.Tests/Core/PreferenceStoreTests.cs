@@ -32,6 +32,23 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_whole_number_set_in_play_is_stored_without_allocating_and_reads_as_it_always_did()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("Count", 1);
+        SchoolGame.Testing.AllocationProbe.AssertSteady(20, i => store.SetInt("Count", i - 50), what: "storing a whole number");
+        Assert.Equal(9, store.GetInt("Count"));
+        store.Save();
+        Assert.Equal(9, new PreferenceStore(PrefsPath).GetInt("Count"));
+        // Not a number nor a text, as a stored whole number never was: the default, and the key is dropped.
+        Assert.Equal(2.5f, store.GetFloat("Count", 2.5f));
+        Assert.False(store.HasKey("Count"));
+        store.SetInt("Count", 3);
+        Assert.Equal("none", store.GetString("Count", "none"));
+        Assert.False(store.HasKey("Count"));
+    }
+
+    [Fact]
     public void Runtime_saves_preferences_on_pause_and_quit()
     {
         using var t = new TestHost();

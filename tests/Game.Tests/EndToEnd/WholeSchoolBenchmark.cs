@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using SchoolGame.Engine.Navigation;
+using SchoolGame.Facilities.Students;
 using SchoolGame.Game.Tests.Fixtures;
 using SchoolGame.Game.Tests.Students;
 using Xunit.Abstractions;
@@ -19,7 +20,7 @@ namespace SchoolGame.Game.Tests.EndToEnd;
 public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
 {
     // Past the first minutes, in which the pool grows to the students the school holds (about 4 minutes).
-    private const int WarmUpFrames = 60 * 300;
+    internal const int WarmUpFrames = 60 * 300;
     private const int MeasuredFrames = 60 * 60;
 
     [BenchmarkFact]
@@ -51,9 +52,12 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
     }
 
     /// <summary>Steps <paramref name="frames"/> frames, timing each and telling the frames in which the school grew
-    /// (a student joined, or a cash bill was made for a pile or a tip not collected yet) from the steady ones.</summary>
+    /// (a student joined or a pooled one first woke its tree, or a cash bill was made for a pile or a tip not
+    /// collected yet) from the steady ones. The first steady frames that allocated are kept with their bytes (frame
+    /// index from 0).</summary>
     internal static MeasuredRun TimeFrames(SchoolRun run, int frames)
     {
+        var allocating = new List<(int Frame, long Bytes)>(MeasuredRun.KeptAllocatingFrames);
         var times = new double[frames];
         var pool = run.Pool.studentHandlers;
         int steadyFrames = 0, growthFrames = 0, created = 0;
@@ -61,13 +65,13 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
         var total = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            int before = pool.Count, objects = run.Scene.AllObjects.Count;
+            int before = pool.Count, objects = run.Scene.AllObjects.Count, woken = WokenTrees(pool);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             run.Step(1);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (run.Scene.AllObjects.Count > objects)
+            if (run.Scene.AllObjects.Count > objects || WokenTrees(pool) > woken)
             {
                 growthFrames++;
                 growthBytes += bytes;
@@ -77,11 +81,20 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
             {
                 steadyFrames++;
                 steadyBytes += bytes;
+                if (bytes != 0 && allocating.Count < MeasuredRun.KeptAllocatingFrames) allocating.Add((i, bytes));
             }
         }
         total.Stop();
         Array.Sort(times);
-        return new MeasuredRun(times, steadyBytes + growthBytes, total.Elapsed, steadyFrames, steadyBytes, growthFrames, growthBytes, created);
+        return new MeasuredRun(times, steadyBytes + growthBytes, total.Elapsed, steadyFrames, steadyBytes, growthFrames, growthBytes, created, allocating);
+    }
+
+    // A student's tree wakes its tasks at its first tick, which can come long after the student was made into the pool.
+    private static int WokenTrees(List<StudentHandler> pool)
+    {
+        int n = 0;
+        foreach (var s in pool) if (s.behaviorTree is { TickCount: > 0 }) n++;
+        return n;
     }
 
     private void PathWorstCase(SchoolRun run)

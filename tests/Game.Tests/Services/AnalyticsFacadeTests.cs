@@ -38,6 +38,26 @@ public class AnalyticsFacadeTests
     }
 
     [Fact]
+    public void A_kept_report_keeps_the_user_properties_it_was_sent_with_while_the_next_events_change_them()
+    {
+        using var s = new AnalyticsScene();
+        s.StepSeconds(6f);
+        int before = s.Custom.Records.Count;
+        SchoolGame.Interface.UIManager.LifeTimeCash = 100;
+        Prefs.Store.SetString(AmplitudeHandler.SequenceKey, "teacherFirst");
+        AmplitudeHandler.LogEvent("coffee_delivered");
+        SchoolGame.Interface.UIManager.LifeTimeCash = 250;
+        Prefs.Store.SetString(AmplitudeHandler.SequenceKey, "xyz");
+        AmplitudeHandler.LogEvent("coffee_delivered");
+
+        var sent = s.Custom.Records.Skip(before).ToList();
+        Assert.Equal([100, 100, 250, 250], sent.Select(r => (int)r.UserProperties!["total_income"]));
+        Assert.Equal(["B:teacherFirst", "B:teacherFirst", "", ""], sent.Select(r => (string)r.UserProperties!["sequence_var"]));
+        Assert.NotSame(sent[1].UserProperties, sent[2].UserProperties);
+        Assert.IsType<int>(sent[0].UserProperties!["days_after_install"]);
+    }
+
+    [Fact]
     public void The_first_start_stores_the_install_and_sends_launch_first_time_five_seconds_later_and_a_second_start_sends_neither()
     {
         using var folder = new Support.TempDirectory();

@@ -64,4 +64,62 @@ public class JsonLinesSinkTests
         Assert.Equal(["UserProperties", "UserProperties", "launch_first_time"], names);
         Assert.True(File.Exists(AnalyticsSinks.FileOf(host.Runtime.Folders.Logs, AnalyticsService.GameAnalytics)));
     }
+
+    private static readonly DateTime At = new(2026, 12, 31, 23, 59, 58, 123, DateTimeKind.Utc);
+
+    // Each report and the line the sink wrote for it before it kept its file open and its writer.
+    public static TheoryData<AnalyticsRecord, string> Reports => new()
+    {
+        {
+            new AnalyticsRecord(At, AnalyticsRecord.EventKind, "coffee_delivered", null, new Dictionary<string, object> { ["total_income"] = 123456, ["total_play_time"] = -5, ["days_after_install"] = 0, ["school1_star_level"] = 3, ["total_spend"] = int.MaxValue, ["sequence_var"] = "A:teacherLast" }),
+            """{"time":"2026-12-31T23:59:58.123Z","kind":"event","name":"coffee_delivered","properties":null,"user_properties":{"total_income":123456,"total_play_time":-5,"days_after_install":0,"school1_star_level":3,"total_spend":2147483647,"sequence_var":"A:teacherLast"}}"""
+        },
+        {
+            new AnalyticsRecord(At, AnalyticsRecord.UserPropertiesKind, "UserProperties", null, new Dictionary<string, object> { ["total_income"] = int.MinValue, ["sequence_var"] = "" }),
+            """{"time":"2026-12-31T23:59:58.123Z","kind":"user_properties","name":"UserProperties","properties":null,"user_properties":{"total_income":-2147483648,"sequence_var":""}}"""
+        },
+        {
+            new AnalyticsRecord(new DateTime(2026, 3, 1, 9, 0, 0, 7, DateTimeKind.Utc), AnalyticsRecord.EventKind, "school1_helper_upgraded",
+                new Dictionary<string, object> { [" upgrade_level"] = 2, ["value"] = 0.012345, ["ratio"] = -1.5f, ["big"] = 1L << 40, ["flag"] = true, ["none"] = null!, ["nan"] = double.NaN, ["subject"] = DayOfWeek.Friday, ["quote"] = "a \"b\"\n\u00e9<>&" }, null),
+            """{"time":"2026-03-01T09:00:00.007Z","kind":"event","name":"school1_helper_upgraded","properties":{" upgrade_level":2,"value":0.012345,"ratio":-1.5,"big":1099511627776,"flag":true,"none":null,"nan":"NaN","subject":"Friday","quote":"a \u0022b\u0022\n\u00E9\u003C\u003E\u0026"},"user_properties":null}"""
+        },
+        {
+            new AnalyticsRecord(DateTime.UnixEpoch, "event", "name with \"quotes\"", new SortedList<string, object> { ["b"] = 1, ["a"] = "x" }, null),
+            """{"time":"1970-01-01T00:00:00.000Z","kind":"event","name":"name with \u0022quotes\u0022","properties":{"a":"x","b":1},"user_properties":null}"""
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void Each_report_is_written_as_the_same_json_line_as_before(AnalyticsRecord record, string line)
+    {
+        using var folder = new TempDirectory();
+        var sink = new JsonLinesAnalyticsSink(folder.File("a.jsonl"));
+        sink.Write(record);
+        sink.Write(record);
+        sink.Close();
+        Assert.Equal(line + "\n" + line + "\n", File.ReadAllText(sink.Path));
+    }
+
+    [Fact]
+    public void A_live_map_is_written_as_its_values_stand_at_each_report_and_a_closed_file_is_appended_to()
+    {
+        using var folder = new TempDirectory();
+        var sink = new JsonLinesAnalyticsSink(folder.File("a.jsonl"));
+        var live = new LivePropertyMap("total_income", "sequence_var");
+        live.Set(0, 12);
+        live.Set(1, "C:sameTime");
+        IAnalyticsSink asSink = sink;
+        asSink.Write(At, AnalyticsRecord.EventKind, "coffee_delivered", null, live);
+        sink.Close();
+        live.Set(0, -7);
+        live.Set(1, "");
+        asSink.Write(At, AnalyticsRecord.UserPropertiesKind, "UserProperties", null, live);
+        sink.Close();
+
+        Assert.Equal([
+            """{"time":"2026-12-31T23:59:58.123Z","kind":"event","name":"coffee_delivered","properties":null,"user_properties":{"total_income":12,"sequence_var":"C:sameTime"}}""",
+            """{"time":"2026-12-31T23:59:58.123Z","kind":"user_properties","name":"UserProperties","properties":null,"user_properties":{"total_income":-7,"sequence_var":""}}""",
+        ], File.ReadAllLines(sink.Path));
+    }
 }
