@@ -84,6 +84,10 @@ public sealed class DesktopHost
         var times = new FrameTimes();
         var wholeTimes = new FrameTimes();
         var drawCalls = new FrameTimes();
+        // Bytes allocated by the frames in which the school made no object (a student, a cash bill): those
+        // are setup; every other frame should allocate nothing.
+        long steadyBytes = 0;
+        int steadyFrames = 0, steadyAllocating = 0;
         while (!runtime.HasQuit)
         {
             if (signals.Requested)
@@ -99,6 +103,8 @@ public sealed class DesktopHost
                 break;
             }
 
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            int objectsBefore = runtime.Scene.AllObjects.Count;
             UpdateScreenAndFocus(runtime);
             // A stand-in ad covers the window: its close button takes the click, the game under it gets none.
             _input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height, _adCover);
@@ -118,12 +124,20 @@ public sealed class DesktopHost
             times.Add(_workTime * 1000.0);
             wholeTimes.Add(whole * 1000.0);
             drawCalls.Add(renderer.DrawCalls);
+            if (runtime.Scene.AllObjects.Count <= objectsBefore)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                steadyFrames++;
+                steadyBytes += bytes;
+                if (bytes > 0) steadyAllocating++;
+            }
             if (final) break;
             if (whole < TargetFrameTime) Raylib.WaitTime(TargetFrameTime - whole);
         }
         Log.Info($"Frame work (step and drawing, without the swap): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames; " +
             $"whole frame (with the swap, without the wait for the next frame): median {wholeTimes.Percentile(0.5f):F2} ms, 95th percentile {wholeTimes.Percentile(0.95f):F2} ms");
         Log.Info($"Draw calls per frame: median {drawCalls.Percentile(0.5f):F0}, most {drawCalls.Percentile(1f):F0}");
+        Log.Info($"Allocated in frames that made no object: {steadyBytes} bytes over {steadyFrames} frames, {steadyAllocating} of them allocating");
         return 0;
     }
 

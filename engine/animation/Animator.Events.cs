@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace SchoolGame.Engine.Animation;
@@ -5,7 +6,12 @@ namespace SchoolGame.Engine.Animation;
 public sealed partial class Animator
 {
     private const BindingFlags Methods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private readonly Dictionary<string, Action?> _receivers = new();
+    private readonly Dictionary<string, Receiver> _receivers = new();
+    // The event methods of each component type, found once for all animators (looking them up is reflection).
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> EventMethods = new();
+
+    /// <summary>What an event name calls on this object, and whether its lack of a receiver was reported.</summary>
+    private readonly record struct Receiver(Action? Call, bool Reported);
 
     // Each cycle's event instant (time + k × length) fires when the frame's span [from, to) covers it, so
     // consecutive frames never fire one instant twice or skip it.
@@ -66,23 +72,56 @@ public sealed partial class Animator
     /// <summary>Calls the method on every component of this object that has it; resolved on first use and kept.</summary>
     private void Send(string method)
     {
-        if (!_receivers.TryGetValue(method, out var call))
+        if (!_receivers.TryGetValue(method, out var receiver)) receiver = new Receiver(Resolve(method), false);
+        if (receiver.Call == null && !receiver.Reported)
         {
-            call = Resolve(method);
-            _receivers[method] = call;
-            if (call == null) Log.Warning($"Animation event '{method}' on '{Name}' has no receiver.");
+            receiver = receiver with { Reported = true };
+            Log.Warning($"Animation event '{method}' on '{Name}' has no receiver.");
         }
-        call?.Invoke();
+        _receivers[method] = receiver;
+        receiver.Call?.Invoke();
     }
 
     private Action? Resolve(string method)
     {
         Action? call = null;
         foreach (var c in SceneObject.Components)
-        {
-            var m = c.GetType().GetMethod(method, Methods, Type.EmptyTypes);
-            if (m != null && m.ReturnType == typeof(void)) call += m.CreateDelegate<Action>(c);
-        }
+            if (EventMethod(c.GetType(), method) is { } m) call += m.CreateDelegate<Action>(c);
         return call;
     }
+
+    private static MethodInfo? EventMethod(Type type, string method) =>
+        EventMethods.GetOrAdd((type, method), static key =>
+            key.Item1.GetMethod(key.Item2, Methods, Type.EmptyTypes) is { } m && m.ReturnType == typeof(void) ? m : null);
+
+    // The receivers of every event the state machine has are found when it binds, with the object being made,
+    // rather than in the frame of each first event.
+    private void PrepareReceivers()
+    {
+        if (_controller == null) return;
+        foreach (var layer in _controller._layers)
+            foreach (var state in layer._states)
+            {
+                if (state.Clip == null) continue;
+                foreach (var e in state.Clip._events)
+                    if (!_receivers.ContainsKey(e.MethodName)) _receivers[e.MethodName] = new Receiver(Resolve(e.MethodName), false);
+            }
+    }
+
+    // A component joins the object: it answers the events it has a method for, after the others, as a look-up
+    // made now would find it.
+    private void AddReceiver(Component added)
+    {
+        _answered.Clear();
+        foreach (var method in _receivers.Keys)
+            if (EventMethod(added.GetType(), method) != null) _answered.Add(method);
+        foreach (var method in _answered)
+        {
+            var receiver = _receivers[method];
+            _receivers[method] = receiver with { Call = receiver.Call + EventMethod(added.GetType(), method)!.CreateDelegate<Action>(added) };
+        }
+        _answered.Clear();
+    }
+
+    private readonly List<string> _answered = new();
 }

@@ -58,5 +58,6 @@ public sealed partial class Animator
     protected internal override void OnSiblingAdded(Component added)
     {
         if (added is IAnimatorIKHandler) WakeUp();
+        AddReceiver(added);
     }
 }

@@ -79,6 +79,7 @@ public sealed partial class Animator : Component, IPoseSource
         BindLayers();
         BindBones();
         PrepareTransitionSlots();
+        PrepareReceivers();
         _bound = true;
     }
 

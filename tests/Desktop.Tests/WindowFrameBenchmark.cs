@@ -37,7 +37,8 @@ public sealed class WindowFrameBenchmark(ITestOutputHelper output)
         var run = GameProcess.Run(data.Path, TimeSpan.FromSeconds(300), args.ToArray());
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         foreach (string line in File.ReadAllLines(Path.Combine(data.Path, "logs", GameSession.LogFileName)))
-            if (line.Contains("Frame work", StringComparison.Ordinal) || line.Contains("Draw calls", StringComparison.Ordinal)) output.WriteLine($"{school} school, window 540x960: {line}");
+            if (line.Contains("Frame work", StringComparison.Ordinal) || line.Contains("Draw calls", StringComparison.Ordinal)
+                || line.Contains("Allocated in frames", StringComparison.Ordinal)) output.WriteLine($"{school} school, window 540x960: {line}");
     }
 
     internal static void CopyWholeSchool(string dataDir)
