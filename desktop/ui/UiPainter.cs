@@ -15,6 +15,7 @@ public static partial class UiPainter
     {
         if (!runtime.Scene.TryGetSystem<UiSystem>(out var ui)) return;
         ui.Layout();
+        ui.RefreshHover();
         var items = ui.Items;
         if (items.Count == 0) return;
         SpriteAtlas.EnsureBuilt();

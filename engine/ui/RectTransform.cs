@@ -80,16 +80,25 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>The element's rectangle in its own units, the pivot at the origin.</summary>
-    public UiRect Rect => LayoutRect;
+    public UiRect Rect { get { EnsureLaidOut(); return LayoutRect; } }
     /// <summary>Maps the element's own units to screen pixels.</summary>
-    public Matrix3x2 LocalToScreen => LayoutToScreen;
-    public UiCanvas? Canvas => LayoutCanvas;
+    public Matrix3x2 LocalToScreen { get { EnsureLaidOut(); return LayoutToScreen; } }
+    public UiCanvas? Canvas { get { EnsureLaidOut(); return LayoutCanvas; } }
+
+    // The layout of a frame is made when first needed (see UiSystem.BeginFrame); an element never laid out
+    // looks its scene's interface up.
+    private void EnsureLaidOut()
+    {
+        if (LayoutCanvas?.System is { } ui) ui.EnsureLaidOut();
+        else if (SceneObject.Scene is { } scene && scene.TryGetSystem<UiSystem>(out var found)) found.EnsureLaidOut();
+    }
 
     /// <summary>The screen-pixel bounds of the element as laid out last (axis-aligned even when rotated).</summary>
     public UiRect ScreenRect
     {
         get
         {
+            EnsureLaidOut();
             var r = LayoutRect;
             var a = Vector2.Transform(r.Min, LayoutToScreen);
             var b = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), LayoutToScreen);
@@ -101,6 +110,12 @@ public sealed partial class RectTransform : Component
 
     /// <summary>True when the screen pixel falls inside the element's (possibly rotated) rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 pixel)
+    {
+        EnsureLaidOut();
+        return ContainsLaidOutPoint(pixel);
+    }
+
+    internal bool ContainsLaidOutPoint(Vector2 pixel)
     {
         if (!Matrix3x2.Invert(LayoutToScreen, out var inverse)) return false;
         return LayoutRect.Contains(Vector2.Transform(pixel, inverse));

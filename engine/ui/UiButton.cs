@@ -30,8 +30,18 @@ public sealed class UiButton : Component
 
     public event Action? Click;
 
-    /// <summary>Written by the UI system each frame.</summary>
-    public UiButtonState State { get; internal set; }
+    /// <summary>Written by the UI system as the pointer lies over the laid-out items.</summary>
+    public UiButtonState State
+    {
+        get
+        {
+            // A frame whose pointer did nothing leaves the states to whoever reads them next (see UiSystem.BeginFrame).
+            if (!IsDestroyed && SceneObject.Scene is { } scene && scene.TryGetSystem<UiSystem>(out var ui)) ui.EnsureRouted();
+            return _state;
+        }
+        internal set => _state = value;
+    }
+    private UiButtonState _state;
 
     public Color CurrentTint => State switch
     {

@@ -44,9 +44,9 @@ public sealed class UiCanvas : Component
     internal Matrix3x2 LayoutRootToScreen;
 
     /// <summary>Canvas units to screen pixels in the last layout (for a world canvas this changes with distance).</summary>
-    public float Scale => LayoutScale;
+    public float Scale { get { System?.EnsureLaidOut(); return LayoutScale; } }
     /// <summary>For a world canvas: in front of the camera in the last layout.</summary>
-    public bool IsVisible => LayoutVisible;
+    public bool IsVisible { get { System?.EnsureLaidOut(); return LayoutVisible; } }
 
     /// <summary>The object's first rect transform (made when there is none); kept until it is destroyed, since a
     /// later one is added after it.</summary>
@@ -153,7 +153,10 @@ public sealed class UiCanvas : Component
     {
         // Whatever happened while it was off, it is laid out afresh.
         LayoutDirty = true;
-        Scene.GetSystem<UiSystem>().Register(this);
+        (System = Scene.GetSystem<UiSystem>()).Register(this);
     }
-    protected internal override void OnDisable() => Scene.GetSystem<UiSystem>().Unregister(this);
+    protected internal override void OnDisable() => System?.Unregister(this);
+
+    /// <summary>The interface it was last registered with.</summary>
+    internal UiSystem? System;
 }

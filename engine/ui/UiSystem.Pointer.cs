@@ -19,6 +19,7 @@ public sealed partial class UiSystem
     /// </summary>
     public int HitTest(Vector2 pixel, out UiButton? button)
     {
+        EnsureLaidOut();
         // Read in place: every item is looked at twice a frame (here and for the button states).
         var items = CollectionsMarshal.AsSpan(_items);
         for (int i = items.Length - 1; i >= 0; i--)
@@ -28,7 +29,7 @@ public sealed partial class UiSystem
             bool clickable = IsClickable(item);
             bool blocker = (item.Image?.RaycastTarget ?? false) || (item.Text?.RaycastTarget ?? false);
             if (!clickable && !blocker) continue;
-            if (!item.Rect.ContainsScreenPoint(pixel)) continue;
+            if (!item.Rect.ContainsLaidOutPoint(pixel)) continue;
             button = clickable ? item.Button : FindClickableAncestor(item.Parent);
             return i;
         }
@@ -78,6 +79,19 @@ public sealed partial class UiSystem
             if (pressed != null && pressed == under) pressed.InvokeClick();
         }
         _hovered = under;
+        UpdateButtonStates();
+    }
+
+    /// <summary>After a layout made outside the frame's routing (the painter's): the hovered button and the button
+    /// tints as the pointer, which did nothing this frame, now lies over the items.</summary>
+    public void RefreshHover()
+    {
+        var input = Runtime.Input;
+        if (_pressed != null || input.PointerHeld) return;
+        if (_routedVersion == _itemsVersion && Bitwise.Same(input.PointerPosition, _routedPointer)) return;
+        _routedVersion = _itemsVersion;
+        _routedPointer = input.PointerPosition;
+        HitTest(input.PointerPosition, out _hovered);
         UpdateButtonStates();
     }
 

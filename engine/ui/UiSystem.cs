@@ -29,9 +29,9 @@ public sealed partial class UiSystem : SceneSystem
 
     public static UiSystem Of(Scene scene) => scene.GetSystem<UiSystem>();
 
-    /// <summary>The laid-out elements in drawing order, from the last layout (read it again after a layout: two
+    /// <summary>The laid-out elements in drawing order, as the scene stands (read it again after a layout: two
     /// lists take turns, the last one being where kept canvas layouts are copied from).</summary>
-    public IReadOnlyList<UiDrawItem> Items => _items;
+    public IReadOnlyList<UiDrawItem> Items { get { EnsureLaidOut(); return _items; } }
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
     internal void Register(UiCanvas canvas)
@@ -49,10 +49,39 @@ public sealed partial class UiSystem : SceneSystem
         _canvasSet++;
     }
 
+    // Nothing the pointer did called for a layout at the start of this frame: whoever reads one next makes it.
+    private bool _layoutOwed;
+
+    /// <summary>
+    /// Routes the pointer, on a fresh layout. A pointer that is not pressed, released or held and has not moved
+    /// since it was last routed has nothing to route: the layout is then left to whoever needs it next (the painter,
+    /// a read of an element's laid-out place, a later frame in which the pointer acts). Headless, with no pointer,
+    /// the interface costs the simulation nothing; the painter refreshes the hover tints (<see cref="RefreshHover"/>).
+    /// </summary>
     protected internal override void BeginFrame()
     {
+        var input = Runtime.Input;
+        if (_pressed == null && !input.PointerHeld && !input.PointerPressedThisFrame && !input.PointerReleasedThisFrame
+            && Bitwise.Same(input.PointerPosition, _routedPointer))
+        {
+            _layoutOwed = true;
+            return;
+        }
         Layout();
         RoutePointer();
+    }
+
+    /// <summary>Lays the canvases out if no layout was made since the frame began.</summary>
+    internal void EnsureLaidOut()
+    {
+        if (_layoutOwed) Layout();
+    }
+
+    /// <summary>The layout, the hovered button and the button states as the scene and the pointer stand.</summary>
+    internal void EnsureRouted()
+    {
+        EnsureLaidOut();
+        RefreshHover();
     }
 
     protected internal override void OnUnload()
@@ -75,6 +104,7 @@ public sealed partial class UiSystem : SceneSystem
     /// </summary>
     public void Layout()
     {
+        _layoutOwed = false;
         (_previous, _items) = (_items, _previous);
         _items.Clear();
         int pass = ++_pass;
@@ -84,7 +114,7 @@ public sealed partial class UiSystem : SceneSystem
         for (int i = 0; i < _ordered.Count; i++)
         {
             var canvas = _ordered[i];
-            if (!canvas.IsVisible)
+            if (!canvas.LayoutVisible)
             {
                 canvas.LayoutPass = 0;
                 continue;

@@ -30,7 +30,9 @@ public sealed partial class GreedyPolicy
         bool needPaper = seat != UnOperationalToiletData.None && !JanitorHired();
         bool holdsCoffee = stack.CanDropItem(ProductionItemType.Coffee), holdsPaper = stack.CanDropItem(ProductionItemType.ToiletPaper);
 
-        if (holdsCoffee && !needCoffee || holdsPaper && !needPaper && !needCoffee || holdsPaper && needCoffee)
+        // The dump takes the top item whatever it is, one after another: with a library book in his hands the
+        // principal shelves it before he goes there (a player keeps his books).
+        if ((holdsCoffee && !needCoffee || holdsPaper && !needPaper && !needCoffee || holdsPaper && needCoffee) && !HoldsBook(stack))
             return Serve(Kind.Dump, holdsCoffee ? ProductionItemType.Coffee : ProductionItemType.ToiletPaper, DumpSpot(room));
         if (needCoffee)
         {
@@ -40,6 +42,13 @@ public sealed partial class GreedyPolicy
         if (!needPaper) return false;
         if (holdsPaper) return Serve(Kind.Deliver, ProductionItemType.ToiletPaper, JanitorRoads.PaperDrop(seat.toiletKeyId, seat.toiletSeatKeyId)?.Collider);
         return room.toiletPaperStorage is { Count: > 0 } paper && Serve(Kind.Fetch, ProductionItemType.ToiletPaper, paper.storageCollider);
+    }
+
+    private static bool HoldsBook(StackHandler stack)
+    {
+        for (int i = 0; i < stack.Count; i++)
+            if (stack.StackItems[i].IsBook) return true;
+        return false;
     }
 
     private bool Serve(Kind kind, ProductionItemType item, Component? spot)
