@@ -18,8 +18,11 @@ public sealed partial class StaticBatches
     public const float CellSize = 10f;
     private const int SweepEvery = 600;
 
-    private readonly Dictionary<MeshRenderer, Entry> _entries = new(4096);
-    private readonly Stack<Entry> _spare = new();
+    // Sized for a whole school and its pools: a pooled item or character shown for the first time in play, or
+    // seen again after a sweep, takes a kept entry instead of making one in a frame of play.
+    private const int EntriesKept = 8192, SpareEntries = 2048;
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(EntriesKept);
+    private readonly Stack<Entry> _spare = SpareStack();
     private readonly List<MeshRenderer> _gone = new(256);
     private readonly Dictionary<long, int> _cellChunks = new();
     private readonly List<Chunk> _chunks = new();
@@ -120,6 +123,13 @@ public sealed partial class StaticBatches
             _spare.Push(e);
         }
         _gone.Clear();
+    }
+
+    private static Stack<Entry> SpareStack()
+    {
+        var spare = new Stack<Entry>(EntriesKept);
+        for (int i = 0; i < SpareEntries; i++) spare.Push(new Entry());
+        return spare;
     }
 
     private sealed class Entry
