@@ -97,6 +97,7 @@ public sealed partial class BehaviourTree : Component
         _tasks.Capacity = CountTasks(root);
         Collect(root);
         _root = root;
+        foreach (var t in _tasks) t.OnBuilt();
     }
 
     private static int CountTasks(Task task)

@@ -6,6 +6,9 @@ namespace SchoolGame.Engine.Behaviour;
 ///
 /// Lifecycle, per tree instance:
 /// <list type="number">
+/// <item><see cref="OnBuilt"/>: once, as soon as the task is made for its tree (a built-once tree's copy is made as its
+/// object wakes): for what the task keeps of its own, such as a callback to one of its methods, so that making
+/// it falls in the frame that made the character rather than in its first tick.</item>
 /// <item><see cref="OnAwake"/>: once, when the tree is first ticked (every component of the object exists by then).</item>
 /// <item><see cref="OnStart"/>: each time the task becomes active.</item>
 /// <item><see cref="OnUpdate"/>: each tick while active; Running keeps it active, Success or Failure ends it.</item>
@@ -39,6 +42,7 @@ public abstract class Task
         return task;
     }
 
+    protected internal virtual void OnBuilt() { }
     protected internal virtual void OnAwake() { }
     protected internal virtual void OnStart() { }
     protected internal virtual TaskStatus OnUpdate() => TaskStatus.Success;

@@ -22,11 +22,7 @@ public sealed class FoodCourtQeuee : CafeteriaWalk
     private bool _dishesDone;
     private System.Action? _onDishOnTray;
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        _onDishOnTray = OnDishOnTray;
-    }
+    protected override void OnBuilt() => _onDishOnTray = OnDishOnTray;
 
     protected override void OnStart()
     {

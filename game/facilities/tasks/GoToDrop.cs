@@ -18,8 +18,9 @@ public sealed class GoToDrop : WalkingTask
     {
         base.OnAwake();
         _stack = SceneObject.GetComponent<StackHandler>();
-        _decreaseStack = DecreaseStack;
     }
+
+    protected override void OnBuilt() => _decreaseStack = DecreaseStack;
 
     protected override void OnStart()
     {

@@ -29,11 +29,12 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
     private bool _counted;
     private System.Action _bookHandedIn = null!;
 
+    protected override void OnBuilt() => _bookHandedIn = () => tempCountBook--;
+
     protected override void OnAwake()
     {
         base.OnAwake();
         PropTimer.Clock = Time;
-        _bookHandedIn = () => tempCountBook--;
     }
 
     protected override void OnStart()

@@ -29,8 +29,9 @@ public sealed class MoveToAction : WalkingTask
         base.OnAwake();
         _stack = SceneObject.GetComponent<StackHandler>();
         _lady = SceneObject.GetComponent<LunchladyHandler>();
-        _decreaseCapacity = DecreaseCapcity;
     }
+
+    protected override void OnBuilt() => _decreaseCapacity = DecreaseCapcity;
 
     protected override void OnStart()
     {

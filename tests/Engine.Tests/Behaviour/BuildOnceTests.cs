@@ -129,6 +129,29 @@ public sealed class BuildOnceTests
         Assert.Equal(3 * 2, ((SharedInt)b.GetVariable("Hits")!).Value);
     }
 
+    /// <summary>Keeps a callback to itself, made as the task is built.</summary>
+    private sealed class Caller : Action
+    {
+        public System.Action? Callback;
+        public int Calls;
+        protected override void OnBuilt() => Callback = () => Calls++;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_callback_made_as_a_task_is_built_calls_its_own_task(bool buildOnce)
+    {
+        using var f = new TreeFixture();
+        var asset = new BehaviourTreeAsset("Callers", _ => new Caller()) { BuildOnce = buildOnce };
+        var a = f.AddCharacter(asset, name: "A").FindTask<Caller>()!;
+        var b = f.AddCharacter(asset, name: "B").FindTask<Caller>()!;
+        a.Callback!();
+        a.Callback!();
+        b.Callback!();
+        Assert.Equal((2, 1), (a.Calls, b.Calls));
+    }
+
     [Fact]
     public void Variables_added_after_the_one_build_are_refused()
     {

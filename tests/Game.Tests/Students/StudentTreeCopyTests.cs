@@ -56,7 +56,8 @@ public sealed class StudentTreeCopyTests : IDisposable
     private BehaviourTree AddTree(BehaviourTreeAsset asset, string name)
     {
         var tree = _host.Scene.CreateObject(name).AddComponent<BehaviourTree>(t => t.Asset = asset);
-        // Built, not woken: waking fills in each task's own object, which is not the factory's doing.
+        // Built, not woken: waking fills in each task's own object, which is not the factory's doing (building
+        // makes only the callbacks a task keeps to itself).
         typeof(BehaviourTree).GetMethod("EnsureTasks", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(tree, null);
         return tree;
     }
@@ -78,6 +79,12 @@ public sealed class StudentTreeCopyTests : IDisposable
                 return;
             case Task:
                 Assert.True(ReferenceEquals(pairs[built], copied), $"{where} links another task");
+                return;
+            // A callback made as the task was built: to the same method, of its own task.
+            case Delegate callback:
+                var made = Assert.IsAssignableFrom<Delegate>(copied);
+                Assert.True(callback.Method == made.Method, $"{where} calls {made.Method.Name} instead of {callback.Method.Name}");
+                Assert.True(callback.Target is Task && ReferenceEquals(pairs[callback.Target], made.Target), $"{where} calls another task");
                 return;
             case SharedVariable v when v.Name != "":
                 Assert.True(ReferenceEquals(copy.GetVariable(v.Name), copied), $"{where} is not the student's own \"{v.Name}\"");
