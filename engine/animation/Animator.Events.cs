@@ -72,13 +72,13 @@ public sealed partial class Animator
     /// <summary>Calls the method on every component of this object that has it; resolved on first use and kept.</summary>
     private void Send(string method)
     {
-        if (!_receivers.TryGetValue(method, out var receiver)) receiver = new Receiver(Resolve(method), false);
+        if (!_receivers.TryGetValue(method, out var receiver))
+            _receivers[method] = receiver = new Receiver(Resolve(method), false);
         if (receiver.Call == null && !receiver.Reported)
         {
-            receiver = receiver with { Reported = true };
+            _receivers[method] = receiver with { Reported = true };
             Log.Warning($"Animation event '{method}' on '{Name}' has no receiver.");
         }
-        _receivers[method] = receiver;
         receiver.Call?.Invoke();
     }
 
@@ -112,16 +112,17 @@ public sealed partial class Animator
     // made now would find it.
     private void AddReceiver(Component added)
     {
+        // Gathered first: the receivers cannot be rewritten while they are walked.
         _answered.Clear();
         foreach (var method in _receivers.Keys)
-            if (EventMethod(added.GetType(), method) != null) _answered.Add(method);
-        foreach (var method in _answered)
+            if (EventMethod(added.GetType(), method) is { } m) _answered.Add((method, m));
+        foreach (var (method, m) in _answered)
         {
             var receiver = _receivers[method];
-            _receivers[method] = receiver with { Call = receiver.Call + EventMethod(added.GetType(), method)!.CreateDelegate<Action>(added) };
+            _receivers[method] = receiver with { Call = receiver.Call + m.CreateDelegate<Action>(added) };
         }
         _answered.Clear();
     }
 
-    private readonly List<string> _answered = new();
+    private readonly List<(string Method, MethodInfo Handler)> _answered = new();
 }

@@ -22,10 +22,7 @@ public sealed partial class Animator
         if (_hasRootChannels || (!_poseOwed && _boneCount > 0) || _ikHandlerCount > 0 || _ikWeighted) return false;
         int edits = AnimatorAuthoring.Edits;
         for (int i = 0; i < _layers.Length; i++)
-        {
-            ref var l = ref _layers[i];
-            if (l.QuietState != l.Current || (l.Written & l.QuietReads) != 0 || l.QuietEdits != edits) return false;
-        }
+            if (!_layers[i].IsQuiet(edits)) return false;
         return true;
     }
 

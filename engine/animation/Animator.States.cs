@@ -104,7 +104,7 @@ public sealed partial class Animator
         if (l.InTransition) return;
         // Conditions read only parameters, so a state whose transitions all stayed shut stays shut until a
         // parameter they read changes; exit times read the clock and are never skipped.
-        if (l.QuietState == l.Current && (l.Written & l.QuietReads) == 0 && l.QuietEdits == edits)
+        if (l.IsQuiet(edits))
         {
             l.QuietUntil = NextEventAt(clip, l.Time);
             return;

@@ -41,10 +41,13 @@ internal struct AnimatorLayerState
 
     public readonly bool InTransition => Previous >= 0;
 
-    /// <summary>Whether this frame (of <paramref name="dt"/> seconds) only moves a quiet layer's time on: nothing its
-    /// transitions read was written, no state machine was edited, and it ends before the next event instant.</summary>
-    public readonly bool CanCoast(float dt, int edits) =>
-        QuietState == Current && (Written & QuietReads) == 0 && QuietEdits == edits && Time + dt * QuietSpeed <= QuietUntil;
+    /// <summary>Whether the layer still sits quiet in its state: nothing its transitions read was written and no state
+    /// machine was edited since it went quiet.</summary>
+    public readonly bool IsQuiet(int edits) => QuietState == Current && (Written & QuietReads) == 0 && QuietEdits == edits;
+
+    /// <summary>Whether this frame (of <paramref name="dt"/> seconds) only moves a quiet layer's time on: it is quiet
+    /// and the frame ends before the next event instant.</summary>
+    public readonly bool CanCoast(float dt, int edits) => IsQuiet(edits) && Time + dt * QuietSpeed <= QuietUntil;
 
     public void Coast(float dt) => Time += dt * QuietSpeed;
 
