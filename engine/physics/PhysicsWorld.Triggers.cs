@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     // The step whose skipped stays were not marked pair by pair (see ReportPairsOfRetested).
     private int _unmarkedSkipStep;
     private readonly List<int> _reported = new(256);
+    private readonly List<int> _ending = new(64);
 
     /// <summary>Touching trigger pairs right now.</summary>
     public int ContactCount => _pairCount;
@@ -91,12 +92,7 @@ public sealed partial class PhysicsWorld
     private void ReportPairsOfRetested()
     {
         _reported.Clear();
-        for (int i = 0; i < _retested.Count; i++)
-        {
-            int id = _retested[i];
-            for (int s = _proxies[id].FirstPair; s >= 0; s = _pairs[s].A == id ? _pairs[s].NextOfA : _pairs[s].NextOfB)
-                _reported.Add(s);
-        }
+        for (int i = 0; i < _retested.Count; i++) AddPairsOf(_retested[i], _reported);
         _reported.Sort();
         for (int i = 0; i < _reported.Count; i++)
             if (i == 0 || _reported[i] != _reported[i - 1]) ReportPair(_reported[i]);
@@ -122,40 +118,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Adds the slots of every pair of collider <paramref name="id"/>, in list order.</summary>
+    private void AddPairsOf(int id, List<int> slots)
+    {
+        for (int s = _proxies[id].FirstPair; s >= 0; s = NextOf(ref _pairs[s], id)) slots.Add(s);
+    }
+
+    // A pair is in the lists of both its sides: these pick the links of one side.
+    private static ref int NextOf(ref TriggerPair pair, int id) => ref pair.A == id ? ref pair.NextOfA : ref pair.NextOfB;
+    private static ref int PreviousOf(ref TriggerPair pair, int id) => ref pair.A == id ? ref pair.PreviousOfA : ref pair.PreviousOfB;
+
     // Adds a new pair at the head of one side's list.
     private void Link(int slot, int id)
     {
         ref var pair = ref _pairs[slot];
         int first = _proxies[id].FirstPair;
-        if (pair.A == id) { pair.NextOfA = first; pair.PreviousOfA = -1; }
-        else { pair.NextOfB = first; pair.PreviousOfB = -1; }
-        if (first >= 0)
-        {
-            ref var head = ref _pairs[first];
-            if (head.A == id) head.PreviousOfA = slot;
-            else head.PreviousOfB = slot;
-        }
+        NextOf(ref pair, id) = first;
+        PreviousOf(ref pair, id) = -1;
+        if (first >= 0) PreviousOf(ref _pairs[first], id) = slot;
         _proxies[id].FirstPair = slot;
     }
 
     private void Unlink(int slot, int id)
     {
         ref var pair = ref _pairs[slot];
-        int previous = pair.A == id ? pair.PreviousOfA : pair.PreviousOfB;
-        int next = pair.A == id ? pair.NextOfA : pair.NextOfB;
-        if (previous >= 0)
-        {
-            ref var p = ref _pairs[previous];
-            if (p.A == id) p.NextOfA = next;
-            else p.NextOfB = next;
-        }
+        int previous = PreviousOf(ref pair, id), next = NextOf(ref pair, id);
+        if (previous >= 0) NextOf(ref _pairs[previous], id) = next;
         else _proxies[id].FirstPair = next;
-        if (next >= 0)
-        {
-            ref var n = ref _pairs[next];
-            if (n.A == id) n.PreviousOfA = previous;
-            else n.PreviousOfB = previous;
-        }
+        if (next >= 0) PreviousOf(ref _pairs[next], id) = previous;
     }
 
     private static bool HasStayListener(Collider a, Collider b) => a.SceneObject.HandlesTriggerStay || b.SceneObject.HandlesTriggerStay;
@@ -221,17 +211,22 @@ public sealed partial class PhysicsWorld
         _pairCount--;
     }
 
+    // The collider goes: its pairs end in slot order, as the reports of a step come.
     private void EndPairsOf(int id)
     {
-        for (int s = 0; s < _pairHigh && _proxies[id].PairCount > 0; s++)
+        _ending.Clear();
+        AddPairsOf(id, _ending);
+        _ending.Sort();
+        for (int i = 0; i < _ending.Count; i++)
         {
+            int s = _ending[i];
             ref var pair = ref _pairs[s];
-            if (!pair.Alive || (pair.A != id && pair.B != id)) continue;
             // A pair whose enter was never delivered ends silently.
             if (pair.Entered)
                 _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, pair.ColliderA!, pair.ColliderB!, -1, 0));
             RemovePair(s);
         }
+        _ending.Clear();
     }
 
     private void ClearPairs()

@@ -72,6 +72,24 @@ public class TriggerReportTests
         if (action != "disable and enable the sphere's collider") Assert.Equal(0, t.World.ContactCount);
     }
 
+
+    // A collider that goes ends its pairs in the order a step reports them (pair by pair as they were made),
+    // whatever order it keeps them in itself.
+    [Fact]
+    public void A_collider_that_goes_reports_its_exits_in_the_order_its_pairs_were_made()
+    {
+        using var t = new PhysicsTestHost();
+        var m = t.Sphere("M", Vector3.Zero, 0.5f, body: true);
+        // Three small boxes around the sphere, each touching it and none another.
+        foreach (var (name, at) in new[] { ("A", new Vector3(-0.7f, 0f, 0f)), ("B", new Vector3(0.7f, 0f, 0f)), ("C", new Vector3(0f, 0f, 0.7f)) })
+        {
+            t.Record(t.Box(name, at, new Vector3(0.6f), trigger: true));
+            t.StepAndTake();
+        }
+        m.GetComponent<SphereCollider>()!.Enabled = false;
+        // In the order delivered, not sorted as the other cases here compare them.
+        Assert.Equal("A.exit(M) B.exit(M) C.exit(M)", string.Join(" ", t.StepAndTake()));
+    }
     [Theory]
     // N (inactive, overlapping T) is activated by T's enter: it is tested from the next step on.
     [InlineData("enter", "activate N", new[] { "M.enter(T) T.enter(M)", "M.stay(T) N.enter(T) T.enter(N) T.stay(M)", "M.stay(T) N.stay(T) T.stay(M) T.stay(N)" })]
