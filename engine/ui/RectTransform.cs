@@ -85,13 +85,12 @@ public sealed partial class RectTransform : Component
     public Matrix3x2 LocalToScreen { get { EnsureLaidOut(); return LayoutToScreen; } }
     public UiCanvas? Canvas { get { EnsureLaidOut(); return LayoutCanvas; } }
 
-    // The layout of a frame is made when first needed (see UiSystem.BeginFrame); an element never laid out
-    // looks its scene's interface up.
-    private void EnsureLaidOut()
-    {
-        if (LayoutCanvas?.System is { } ui) ui.EnsureLaidOut();
-        else if (SceneObject.Scene is { } scene && scene.TryGetSystem<UiSystem>(out var found)) found.EnsureLaidOut();
-    }
+    // The layout of a frame is made when first needed (see UiSystem.BeginFrame).
+    private void EnsureLaidOut() => Interface?.EnsureLaidOut();
+
+    /// <summary>The interface that lays this element out: its canvas's, or (never laid out yet) its scene's.</summary>
+    internal UiSystem? Interface =>
+        LayoutCanvas?.System ?? (SceneObject.Scene is { } scene && scene.TryGetSystem<UiSystem>(out var found) ? found : null);
 
     /// <summary>The screen-pixel bounds of the element as laid out last (axis-aligned even when rotated).</summary>
     public UiRect ScreenRect

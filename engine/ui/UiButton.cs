@@ -36,7 +36,8 @@ public sealed class UiButton : Component
         get
         {
             // A frame whose pointer did nothing leaves the states to whoever reads them next (see UiSystem.BeginFrame).
-            if (!IsDestroyed && SceneObject.Scene is { } scene && scene.TryGetSystem<UiSystem>(out var ui)) ui.EnsureRouted();
+            // A button not awake yet has no element laid out, so nothing to route for it.
+            if (!IsDestroyed) _rect?.Interface?.EnsureRouted();
             return _state;
         }
         internal set => _state = value;

@@ -59,11 +59,8 @@ public sealed partial class UiSystem
         var input = Runtime.Input;
         // The pointer still, no press or release, and the same items (whose buttons and pointer targets touch
         // their canvas's layout when they change): the hit and every button state would come out as they are.
-        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && _routedVersion == _itemsVersion
-            && Bitwise.Same(input.PointerPosition, _routedPointer)) return;
-        _routedVersion = _itemsVersion;
-        _routedPointer = input.PointerPosition;
-        int hit = HitTest(input.PointerPosition, out var under);
+        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && RoutedAsItStands(input)) return;
+        int hit = HitPointer(input, out var under);
 
         if (input.PointerPressedThisFrame)
         {
@@ -87,12 +84,21 @@ public sealed partial class UiSystem
     public void RefreshHover()
     {
         var input = Runtime.Input;
-        if (_pressed != null || input.PointerHeld) return;
-        if (_routedVersion == _itemsVersion && Bitwise.Same(input.PointerPosition, _routedPointer)) return;
+        if (_pressed != null || input.PointerHeld || RoutedAsItStands(input)) return;
+        HitPointer(input, out _hovered);
+        UpdateButtonStates();
+    }
+
+    // Routed last over these very items with the pointer where it is now.
+    private bool RoutedAsItStands(InputState input) =>
+        _routedVersion == _itemsVersion && Bitwise.Same(input.PointerPosition, _routedPointer);
+
+    // What the pointer lies over, remembered as routed.
+    private int HitPointer(InputState input, out UiButton? under)
+    {
         _routedVersion = _itemsVersion;
         _routedPointer = input.PointerPosition;
-        HitTest(input.PointerPosition, out _hovered);
-        UpdateButtonStates();
+        return HitTest(input.PointerPosition, out under);
     }
 
     private void UpdateButtonStates()
