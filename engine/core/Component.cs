@@ -68,16 +68,14 @@ public abstract class Component
         scene.SetResting(this, true);
     }
 
-    /// <summary>Its Update and LateUpdate are called again from the next pass that reaches it.</summary>
-    protected void WakeUpdates()
+    /// <summary>Its Update and LateUpdate are called again from the next pass that reaches it. A component enabled
+    /// again is woken too: what it rested on may have changed while it was off.</summary>
+    protected internal void WakeUpdates()
     {
         if (!_resting) return;
         _resting = false;
         _sceneObject?.Scene?.SetResting(this, false);
     }
-
-    // A component enabled again starts from its updates: what it rested on may have changed while it was off.
-    internal void WakeOnEnable() => WakeUpdates();
 
     /// <summary>Whether its updates rest (<see cref="RestUpdates"/>).</summary>
     public bool UpdatesResting => _resting;

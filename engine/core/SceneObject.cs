@@ -181,7 +181,7 @@ public sealed class SceneObject
         if (live)
         {
             Scene!.ScheduleStart(c);
-            c.WakeOnEnable();
+            c.WakeUpdates();
             c.OnEnable();
         }
         else
