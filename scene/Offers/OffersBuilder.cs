@@ -6,8 +6,9 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
+using SchoolGame.SchoolScene.Vip;
 
 namespace SchoolGame.SchoolScene.Offers;
 

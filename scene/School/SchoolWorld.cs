@@ -4,6 +4,11 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
+using SchoolGame.SchoolScene.Cafeteria;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Library;
+using SchoolGame.SchoolScene.Classrooms;
 
 namespace SchoolGame.SchoolScene;
 

@@ -1,5 +1,5 @@
 using SchoolGame.Engine;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.SchoolScene;
 

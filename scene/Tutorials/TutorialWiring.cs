@@ -4,7 +4,8 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.SchoolScene.Library;
 
 namespace SchoolGame.SchoolScene;
 

@@ -6,8 +6,10 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Library;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Staff;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 // Slot layouts for books and the librarian with one look per level.
 public static partial class LibraryWiring

@@ -8,8 +8,11 @@ using SchoolGame.Facilities.Library;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.Player.Stations.Library;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 /// <summary>
 /// Puts the library's pieces on its anchors: the five shelves with their hand-in points, the study desks with a
@@ -83,7 +86,7 @@ public static partial class LibraryWiring
         StudentDestinations.Services ??= new StudentServices();
         ConnectSpots(scene, desks, computers, librarian);
         BuildTutorialArrows(scene, a);
-        if (scene.FindObjectOfType<Tutorials.TutorialManager>(includeInactive: true) is { } tutorials) AttachTutorials(tutorials);
+        if (scene.FindObjectOfType<Interface.Tutorials.TutorialManager>(includeInactive: true) is { } tutorials) AttachTutorials(tutorials);
         return library;
     }
 

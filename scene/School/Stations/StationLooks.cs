@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.SchoolScene;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Staff;
+using SchoolGame.Player.Stations.Cafeteria;
 
 namespace SchoolGame.SchoolScene;
 

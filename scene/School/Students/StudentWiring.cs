@@ -8,8 +8,9 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Admission;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Progression;
+using SchoolGame.SchoolScene.Staff;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 /// <summary>
 /// Puts the student pool at the gate, the admission desk with its receptionist position and cash piles at the

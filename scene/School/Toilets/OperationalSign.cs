@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Animation;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Toilets;
 
 namespace SchoolGame.SchoolScene;
 

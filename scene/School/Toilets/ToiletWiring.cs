@@ -6,6 +6,9 @@ using SchoolGame.Facilities.Students;
 using SchoolGame.Facilities.Toilets;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Toilets;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Students;
 
 namespace SchoolGame.SchoolScene;
 
