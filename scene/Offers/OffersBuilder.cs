@@ -9,6 +9,7 @@ using SchoolGame.Facilities.Students;
 using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 using SchoolGame.SchoolScene.Vip;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene.Offers;
 

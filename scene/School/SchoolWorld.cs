@@ -9,6 +9,11 @@ using SchoolGame.SchoolScene.Students;
 using SchoolGame.SchoolScene.Staff;
 using SchoolGame.SchoolScene.Library;
 using SchoolGame.SchoolScene.Classrooms;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Toilets;
+using SchoolGame.SchoolScene.Departments;
+using SchoolGame.SchoolScene.Unlocks;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.SchoolScene;
 

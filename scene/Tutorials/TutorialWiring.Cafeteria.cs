@@ -1,5 +1,6 @@
 using SchoolGame.Engine;
 using SchoolGame.Interface.Tutorials;
+using SchoolGame.SchoolScene.Cafeteria;
 
 namespace SchoolGame.SchoolScene;
 

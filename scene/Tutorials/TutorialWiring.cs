@@ -6,6 +6,8 @@ using SchoolGame.Interface;
 using SchoolGame.Progression;
 using SchoolGame.Interface.Tutorials;
 using SchoolGame.SchoolScene.Library;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Unlocks;
 
 namespace SchoolGame.SchoolScene;
 

@@ -5,6 +5,8 @@ using SchoolGame.Player;
 using SchoolGame.Player.Stations.Shared;
 using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.SchoolScene.Classrooms;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.SchoolScene.Cafeteria;
 

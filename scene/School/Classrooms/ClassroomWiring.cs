@@ -9,6 +9,7 @@ using SchoolGame.Facilities.Classroom;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene.Students;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene.Classrooms;
 

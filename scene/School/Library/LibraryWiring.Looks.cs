@@ -8,6 +8,8 @@ using SchoolGame.Facilities.Library;
 using SchoolGame.Player;
 using SchoolGame.Player.Stations.Shared;
 using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.SchoolScene.Library;
 

@@ -11,6 +11,8 @@ using SchoolGame.Progression;
 using SchoolGame.Player.Stations.Shared;
 using SchoolGame.SchoolScene.Students;
 using SchoolGame.Player.Stations.Library;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.SchoolScene.Library;
 

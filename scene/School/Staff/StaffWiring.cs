@@ -10,6 +10,7 @@ using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene.Staff;
 

@@ -8,6 +8,8 @@ using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Unlocks;
 
 namespace SchoolGame.SchoolScene.Staff;
 

@@ -9,6 +9,7 @@ using SchoolGame.Facilities.Admission;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene.Students;
 

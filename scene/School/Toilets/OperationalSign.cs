@@ -3,7 +3,7 @@ using SchoolGame.Engine.Animation;
 using SchoolGame.Player;
 using SchoolGame.Player.Stations.Toilets;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Toilets;
 
 /// <summary>A seat's out-of-order mark: shows its children while its animator's "Operational" is false.</summary>
 public sealed class OperationalSign : Component

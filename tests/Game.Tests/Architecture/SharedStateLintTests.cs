@@ -16,7 +16,7 @@ public sealed class SharedStateLintTests
     private static readonly Dictionary<string, string> Allowed = new()
     {
         ["SchoolGame.Player.Stations.Shared.CounterText.Texts"] = "texts made from the count and capacity alone, in a thread-safe dictionary",
-        ["SchoolGame.SchoolScene.SchoolGraphLint.AreaSteps"] = "a fixed table of the authored areas, only read after it is made",
+        ["SchoolGame.SchoolScene.Unlocks.SchoolGraphLint.AreaSteps"] = "a fixed table of the authored areas, only read after it is made",
     };
 
     [Fact]

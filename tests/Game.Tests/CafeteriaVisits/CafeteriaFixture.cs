@@ -6,6 +6,7 @@ using SchoolGame.Player;
 using SchoolGame.SchoolScene;
 using SchoolGame.Player.Stations.Shared;
 using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.Game.Tests.CafeteriaVisits;
 

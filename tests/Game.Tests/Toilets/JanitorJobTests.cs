@@ -4,6 +4,7 @@ using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
 using SchoolGame.SchoolScene.Staff;
 using SchoolGame.Facilities.Tasks.Staff;
+using SchoolGame.SchoolScene.Toilets;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

@@ -4,6 +4,7 @@ using SchoolGame.Facilities.Students;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
 using SchoolGame.Facilities.Tasks.Toilets;
+using SchoolGame.SchoolScene.Toilets;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

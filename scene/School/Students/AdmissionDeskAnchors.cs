@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 /// <summary>The reception desk with its queue from the gate.</summary>
 public sealed class AdmissionDeskAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>One classroom seat: a desk, the chair point and the grader's point.</summary>
 public sealed class SeatAnchors

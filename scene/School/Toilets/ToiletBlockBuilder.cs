@@ -3,12 +3,14 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using T = SchoolGame.SchoolScene.SchoolLayout.Toilets;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Toilets;
 
-public static partial class SchoolSceneBuilder
+/// <summary>A toilet block's room and seats, built on its plan; the wiring puts the game's pieces on the anchors it returns.</summary>
+internal static class ToiletBlockBuilder
 {
-    private static ToiletBlockAnchors BuildToiletBlock(SchoolBuild b, Transform school, int block)
+    internal static ToiletBlockAnchors Build(SchoolBuild b, Transform school, int block)
     {
         var f = SchoolLayout.ToiletFrame(block);
         var trim = SchoolPalette.Toilets;
@@ -45,8 +47,8 @@ public static partial class SchoolSceneBuilder
             Seats = seats,
             CashPile = b.Point(root.Transform, "CashPile", f.At(T.CashPile.X, T.CashPile.Y)),
             FocusPoint = b.Point(root.Transform, "FocusPoint", f.At(5.5f, 2.5f, 1f), walkable: false),
-            Roof = Roof(b, root.Transform, x0, f.Z(0f), x1, f.Z(T.Depth)),
-            ClosedDoor = ClosedDoor(b, root.Transform, f.X(0f), f.ZRange(T.Door.From, T.Door.To), alongX: false),
+            Roof = SchoolSceneBuilder.Roof(b, root.Transform, x0, f.Z(0f), x1, f.Z(T.Depth)),
+            ClosedDoor = SchoolSceneBuilder.ClosedDoor(b, root.Transform, f.X(0f), f.ZRange(T.Door.From, T.Door.To), alongX: false),
         };
     }
 

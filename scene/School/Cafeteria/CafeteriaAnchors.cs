@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
 /// <summary>The cafeteria with its kitchen.</summary>
 public sealed class CafeteriaAnchors

@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 /// <summary>The library.</summary>
 public sealed class LibraryAnchors

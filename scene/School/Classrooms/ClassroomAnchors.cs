@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>One classroom.</summary>
 public sealed class ClassroomAnchors

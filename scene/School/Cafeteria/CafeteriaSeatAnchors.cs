@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
 /// <summary>One cafeteria seat.</summary>
 public sealed class CafeteriaSeatAnchors

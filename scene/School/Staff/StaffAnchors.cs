@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Staff;
 
 /// <summary>Idle points of the hired staff.</summary>
 public sealed class StaffAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 /// <summary>One study seat.</summary>
 public sealed class StudySeatAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Toilets;
 
 /// <summary>A toilet block of three seats.</summary>
 public sealed class ToiletBlockAnchors

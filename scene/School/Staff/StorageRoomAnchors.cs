@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Staff;
 
 /// <summary>The storage room.</summary>
 public sealed class StorageRoomAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
 /// <summary>A vending machine with its queue.</summary>
 public sealed class VendingMachineAnchors

@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Staff;
 
 /// <summary>A wing's teacher office.</summary>
 public sealed class TeacherOfficeAnchors

@@ -3,17 +3,19 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using Y = SchoolGame.SchoolScene.SchoolLayout.Library;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
-public static partial class SchoolSceneBuilder
+/// <summary>The library's room and furniture, built on its plan; the wiring puts the game's pieces on the anchors it returns.</summary>
+internal static class LibraryBuilder
 {
     private static readonly Color[] BookColors =
     {
         Color.FromHex("#d9534f"), Color.FromHex("#4a7fd4"), Color.FromHex("#4fa86a"), Color.FromHex("#e2b53c"), Color.FromHex("#8a6bbf"),
     };
 
-    private static LibraryAnchors BuildLibrary(SchoolBuild b, Transform school)
+    internal static LibraryAnchors Build(SchoolBuild b, Transform school)
     {
         var root = b.Group(school, "Library", new Vector3((Y.WestX + Y.EastX) * 0.5f, 0f, (Y.SouthZ + Y.NorthZ) * 0.5f));
         b.Floor(root.Transform, "Floor", Y.WestX, Y.SouthZ, Y.EastX, Y.NorthZ, SchoolPalette.LibraryFloor);
@@ -47,8 +49,8 @@ public static partial class SchoolSceneBuilder
             LibraryPoint = b.Point(root.Transform, "LibraryPoint", Y.LibraryPoint, 90f),
             FocusPoint = b.Point(root.Transform, "FocusPoint", new Vector3(16f, 1f, 23f), walkable: false),
             Popables = popables,
-            Roof = Roof(b, root.Transform, Y.WestX, Y.SouthZ, Y.EastX, Y.NorthZ),
-            ClosedDoor = ClosedDoor(b, root.Transform, Y.WestX, Y.Door, alongX: false),
+            Roof = SchoolSceneBuilder.Roof(b, root.Transform, Y.WestX, Y.SouthZ, Y.EastX, Y.NorthZ),
+            ClosedDoor = SchoolSceneBuilder.ClosedDoor(b, root.Transform, Y.WestX, Y.Door, alongX: false),
         };
     }
 

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
 /// <summary>A cafeteria table of two seats; table t has seats 2t and 2t + 1.</summary>
 public sealed class CafeteriaTableAnchors

@@ -3,15 +3,17 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using K = SchoolGame.SchoolScene.SchoolLayout.Cafeteria;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
-public static partial class SchoolSceneBuilder
+/// <summary>The cafeteria's room and furniture, built on its plan; the wiring puts the game's pieces on the anchors it returns.</summary>
+internal static class CafeteriaBuilder
 {
     private static readonly string[] DishNames = { "Burger", "Cupcake", "Milk" };
     private static readonly Color[] DishColors = { Color.FromHex("#c8783e"), Color.FromHex("#e58fb4"), Color.FromHex("#e9f1f5") };
 
-    private static CafeteriaAnchors BuildCafeteria(SchoolBuild b, Transform school)
+    internal static CafeteriaAnchors Build(SchoolBuild b, Transform school)
     {
         var root = b.Group(school, "Cafeteria", new Vector3((K.WestX + K.EastX) * 0.5f, 0f, (K.SouthZ + K.NorthZ) * 0.5f));
         b.Floor(root.Transform, "Floor", K.KitchenEastX, K.SouthZ, K.EastX, K.NorthZ, SchoolPalette.CafeteriaFloor);
@@ -65,8 +67,8 @@ public static partial class SchoolSceneBuilder
             VendingMachines = machines,
             FocusPoint = b.Point(root.Transform, "FocusPoint", new Vector3(-15f, 1f, 23f), walkable: false),
             Popables = popables,
-            Roof = Roof(b, root.Transform, K.WestX, K.SouthZ, K.EastX, K.NorthZ),
-            ClosedDoor = ClosedDoor(b, root.Transform, K.EastX, K.Door, alongX: false),
+            Roof = SchoolSceneBuilder.Roof(b, root.Transform, K.WestX, K.SouthZ, K.EastX, K.NorthZ),
+            ClosedDoor = SchoolSceneBuilder.ClosedDoor(b, root.Transform, K.EastX, K.Door, alongX: false),
         };
     }
 

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 /// <summary>A computer table with one seat.</summary>
 public sealed class ComputerTableAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Vip;
 
 /// <summary>Where the VIP and the butler appear, wait and leave.</summary>
 public sealed class VipAnchors

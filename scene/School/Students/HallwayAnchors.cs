@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 /// <summary>A wing's hallway: where registered students wait for a seat.</summary>
 public sealed class HallwayAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 /// <summary>A study desk.</summary>
 public sealed class StudyTableAnchors

@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Toilets;
 
 /// <summary>One cubicle.</summary>
 public sealed class ToiletSeatAnchors
