@@ -93,6 +93,8 @@ public sealed partial class CafeteriaManager
         ShowOpen();
         CameraManager.CheckForNextTransitions();
         TutorialManager.CookBurger();
+        var from = cameraFocusPoint != null ? cameraFocusPoint.Position : Transform.Position;
+        Interface.UIManager.inst?.FlyStars(DataManager.RewardingStats.starRewardStats.CafeteriaStars, from, Interface.StarsCollectionReasons.BlockUnlocked);
     }
 
     private void ShowOpen()
