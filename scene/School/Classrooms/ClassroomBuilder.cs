@@ -71,6 +71,8 @@ internal static class ClassroomBuilder
         b.Detail(chair.Transform, "Back", new Vector3(0f, 0.3f, -0.2f), new Vector3(0.46f, 0.5f, 0.06f), SchoolPalette.Wood);
         var grade = At(desk.X + aisle * C.GradeAisleOffset, desk.Y - 0.15f);
         var zone = b.Trigger(root.Transform, "GradingZone", grade, new Vector3(0.9f, 1.2f, 0.9f));
+        // The zone's mark on the floor, so the player sees where to stand to grade.
+        b.Floor(zone.Transform, "Marker", grade.X - 0.4f, grade.Z - 0.4f, grade.X + 0.4f, grade.Z + 0.4f, Color.Lerp(trim, Color.White, 0.6f), SchoolLayout.MarkerLift);
 
         return new SeatAnchors
         {

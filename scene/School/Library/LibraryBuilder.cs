@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
+using SchoolGame.Player.Stations.Shared;
 using Y = SchoolGame.SchoolScene.SchoolLayout.Library;
 using SchoolGame.SchoolScene.Anchors;
 
@@ -30,6 +31,13 @@ internal static class LibraryBuilder
             for (int row = 0; row < 3; row++)
                 b.Detail(shelves[i].Body.Transform, "Books_" + row, new Vector3(0f, -0.55f + row * 0.55f, -0.12f), new Vector3(Y.ShelfSize.X * 0.85f, 0.32f, 0.5f), BookColors[(i + row) % BookColors.Length]);
         }
+
+        // Along the shelves, a return strip: walking onto it puts every carried book back on its own shelf.
+        float returnWest = Y.ShelvesX[0] - Y.ShelfSize.X * 0.5f, returnEast = Y.ShelvesX[^1] + Y.ShelfSize.X * 0.5f;
+        float returnZ = Y.ShelfStandZ - 0.85f;
+        var bookReturn = b.Trigger(root.Transform, "BookReturn", new Vector3((returnWest + returnEast) * 0.5f, 0f, returnZ), new Vector3(returnEast - returnWest, 1.2f, 0.6f));
+        bookReturn.AddComponent<ReturnItem>(r => r.RemoveObjectOnExit = RemoveObjectOnExit.Book);
+        b.Floor(bookReturn.Transform, "Marker", returnWest, returnZ - 0.3f, returnEast, returnZ + 0.3f, Color.FromHex("#e8dcc0"), SchoolLayout.MarkerLift);
 
         var study = new StudyTableAnchors[SchoolCounts.LibraryTables];
         for (int t = 0; t < study.Length; t++) study[t] = BuildStudyTable(b, popables.Transform, t);
