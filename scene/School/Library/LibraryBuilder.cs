@@ -29,7 +29,7 @@ internal static class LibraryBuilder
         {
             shelves[i] = b.Station(popables.Transform, "BookShelf_" + (char)('A' + i), new Vector3(Y.ShelvesX[i], 0f, Y.ShelfZ), Y.ShelfSize, SchoolPalette.WoodDark, new Vector3(Y.ShelvesX[i], 0f, Y.ShelfStandZ), 0f);
             for (int row = 0; row < 3; row++)
-                b.Detail(shelves[i].Body.Transform, "Books_" + row, new Vector3(0f, -0.55f + row * 0.55f, -0.12f), new Vector3(Y.ShelfSize.X * 0.85f, 0.32f, 0.5f), BookColors[(i + row) % BookColors.Length]);
+                b.Detail(shelves[i].Body.Transform, "Books_" + row, new Vector3(0f, -0.42f + row * 0.42f, -0.12f), new Vector3(Y.ShelfSize.X * 0.85f, 0.26f, 0.5f), BookColors[(i + row) % BookColors.Length]);
         }
 
         // Along the shelves, a return strip: walking onto it puts every carried book back on its own shelf.
