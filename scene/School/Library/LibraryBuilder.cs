@@ -32,12 +32,11 @@ internal static class LibraryBuilder
                 b.Detail(shelves[i].Body.Transform, "Books_" + row, new Vector3(0f, -0.42f + row * 0.42f, -0.12f), new Vector3(Y.ShelfSize.X * 0.85f, 0.26f, 0.5f), BookColors[(i + row) % BookColors.Length]);
         }
 
-        // Along the shelves, a return strip: walking onto it puts every carried book back on its own shelf.
-        float returnWest = Y.ShelvesX[0] - Y.ShelfSize.X * 0.5f, returnEast = Y.ShelvesX[^1] + Y.ShelfSize.X * 0.5f;
-        float returnZ = Y.ShelfStandZ - 0.85f;
-        var bookReturn = b.Trigger(root.Transform, "BookReturn", new Vector3((returnWest + returnEast) * 0.5f, 0f, returnZ), new Vector3(returnEast - returnWest, 1.2f, 0.6f));
+        // Beyond the last shelf, a return point: walking onto it puts every carried book back on its own shelf.
+        var returnAt = new Vector3(Y.ShelvesX[^1] + Y.ShelfSize.X * 0.5f + 1.1f, 0f, Y.ShelfStandZ);
+        var bookReturn = b.Trigger(root.Transform, "BookReturn", returnAt, new Vector3(1.1f, 1.2f, 1.1f));
         bookReturn.AddComponent<ReturnItem>(r => r.RemoveObjectOnExit = RemoveObjectOnExit.Book);
-        b.Floor(bookReturn.Transform, "Marker", returnWest, returnZ - 0.3f, returnEast, returnZ + 0.3f, Color.FromHex("#e8dcc0"), SchoolLayout.MarkerLift);
+        b.Floor(bookReturn.Transform, "Marker", returnAt.X - 0.45f, returnAt.Z - 0.45f, returnAt.X + 0.45f, returnAt.Z + 0.45f, Color.FromHex("#e8dcc0"), SchoolLayout.MarkerLift);
 
         var study = new StudyTableAnchors[SchoolCounts.LibraryTables];
         for (int t = 0; t < study.Length; t++) study[t] = BuildStudyTable(b, popables.Transform, t);

@@ -5,7 +5,7 @@ using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.Classrooms;
 
-/// <summary>Opening a classroom in play: the door goes, the furniture rises, and students wait until it stands.</summary>
+/// <summary>Opening a classroom in play: the door goes, the roof folds away, the furniture rises, and students wait until it stands.</summary>
 public sealed class ClassroomOpeningTests
 {
     private const float Frame = 1f / 30f;
@@ -13,7 +13,7 @@ public sealed class ClassroomOpeningTests
     private static ClassroomHandler Room => (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
 
     [Fact]
-    public void A_room_opened_at_level_one_loses_its_door_raises_its_furniture_and_takes_students_once_it_stands()
+    public void A_room_opened_at_level_one_loses_its_door_folds_its_roof_raises_its_furniture_and_then_takes_students()
     {
         using var run = new LongPlayRun(11, Frame);
         run.Current.Step(5);
@@ -29,16 +29,20 @@ public sealed class ClassroomOpeningTests
         Assert.True(room.roof!.ActiveSelf);
         Assert.True(door.IsDestroyed);
         Assert.Null(room.door);
-        // Below the floor or on its way up, and nobody is let in meanwhile.
-        int risingFrames = 0;
-        while (!room.isUnlocked && risingFrames++ < 300)
+        // The furniture waits below the floor while the roof folds, then rises a little above it and settles.
+        run.Current.Step((int)(room.popUpDuration / Frame));
+        Assert.True(room.popables.LocalPosition.Y < -1f);
+        float highest = float.MinValue;
+        int shut = 0;
+        for (int f = 0; f < 2 * room.popUpDuration / Frame; f++)
         {
-            Assert.True(room.popables.LocalPosition.Y < 0.31f);
-            Assert.False(room.CanEnterClass());
+            if (!room.CanEnterClass()) shut++;
             run.Current.Step(1);
+            highest = MathF.Max(highest, room.popables.LocalPosition.Y);
         }
-        Assert.True(room.isUnlocked, "the room never opened");
-        Assert.True(risingFrames >= 2 * room.popUpDuration / Frame - 3, $"the room opened after {risingFrames} frames, before its furniture rose");
+        // Nobody is let in while the furniture comes up (about a second of frames).
+        Assert.InRange(shut, (int)(0.9f * room.popUpDuration / Frame), (int)(1.2f * room.popUpDuration / Frame));
+        Assert.InRange(highest, 0.2f, 0.31f);
         Assert.Equal(0f, room.popables.LocalPosition.Y, 3);
         Assert.False(room.roof.ActiveSelf);
         Assert.True(room.CanEnterClass());

@@ -109,16 +109,12 @@ public sealed class ClassroomLoop : IDisposable
         };
         // Far enough out that the principal touches no zone while the stick rests between the two legs.
         Walker.WalkTo(point + from * (side == Side.AcrossTheAisle ? 1.3f : 1.1f), 0.2f, 300);
-        var near = point + from * 0.3f;
-        Walker.WalkTo(near, 0.12f, 300);
+        Walker.WalkTo(point + from * 0.3f, 0.12f, 300);
         Run.Game.Host.SetStick(0f, 0f);
-        // A student standing in the aisle can keep the principal short of the point, within reach of the seat across.
-        var left = Run.Player.Transform.Position - near;
-        bool reached = new Vector2(left.X, left.Z).Length() < 0.2f;
         int taken = -1;
         Assert.True(Until(() => (taken = Grading()) >= 0 && ClipboardHandler.inst != null && ClipboardHandler.clipboardAnimator!.SceneObject.ActiveSelf, 300),
             $"{what}: seat {index} approached {side} opened no clipboard (state {seat._gradingAreaState}, verdict {seat.VerdictStarted}, stop {PlayerController.IsStop}, focus {PlayerController.FocusMode}, grading {PlayerController.isGrading})");
-        Assert.True(taken == index || side == Side.AcrossTheAisle || !reached, $"{what}: standing at seat {index}, seat {taken} took the player");
+        Assert.True(taken == index || side == Side.AcrossTheAisle, $"{what}: standing at seat {index}, seat {taken} took the player");
         var graded = Room.gradingAreaInteractions[taken];
         ClipboardHandler.inst!.OnPressingClipboardButton(pass);
         Assert.True(Until(() => graded.doneGrading && !PlayerController.FocusMode && !PlayerController.stopMovement && !PlayerController.isGrading, 600),
