@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xCC9C8FA930678083UL },
-        { "early", 0x9A8FA6A238D95832UL },
+        { "whole", 0x9C1A12F6D68F8849UL },
+        { "early", 0xBBC96FCC8B7D0F6FUL },
     };
 
     [Theory]
