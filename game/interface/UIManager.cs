@@ -91,7 +91,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public static Camera? MainCamera => inst?.FindMainCamera();
 
     /// <summary>Adds a station's earnings to the lifetime total.</summary>
-    public int NewCashEarned { set => LifeTimeCash += value; }
+    public int NewCashEarned { set => LifeTimeCash = MathUtil.SaturatingAdd(LifeTimeCash, value); }
 
     protected override void Awake()
     {
@@ -161,9 +161,10 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     /// also adds to the lifetime spent total. No clamp: spenders check the balance first.</summary>
     public void AddUpdate_CashCount(int count)
     {
-        UserCash += count;
+        // Held at the int range: a full wallet that takes more stays full rather than wrapping to a debt.
+        UserCash = MathUtil.SaturatingAdd(UserCash, count);
         DrawCash();
-        if (count < 0) LifeTimeSpentCash -= count;
+        if (count < 0) LifeTimeSpentCash = MathUtil.SaturatingAdd(LifeTimeSpentCash, count == int.MinValue ? int.MaxValue : -count);
     }
 
     public void ZeroCash() => AddUpdate_CashCount(-UserCash);

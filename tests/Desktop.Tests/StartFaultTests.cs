@@ -74,6 +74,7 @@ public class StartFaultTests
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public void A_quit_signal_runs_the_quit_time_save_and_exits_normally(string signal)
     {
         using var data = new TempFolder();

@@ -22,6 +22,7 @@ public sealed partial class SaveFile
     private string? _mainSum;
     private string? _backupSum;
     private bool _toldSavingOff;
+    private string? _checksumsKeptAt;
 
     /// <param name="path">The save file, "&lt;data folder&gt;/&lt;name&gt;.dat".</param>
     /// <param name="utcNow">The engine clock's UTC wall time, which stamps files kept aside.</param>
@@ -43,8 +44,13 @@ public sealed partial class SaveFile
 
     /// <summary>Writes the whole record. A failure is logged and dropped: the previous file stays as it was, no
     /// temporary file is left, and the next save tries again. Returns whether the save reached the disk.</summary>
-    public bool Save(in School school)
+    public bool Save(in School school) => Save(school, out _);
+
+    /// <summary>As <see cref="Save(in School)"/>; <paramref name="sum"/> is the checksum of what was written, which the
+    /// wallet is stored with, so a later load can tell the school that wallet paid for.</summary>
+    public bool Save(in School school, out string sum)
     {
+        sum = "";
         if (SavingIsOff)
         {
             if (!_toldSavingOff) Log.Warning($"{Path} is not saved this session, so the file that could not be read is not overwritten.");
@@ -54,14 +60,18 @@ public sealed partial class SaveFile
         try
         {
             byte[] bytes = SchoolRecordWriter.Write(school);
-            string sum = Checksum(bytes);
+            string written = Checksum(bytes);
             bool replacing = BoundedFile.KindOf(Path) == FileKind.Regular;
+            // A folder where the backup or the checksums go would fail every save for good: it is set aside.
+            AtomicFile.SetAsideFolder(BackupPath, _utcNow);
+            AtomicFile.SetAsideFolder(ChecksumPath, _utcNow);
             // The checksums go first and still list the files already there: a save that fails or a crash before
             // the rename leaves the old save and its backup verifiable.
-            AtomicFile.Write(ChecksumPath, ChecksumFile(sum, _mainSum, _backupSum));
-            AtomicFile.Write(Path, bytes, BackupPath);
+            AtomicFile.Write(ChecksumPath, ChecksumFile(written, _mainSum, _backupSum), utcNow: _utcNow);
+            AtomicFile.Write(Path, bytes, BackupPath, _utcNow);
             if (replacing) _backupSum = _mainSum;
-            _mainSum = sum;
+            _mainSum = written;
+            sum = written;
             return true;
         }
         catch (Exception e)
@@ -72,10 +82,14 @@ public sealed partial class SaveFile
     }
 
     /// <summary>Reads the school; always completes with some record. No file and no backup give the zeroed record.</summary>
-    public SaveLoadResult Load()
+    /// <param name="pairedSum">The checksum of the save the stored wallet was written with, when known. A save that
+    /// reached the disk while its wallet did not (the game was killed between the two) is not loaded: the backup the
+    /// wallet paid for is, and becomes the save again.</param>
+    public SaveLoadResult Load(string? pairedSum = null)
     {
         _mainSum = _backupSum = null;
-        HashSet<string>? sums = ReadChecksums();
+        HashSet<string>? sums = ReadChecksums(out string? checksumsKeptAt);
+        _checksumsKeptAt = checksumsKeptAt;
         FileRead main = BoundedFile.Read(Path, MaxBytes);
         if (main.Outcome == FileReadOutcome.Unreadable) return Refused(Path, main);
 
@@ -87,7 +101,9 @@ public sealed partial class SaveFile
             if (TryDecode(Path, main, sums, out school, out problem))
             {
                 _mainSum = Checksum(main.Bytes);
-                return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null);
+                if (pairedSum != null && pairedSum != _mainSum && TryPaired(pairedSum, sums, out School paired))
+                    return new SaveLoadResult(paired, SaveLoadOutcome.Loaded, null, null, checksumsKeptAt);
+                return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null, null, checksumsKeptAt);
             }
             keptAt = KeptAside.Move(Path, _utcNow());
         }
@@ -96,24 +112,45 @@ public sealed partial class SaveFile
         // school would rotate it away.
         FileRead backup = BoundedFile.Read(BackupPath, MaxBytes);
         if (backup.Outcome == FileReadOutcome.Missing)
-            return new SaveLoadResult(default, mainExists ? SaveLoadOutcome.DamagedStartedNew : SaveLoadOutcome.NoSaveFile, keptAt, problem);
+            return new SaveLoadResult(default, mainExists ? SaveLoadOutcome.DamagedStartedNew : SaveLoadOutcome.NoSaveFile, keptAt, problem, checksumsKeptAt);
         if (backup.Outcome == FileReadOutcome.Unreadable) return Refused(BackupPath, backup) with { DamagedFileKeptAt = keptAt };
         if (TryDecode(BackupPath, backup, sums, out school, out string? backupProblem))
         {
             _backupSum = Checksum(backup.Bytes);
             return new SaveLoadResult(school,
-                mainExists ? SaveLoadOutcome.RestoredFromBackup : SaveLoadOutcome.RestoredMissingFromBackup, keptAt, problem);
+                mainExists ? SaveLoadOutcome.RestoredFromBackup : SaveLoadOutcome.RestoredMissingFromBackup, keptAt, problem, checksumsKeptAt);
         }
         // A later save would rotate the damaged backup away; keep it too.
         KeptAside.Move(BackupPath, _utcNow());
-        return new SaveLoadResult(default, SaveLoadOutcome.DamagedStartedNew, keptAt, problem ?? backupProblem);
+        return new SaveLoadResult(default, SaveLoadOutcome.DamagedStartedNew, keptAt, problem ?? backupProblem, checksumsKeptAt);
+    }
+
+    /// <summary>The backup, when it is the save the wallet was written with: it is put back as the save (the newer
+    /// one was never paid for), so the next save keeps it as the backup.</summary>
+    private bool TryPaired(string pairedSum, HashSet<string>? sums, out School school)
+    {
+        school = default;
+        FileRead backup = BoundedFile.Read(BackupPath, MaxBytes);
+        if (!backup.IsRead || Checksum(backup.Bytes) != pairedSum) return false;
+        if (!TryDecode(BackupPath, backup, sums, out school, out _)) return false;
+        try
+        {
+            AtomicFile.Write(Path, backup.Bytes, utcNow: _utcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{Path}: the save the wallet was written with could not be put back ({e.Message}); it is loaded all the same.");
+        }
+        Log.Warning($"{Path} was saved without its wallet (the game stopped between the two writes); the save before it, which the wallet was written with, is loaded.");
+        _mainSum = _backupSum = pairedSum;
+        return true;
     }
 
     private SaveLoadResult Refused(string path, FileRead read)
     {
         SavingIsOff = true;
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "Exception while loading File => {0}: {1}", path, read.Problem));
-        return new SaveLoadResult(default, SaveLoadOutcome.Unreadable, null, read.Problem);
+        return new SaveLoadResult(default, SaveLoadOutcome.Unreadable, null, read.Problem, _checksumsKeptAt);
     }
 
     private static bool TryDecode(string path, FileRead read, HashSet<string>? sums, out School school, out string? problem)

@@ -74,4 +74,31 @@ public sealed class LogFileTests : IDisposable
         Assert.DoesNotContain("probe first run", File.ReadAllText(path));
         Assert.Empty(Warnings());
     }
+
+    [Fact]
+    public void A_line_repeated_in_a_row_is_written_once_with_its_count()
+    {
+        string path = Path.Combine(_dir, "game.log");
+        Log.OpenFile(path);
+        for (int i = 0; i < 100_000; i++) Log.Warning("probe the same shelf again");
+        Log.Info("probe something else");
+        Log.CloseFile();
+
+        Assert.Equal(["[Warning] probe the same shelf again", "[Warning] … repeated 99999 times", "[Info] probe something else"],
+            File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void A_log_past_its_cap_is_rotated_into_the_old_copy()
+    {
+        string path = Path.Combine(_dir, "game.log");
+        Log.OpenFile(path, maxBytes: 4096);
+        for (int i = 0; i < 5000; i++) Log.Info("probe line " + i);
+        Log.CloseFile();
+
+        Assert.InRange(new FileInfo(path).Length, 1, 4096 + 200);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 4096 + 200);
+        Assert.EndsWith("probe line 4999", File.ReadAllLines(path)[^1]);
+        Assert.Equal([path, path + ".1"], Directory.GetFiles(_dir).Order());
+    }
 }

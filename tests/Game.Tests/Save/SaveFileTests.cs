@@ -45,17 +45,21 @@ public sealed class SaveFileTests : IDisposable
     {
         _file.Save(SchoolSamples.Mixed());
         byte[] before = File.ReadAllBytes(_file.Path);
-        Directory.CreateDirectory(_file.TempPath); // the temporary file cannot be created
+        // The save cannot be put in place: a folder stands at its name while the good save is away.
+        File.Move(_file.Path, _file.Path + ".away");
+        Directory.CreateDirectory(_file.Path);
         using var log = new LogCapture(_dir.Path);
 
         Assert.False(_file.Save(SchoolSamples.Realistic()));
 
+        Assert.False(File.Exists(_file.TempPath));
+        Directory.Delete(_file.Path);
+        File.Move(_file.Path + ".away", _file.Path);
         Assert.Equal(before, File.ReadAllBytes(_file.Path));
         var (level, line) = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, level);
         Assert.StartsWith("Exception while saving => ", line);
 
-        Directory.Delete(_file.TempPath);
         Assert.True(_file.Save(SchoolSamples.Realistic()));
     }
 
