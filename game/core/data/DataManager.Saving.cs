@@ -32,10 +32,18 @@ public sealed partial class DataManager
     public void SaveData()
     {
         if (!_loaded || _wiped) return;
+        var prefs = Runtime.Preferences;
+        // The first save of an install (or of one from before the pairing): the stored wallet is first tied to the
+        // school on disk as it stands, so a stop before the new wallet is written still finds its pair.
+        if (!prefs.HasKey(PairedSaveKey))
+        {
+            prefs.SetString(PairedSaveKey, _saveFile.SumInPlay);
+            prefs.Save();
+        }
         BeforeSave?.Invoke();
         bool saved = _saveFile.Save(_live!.schoolData.school, out string sum);
-        if (saved) Runtime.Preferences.SetString(PairedSaveKey, sum);
-        Runtime.Preferences.Save();
+        if (saved) prefs.SetString(PairedSaveKey, sum);
+        prefs.Save();
         TellSave(saved);
     }
 

@@ -21,6 +21,13 @@ public sealed partial class SaveFile
     // whichever file serves as the save or the backup afterwards still verifies.
     private string? _mainSum;
     private string? _backupSum;
+
+    /// <summary>What the wallet is stored with when no save stands for the school in play (a new school).</summary>
+    public const string NoSave = "none";
+
+    /// <summary>The checksum of the file that holds the school in play: the one the last load read, or the last save
+    /// wrote; <see cref="NoSave"/> for a school no file holds yet.</summary>
+    public string SumInPlay { get; private set; } = NoSave;
     private bool _toldSavingOff;
     private string? _checksumsKeptAt;
 
@@ -71,7 +78,7 @@ public sealed partial class SaveFile
             AtomicFile.Write(Path, bytes, BackupPath, _utcNow);
             if (replacing) _backupSum = _mainSum;
             _mainSum = written;
-            sum = written;
+            sum = SumInPlay = written;
             return true;
         }
         catch (Exception e)
@@ -87,6 +94,18 @@ public sealed partial class SaveFile
     /// wallet paid for is, and becomes the save again.</param>
     public SaveLoadResult Load(string? pairedSum = null)
     {
+        SaveLoadResult result = LoadFiles(pairedSum);
+        SumInPlay = result.Outcome switch
+        {
+            SaveLoadOutcome.Loaded => _mainSum ?? NoSave,
+            SaveLoadOutcome.RestoredFromBackup or SaveLoadOutcome.RestoredMissingFromBackup => _backupSum ?? NoSave,
+            _ => NoSave,
+        };
+        return result;
+    }
+
+    private SaveLoadResult LoadFiles(string? pairedSum)
+    {
         _mainSum = _backupSum = null;
         HashSet<string>? sums = ReadChecksums(out string? checksumsKeptAt);
         _checksumsKeptAt = checksumsKeptAt;
@@ -101,6 +120,14 @@ public sealed partial class SaveFile
             if (TryDecode(Path, main, sums, out school, out problem))
             {
                 _mainSum = Checksum(main.Bytes);
+                if (pairedSum == NoSave)
+                {
+                    // The wallet was stored before this school's first save: the game stopped before the wallet
+                    // that paid for it was written. The file is left to become the backup at the next save.
+                    Log.Warning($"{Path} was saved without its wallet (the game stopped between the two writes); the new school it started from is played.");
+                    _backupSum = _mainSum;
+                    return new SaveLoadResult(default, SaveLoadOutcome.NoSaveFile, null, null, checksumsKeptAt);
+                }
                 if (pairedSum != null && pairedSum != _mainSum && TryPaired(pairedSum, sums, out School paired))
                     return new SaveLoadResult(paired, SaveLoadOutcome.Loaded, null, null, checksumsKeptAt);
                 return new SaveLoadResult(school, SaveLoadOutcome.Loaded, null, null, checksumsKeptAt);
