@@ -1,5 +1,6 @@
 using SchoolGame.Engine.IO;
 using System.Text.Json;
+using SchoolGame.Core.Balance.Cafeteria;
 
 namespace SchoolGame.Core;
 
