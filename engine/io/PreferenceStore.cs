@@ -53,7 +53,7 @@ public sealed partial class PreferenceStore
         }
         if (_limits.TryGetValue(key, out var limit) && (value < limit.Min || value > limit.Max))
         {
-            ReportBadValue(key, $"is {value}, outside its range {limit.Min} to {limit.Max}", "is clamped into it");
+            ReportBadValue(key, $"is {value}, outside its range {limit.Min} to {limit.Max}", "it is clamped into that range");
             value = Math.Clamp(value, limit.Min, limit.Max);
             _dirty = true;
         }

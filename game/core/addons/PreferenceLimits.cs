@@ -16,8 +16,6 @@ public static class PreferenceLimits
     public const int Counter = 1_000_000_000;
     /// <summary>A player level above every level a long game reaches.</summary>
     public const int TopPlayerLevel = 1000;
-    /// <summary>Books of one kind: the shelf's slots.</summary>
-    public const int BooksPerShelf = 10;
     /// <summary>Students of one department: its hallway (8, and 4 for each open classroom) with room to spare.</summary>
     public const int DepartmentStudents = 100;
     /// <summary>Students the desk still registers before the hallway counts them.</summary>
@@ -56,9 +54,9 @@ public static class PreferenceLimits
         }
         for (char shelf = 'A'; shelf <= 'E'; shelf++)
         {
-            store.Limit("BookShelfCount" + shelf, 0, BooksPerShelf);
-            store.Limit("BookShelfCount" + shelf + "Taken", 0, BooksPerShelf);
-            store.Limit("BookShelfCount" + shelf + "TakenTable", 0, BooksPerShelf);
+            store.Limit("BookShelfCount" + shelf, 0, SchoolCounts.BooksPerShelf);
+            store.Limit("BookShelfCount" + shelf + "Taken", 0, SchoolCounts.BooksPerShelf);
+            store.Limit("BookShelfCount" + shelf + "TakenTable", 0, SchoolCounts.BooksPerShelf);
         }
     }
 }

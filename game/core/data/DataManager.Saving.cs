@@ -35,7 +35,8 @@ public sealed partial class DataManager
         var prefs = Runtime.Preferences;
         // The first save of an install (or of one from before the pairing): the stored wallet is first tied to the
         // school on disk as it stands, so a stop before the new wallet is written still finds its pair.
-        if (!prefs.HasKey(PairedSaveKey))
+        // (Not while saving is off: a school on disk that could not be read must never be marked as having none.)
+        if (!prefs.HasKey(PairedSaveKey) && !_saveFile.SavingIsOff)
         {
             prefs.SetString(PairedSaveKey, _saveFile.SumInPlay);
             prefs.Save();

@@ -12,8 +12,8 @@ namespace SchoolGame.Core;
 public sealed partial class SaveFile
 {
     public const string ChecksumSuffix = ".sum";
-    public const string ChecksumsDamagedTitle = "Save checks reset";
-    public const string ChecksumsDamagedBody = "The file that vouches for your save was damaged, so your save was loaded without that check. The damaged file was kept as:";
+    public const string ChecksumsDamagedTitle = "Checksums reset";
+    public const string ChecksumsDamagedBody = "The file that checks your save was damaged, so your save was loaded without it. The damaged file was kept as:";
     private const string Prefix = "sha256:";
     private const string SelfPrefix = "self:";
     private const int ChecksumMaxBytes = 4096;

@@ -66,7 +66,7 @@ public sealed class FileFaultTests : IDisposable
 
         // Settings values no play writes: each is clamped at its first read, the file kept, the player told once.
         new("settings with \"BookShelfCountA\" 2147483647", f => f.Prefs("""{ "BookShelfCountA": 2147483647 }"""), PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin,
-            Check: _ => Assert.Equal(PreferenceLimits.BooksPerShelf, AddOns.Prefs.Store.GetInt("BookShelfCountA"))),
+            Check: _ => Assert.Equal(SchoolCounts.BooksPerShelf, AddOns.Prefs.Store.GetInt("BookShelfCountA"))),
         new("settings with \"BookShelfCountATakenTable\" 2147483647", f => f.Prefs("""{ "BookShelfCountATakenTable": 2147483647, "BookShelfCountBTaken": 2147483647 }"""),
             PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin),
         new("settings with \"First0\" 2147483647", f => f.Prefs("""{ "First0": 2147483647 }"""), PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin,

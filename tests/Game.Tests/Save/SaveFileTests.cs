@@ -174,4 +174,34 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal([9], File.ReadAllBytes(first));
         Assert.Equal([8], File.ReadAllBytes(second));
     }
+
+    public static TheoryData<string, string, string> Pairings => new()
+    {
+        // why, the wallet's stored checksum (of A, of B, none, unknown), the school loaded
+        { "the wallet was written with the last save", "B", "B" },
+        { "the game stopped after the save, before its wallet", "A", "A" },
+        { "the game stopped before the wallet of the first save ever", SaveFile.NoSave, "new" },
+        { "a wallet from elsewhere (no save it matches)", "other", "B" },
+        { "a wallet from before the pairing", "absent", "B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairings))]
+    public void The_school_loaded_is_the_one_the_stored_wallet_was_written_with(string why, string wallet, string loaded)
+    {
+        School a = SchoolSamples.Mixed(), b = SchoolSamples.Realistic();
+        Assert.True(_file.Save(a, out string sumA));
+        Assert.True(_file.Save(b, out string sumB));
+        string? paired = wallet switch { "A" => sumA, "B" => sumB, "absent" => null, _ => wallet };
+
+        var reload = new SaveFile(_file.Path, () => Now);
+        SaveLoadResult result = reload.Load(paired);
+
+        Assert.False(result.ShouldNotifyPlayer, why);
+        School expected = loaded switch { "A" => a, "B" => b, _ => default };
+        Assert.Equivalent(expected, result.School, strict: true);
+        // The school in play is the save from now on: a later load without a wallet finds it too.
+        if (loaded == "A") Assert.Equivalent(a, new SaveFile(_file.Path, () => Now).Load().School, strict: true);
+        Assert.Equal(loaded switch { "A" => sumA, "B" => sumB, _ => SaveFile.NoSave }, reload.SumInPlay);
+    }
 }
