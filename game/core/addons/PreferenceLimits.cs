@@ -16,8 +16,8 @@ public static class PreferenceLimits
     public const int Counter = 1_000_000_000;
     /// <summary>A player level above every level a long game reaches.</summary>
     public const int TopPlayerLevel = 1000;
-    /// <summary>Students of one department: its hallway (8, and 4 for each open classroom) with room to spare.</summary>
-    public const int DepartmentStudents = 100;
+    /// <summary>Students of one department: its hallway holds 8, and 4 for each open classroom; ample room is left.</summary>
+    public const int DepartmentStudents = 1000;
     /// <summary>Students the desk still registers before the hallway counts them.</summary>
     public const int FirstStudents = 8;
     /// <summary>Students in the whole school at once.</summary>

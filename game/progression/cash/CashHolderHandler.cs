@@ -106,7 +106,7 @@ public sealed class CashHolderHandler : Component, ITriggerAble
     /// <summary>Adds one bill worth <paramref name="amountToAdd"/>, flying in from <paramref name="pos"/>.</summary>
     public void AddPhysicalCash(Vector3 pos, int amountToAdd, float height)
     {
-        CashValue += amountToAdd;
+        CashValue = MathUtil.SaturatingAdd(CashValue, amountToAdd);
         PhysicalCashCount += 1;
         var slot = SlotPosition();
         bool overLimit = Transform.ChildCount >= physicalCashLimit;

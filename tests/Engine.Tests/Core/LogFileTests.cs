@@ -1,8 +1,10 @@
+using System.Text.RegularExpressions;
+
 namespace SchoolGame.Engine.Tests.Core;
 
 /// <summary>The log file never stops the game: a file that cannot be opened or written is dropped with one warning.</summary>
 [Collection(nameof(LogFileTests))] // the log file is one per process
-public sealed class LogFileTests : IDisposable
+public sealed partial class LogFileTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "log-tests-" + Guid.NewGuid().ToString("N"));
     private readonly List<(LogLevel Level, string Text)> _lines = [];
@@ -84,9 +86,24 @@ public sealed class LogFileTests : IDisposable
         Log.Info("probe something else");
         Log.CloseFile();
 
-        Assert.Equal(["[Warning] probe the same shelf again", "[Warning] … repeated 99999 times", "[Info] probe something else"],
-            File.ReadAllLines(path));
+        // Other tests log meanwhile, which may break the run in two; the counts still add up.
+        string[] lines = File.ReadAllLines(path);
+        int written = 0, counted = 0;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i] != "[Warning] probe the same shelf again") continue;
+            written++;
+            counted++;
+            Match m = Repeated().Match(i + 1 < lines.Length ? lines[i + 1] : "");
+            if (m.Success) counted += int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Assert.Equal(100_000, counted);
+        Assert.InRange(written, 1, 100);
+        Assert.Contains("[Info] probe something else", lines);
     }
+
+    [GeneratedRegex(@"^\[Warning\] … repeated (\d+) times$")]
+    private static partial Regex Repeated();
 
     [Fact]
     public void A_log_past_its_cap_is_rotated_into_the_old_copy()
@@ -98,7 +115,7 @@ public sealed class LogFileTests : IDisposable
 
         Assert.InRange(new FileInfo(path).Length, 1, 4096 + 200);
         Assert.InRange(new FileInfo(path + ".1").Length, 1, 4096 + 200);
-        Assert.EndsWith("probe line 4999", File.ReadAllLines(path)[^1]);
+        Assert.Contains("[Info] probe line 4999", File.ReadAllLines(path));
         Assert.Equal([path, path + ".1"], Directory.GetFiles(_dir).Order());
     }
 }

@@ -79,9 +79,10 @@ public sealed class FileFaultTests : IDisposable
             Check: f => f.PlaysOn()),
         new("settings with every whole-number key at -2147483648", f => f.EveryKeyAt(int.MinValue), PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin,
             Check: f => f.PlaysOn()),
-        new("a full wallet taking more cash", f => f.Prefs("""{ "UserCash": 2147483647 }"""), null, "*.corrupt-*", 0, OldSkin,
+        new("a full wallet with loose cash of the last run", f => f.Prefs("""{ "UserCash": 2147483647, "LooseCash": 500 }"""), null, "*.corrupt-*", 0, OldSkin,
             Check: _ =>
             {
+                Assert.Equal(int.MaxValue, UIManager.UserCash);
                 UIManager.inst!.AddUpdate_CashCount(500);
                 Assert.Equal(int.MaxValue, UIManager.UserCash);
             }),
