@@ -141,14 +141,15 @@ public static class Log
         return lost;
     }
 
-    // The full file becomes ".1" (the previous one goes) and a new one begins.
+    // The full file becomes ".1" (the previous one goes) and a new one begins; a log pointed at a device stays.
     private static void Rotate()
     {
-        CloseLocked();
+        _fileBytes = 0;
         string path = _filePath!;
+        if (IO.BoundedFile.KindOf(path) != IO.FileKind.Regular) return;
+        CloseLocked();
         File.Move(path, path + ".1", overwrite: true);
         _file = new StreamWriter(path, append: false);
-        _fileBytes = 0;
     }
 
     private static string LevelName(LogLevel level) => level switch

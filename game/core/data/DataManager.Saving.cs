@@ -33,10 +33,11 @@ public sealed partial class DataManager
     {
         if (!_loaded || _wiped) return;
         var prefs = Runtime.Preferences;
-        // The first save of an install (or of one from before the pairing): the stored wallet is first tied to the
-        // school on disk as it stands, so a stop before the new wallet is written still finds its pair.
-        // (Not while saving is off: a school on disk that could not be read must never be marked as having none.)
-        if (!prefs.HasKey(PairedSaveKey) && !_saveFile.SavingIsOff)
+        // When the stored wallet is not yet tied to the school in play (the first save of an install or of one from
+        // before the pairing, a new school after a damaged one, a wallet from elsewhere), it is tied to it first, so
+        // a stop before the new wallet is written still finds its pair. Not while saving is off: a school on disk
+        // that could not be read must never be marked as having none.
+        if (!_saveFile.SavingIsOff && (!prefs.HasKey(PairedSaveKey) || prefs.GetString(PairedSaveKey, "") != _saveFile.SumInPlay))
         {
             prefs.SetString(PairedSaveKey, _saveFile.SumInPlay);
             prefs.Save();
