@@ -8,7 +8,8 @@ namespace SchoolGame.Core;
 /// One economy variant's save file. A save is built in memory, written to "&lt;name&gt;.dat.tmp", flushed, then put
 /// in place atomically with the previous good file kept as "&lt;name&gt;.dat.bak", so a crash mid-write never costs
 /// the school. A checksum file beside it ("&lt;name&gt;.dat.sum") catches damage that still decodes. A file that
-/// cannot be read is moved aside (never overwritten) and the backup is tried.
+/// cannot be read is moved aside (never overwritten) and the backup is tried. A load given the checksum the wallet
+/// was stored with plays the school that wallet paid for.
 /// </summary>
 public sealed partial class SaveFile
 {

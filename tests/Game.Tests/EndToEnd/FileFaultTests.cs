@@ -44,6 +44,9 @@ public sealed class FileFaultTests : IDisposable
     public static TheoryData<Fault> Faults =>
     [
         new("a truncated save", f => File.WriteAllBytes(f.SavePath, OldBytes[..300]), DataManager.RestoredTitle, "*.dat.corrupt-*", 1, BackupSkin),
+        // Past the first-run tutorial the start visits the new spots with the camera; the notice does not wait for it.
+        new("a truncated save, the tutorial done", f => { File.WriteAllBytes(f.SavePath, OldBytes[..300]); f.Prefs("""{ "InitialGameplay": 11 }"""); },
+            DataManager.RestoredTitle, "*.dat.corrupt-*", 1, BackupSkin),
         new("a bit flipped in a member name", f => File.WriteAllBytes(f.SavePath, FlipInName(OldBytes)), DataManager.RestoredTitle, "*.dat.corrupt-*", 1, BackupSkin),
         new("a FIFO in place of the save", f => { File.Delete(f.SavePath); SpecialFiles.Fifo(f.SavePath); }, DataManager.RestoredTitle, "*.dat.corrupt-*", 1, BackupSkin),
         new("a folder in place of the save", f => { File.Delete(f.SavePath); Directory.CreateDirectory(f.SavePath); }, DataManager.RestoredTitle, "*.dat.corrupt-*", 1, BackupSkin),
