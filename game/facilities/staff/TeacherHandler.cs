@@ -114,7 +114,7 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     /// <summary>A coffee landed on the office's spot: the department leaves the queue and the teacher drinks.</summary>
     public void MakeCoffeeAvailable()
     {
-        SchoolManager.TeacherTiredQueue.RemoveTiredTeacher((byte)DepartmentIndex);
+        SchoolManager.RemoveTiredTeacher((byte)DepartmentIndex);
         UIManager.UpdateTeacherSleepingCounter(false);
         SetBool(TeacherVariables.HadCoffee, true);
     }

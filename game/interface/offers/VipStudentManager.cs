@@ -106,7 +106,7 @@ public sealed class VipStudentManager : Component
         isVipAdWatched = true;
         RewardsManager.OnVipRewardClaimed();
         if (vipStudentSkins.Length > 0) vipStudentSkins[_currentSkinIndex].vipStudentHandler?.DisableSpot();
-        UIManager.RewardedAdCount += 1;
+        UIManager.CountRewardedAd();
         AmplitudeHandler.LogEvent("ads_rewarded_shown", new Dictionary<string, object>
         {
             ["reason"] = "vip",

@@ -79,7 +79,7 @@ public sealed class MoveToRest : TeacherWalk
     private void FallAsleep(double now)
     {
         tiredStartTimer = now;
-        SchoolManager.TeacherTiredQueue.AddTiredTeacher((byte)DepartmentIndex.Value);
+        SchoolManager.AddTiredTeacher((byte)DepartmentIndex.Value);
         UIManager.UpdateTeacherSleepingCounter(true);
         UIManager.inst?.TeacherSlept(Transform, true);
         Teacher?.office?._coffeeHandler?.SetDroppingCoffee(true);
