@@ -222,7 +222,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     /// <summary>Hook of the splash screen's end: starts the tutorials and tells the player what the notices hold.</summary>
     public void SplashScreenEnded()
     {
-        TutorialsStart?.Invoke();
+        Tutorials.TutorialManager.SplashScreenEnded();
         ShowNextNotice();
     }
 }

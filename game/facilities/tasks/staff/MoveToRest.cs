@@ -6,6 +6,7 @@ using SchoolGame.Progression;
 namespace SchoolGame.Facilities.Tasks.Staff;
 
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Interface.Tutorials;
 
 /// <summary>
 /// The tired teacher walks to its rest chair, sits, falls asleep (then its department waits in the tired-teacher
@@ -66,7 +67,7 @@ public sealed class MoveToRest : TeacherWalk
         }
         if (now <= sleepStartTimer + _sleepPoseTimer) return;
 
-        StaffSeams.Tutorials?.StartTiredTeacherTutorial();
+        TutorialManager.StartTiredTeacherTutorial();
         if (tiredStartTimer == 0) FallAsleep(now);
         if (!HadCoffee.Value)
         {
@@ -92,7 +93,7 @@ public sealed class MoveToRest : TeacherWalk
             UIManager.inst?.TeacherSlept(Transform, false);
             drinkingCoffeStartTimer = now;
         }
-        StaffSeams.Tutorials?.TeacherCoffeeServed();
+        TutorialManager.TeacherCoffeeServed();
         if (!_isDrinkingCoffee)
         {
             _isDrinkingCoffee = true;
