@@ -13,7 +13,7 @@ namespace SchoolGame.Interface;
 /// writes it back through <see cref="SaveDataToPrefs"/> before every save of the school.
 /// Build one with <see cref="HudBuilder.Build"/>; the builder fills the designer fields below before it wakes.
 /// </summary>
-public sealed partial class UIManager : Component, Player.IStackMaxIndicator
+public sealed partial class UIManager : Component, Player.IStackMaxIndicator, Progression.IWalletHud, Facilities.IFacilityHud
 {
     // Designer fields
     public UiText? versionText;
@@ -96,6 +96,12 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     /// <summary>The camera the HUD places its markers through: the one tagged "MainCamera", else the scene's main camera.</summary>
     public static Camera? MainCamera => inst?.FindMainCamera();
 
+    Camera? Progression.IWalletHud.WalletCamera => FindMainCamera();
+
+    void Facilities.IFacilityHud.ShowClipboard(bool shown) => SetClipboard(shown);
+    void Facilities.IFacilityHud.UpdateTeacherSleepingCounter(bool increase) => UpdateTeacherSleepingCounter(increase);
+    bool Facilities.IFacilityHud.SleepingIconReached => isSleepingIconReached;
+
     /// <summary>Adds a station's earnings to the lifetime total.</summary>
     public int NewCashEarned { set => S.LifeTimeCash += value; }
 
@@ -113,6 +119,8 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     {
         Time.TargetFrameRate = 60;
         inst = this;
+        Progression.CashWallet.Hud = this;
+        Facilities.FacilityHud.Hud = this;
         Player.StackHandler.MaxIndicator = this;
         LoadWallet();
         _mainCamera = FindMainCamera();
@@ -158,6 +166,8 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     {
         if (_splash != null) _splash.onSplashScreenEnded -= _onSplashEnded;
         if (inst == this) inst = null;
+        if (Progression.CashWallet.Hud == this) Progression.CashWallet.Hud = null;
+        if (Facilities.FacilityHud.Hud == this) Facilities.FacilityHud.Hud = null;
         if (Player.StackHandler.MaxIndicator == this) Player.StackHandler.MaxIndicator = null;
     }
 

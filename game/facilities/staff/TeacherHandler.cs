@@ -7,7 +7,6 @@ using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Classroom;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -115,7 +114,7 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     public void MakeCoffeeAvailable()
     {
         SchoolManager.RemoveTiredTeacher((byte)DepartmentIndex);
-        UIManager.UpdateTeacherSleepingCounter(false);
+        FacilityHud.Hud?.UpdateTeacherSleepingCounter(false);
         SetBool(TeacherVariables.HadCoffee, true);
     }
 

@@ -1,5 +1,4 @@
 using SchoolGame.Facilities.Staff;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -81,8 +80,8 @@ public sealed class MoveToRest : TeacherWalk
     {
         tiredStartTimer = now;
         SchoolManager.AddTiredTeacher((byte)DepartmentIndex.Value);
-        UIManager.UpdateTeacherSleepingCounter(true);
-        UIManager.inst?.TeacherSlept(Transform, true);
+        FacilityHud.Hud?.UpdateTeacherSleepingCounter(true);
+        FacilityHud.Hud?.TeacherSlept(Transform, true);
         Teacher?.office?._coffeeHandler?.SetDroppingCoffee(true);
     }
 
@@ -90,7 +89,7 @@ public sealed class MoveToRest : TeacherWalk
     {
         if (drinkingCoffeStartTimer == 0)
         {
-            UIManager.inst?.TeacherSlept(Transform, false);
+            FacilityHud.Hud?.TeacherSlept(Transform, false);
             drinkingCoffeStartTimer = now;
         }
         TutorialManager.TeacherCoffeeServed();
