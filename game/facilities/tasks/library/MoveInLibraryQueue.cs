@@ -55,12 +55,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
 
         if (QueueIndex.Value > 0)
         {
-            GlideOntoTarget();
-            if (library.IsQueuePointAvailable(QueueIndex.Value - 1))
-            {
-                Snapper.Reset();
-                QueuePoints.TryMoveUp(library, QueueIndex, QueuePoint);
-            }
+            WaitInLine(library, QueueIndex, QueuePoint);
             return TaskStatus.Running;
         }
         if (!GlideOntoTarget()) return TaskStatus.Running;
