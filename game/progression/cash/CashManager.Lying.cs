@@ -35,7 +35,7 @@ public sealed partial class CashManager
     {
         int loose = Prefs.LooseCash;
         // Without a wallet in the scene the money stays noted for a start that has one.
-        if (loose <= 0 || Interface.UIManager.inst == null) return;
+        if (loose <= 0 || CashWallet.Hud == null) return;
         Prefs.LooseCash = 0;
         CashWallet.Add(loose);
     }
