@@ -111,10 +111,15 @@ public sealed partial class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>While set, <see cref="Save"/> writes nothing and keeps every change for the first save after it is
+    /// cleared: values that go with another file (a wallet with the save it paid for) wait while that file cannot be
+    /// written, so the two on disk never part.</summary>
+    public bool WritesHeld { get; set; }
+
     /// <summary>Writes the store to disk if anything changed; a failure is logged, told once, and retried on the next save.</summary>
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || WritesHeld) return;
         if (_keepFile)
         {
             if (!_toldNotSaving) Log.Warning($"Preferences {Path} are not saved this session, so the file that could not be opened is not overwritten.");

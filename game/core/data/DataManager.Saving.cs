@@ -24,7 +24,7 @@ public sealed partial class DataManager
 
     /// <summary>
     /// The wallet to the preferences, the save file, then the preferences to disk with the checksum of the save
-    /// they go with. Nothing is written before the saved school has been loaded, so a scene torn down in its first
+    /// they go with, held back while the save fails. Nothing is written before the saved school has been loaded, so a scene torn down in its first
     /// frame never replaces a save with an empty school, nor after the developer wipe.
     /// </summary>
     /// <remarks>A game killed between the two files leaves a save newer than its wallet; the next load sees the
@@ -45,6 +45,9 @@ public sealed partial class DataManager
         BeforeSave?.Invoke();
         bool saved = _saveFile.Save(_live!.schoolData.school, out string sum);
         if (saved) prefs.SetString(PairedSaveKey, sum);
+        // A wallet goes to disk only with the school it paid for: after a save that did not reach the disk (a full
+        // disk, a folder at the save's name, saving off) the settings wait, also at quit, for the next that does.
+        prefs.WritesHeld = !saved;
         prefs.Save();
         TellSave(saved);
     }

@@ -41,6 +41,8 @@ public sealed partial class DataManager
         DeleteFamily(runtime.Preferences.Path);
         _live?.Reset();
         runtime.Preferences.DeleteAll();
+        // The wipe pairs the cleared settings with no school, whatever a failed save held back.
+        runtime.Preferences.WritesHeld = false;
         runtime.Preferences.Save();
 
         // Until the reload the scene keeps reading the tables, so give it a full new school rather than none.

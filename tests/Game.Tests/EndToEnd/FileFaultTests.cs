@@ -29,9 +29,10 @@ public sealed class FileFaultTests : IDisposable
 
     /// <param name="Check">What must hold in the running game once the notice is closed.</param>
     /// <param name="Logged">A warning the start must log.</param>
+    /// <param name="NextCash">The wallet the next start reads beside the school it loads.</param>
     public sealed record Fault(string Name, Action<FileFaultTests> Apply, string? Told, string KeptGlob, int Kept, byte NextSkin,
         Action<FileFaultTests>? Undo = null, Action<FileFaultTests>? WhilePlaying = null, Action<FileFaultTests>? Check = null,
-        string? Logged = null)
+        string? Logged = null, int? NextCash = null)
     {
         public override string ToString() => Name;
     }
@@ -60,6 +61,17 @@ public sealed class FileFaultTests : IDisposable
         new("a folder in place of the save when saving", _ => { }, DataManager.NotSavedTitle, "*.corrupt-*", 0, OldSkin,
             WhilePlaying: f => { File.Move(f.SavePath, f.SavePath + ".away"); Directory.CreateDirectory(f.SavePath); },
             Undo: f => { Directory.Delete(f.SavePath); File.Move(f.SavePath + ".away", f.SavePath); }),
+        // A save that fails holds the wallet back with it, also at quit: the wallet on disk is the one the school
+        // on disk was paid with, not one that paid for unlocks no file holds.
+        new("a folder in place of the save when paying", f => f.PairedWallet(), DataManager.NotSavedTitle, "*.corrupt-*", 0, OldSkin,
+            WhilePlaying: f => { File.Move(f.SavePath, f.SavePath + ".away"); Directory.CreateDirectory(f.SavePath); Pay(); },
+            Undo: f => { Directory.Delete(f.SavePath); File.Move(f.SavePath + ".away", f.SavePath); }, NextCash: PairedCash),
+        new("a folder in place of the save when paying, gone by the next save", f => f.PairedWallet(), DataManager.NotSavedTitle, "*.corrupt-*", 0, OldSkin,
+            WhilePlaying: f => { File.Move(f.SavePath, f.SavePath + ".away"); Directory.CreateDirectory(f.SavePath); Pay(); },
+            Check: f => { Directory.Delete(f.SavePath); File.Move(f.SavePath + ".away", f.SavePath); DataManager.Save_Data(); }, NextCash: PairedCash - 100),
+        new("a save the system refuses to read, and a payment in the new school", f => { f.PairedWallet(); File.Delete(f.SavePath); SpecialFiles.Unreadable(f.SavePath); },
+            DataManager.UnreadableTitle, "*.corrupt-*", 0, OldSkin, WhilePlaying: _ => Pay(),
+            Undo: f => { File.Delete(f.SavePath); File.WriteAllBytes(f.SavePath, OldBytes); }, NextCash: PairedCash),
         new("settings with a doubled key", f => f.Prefs("""{ "UserCash": 5, "UserCash": 9 }"""), PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin),
         new("settings with \"UserLevel\" -1", f => f.Prefs("""{ "UserLevel": -1 }"""), PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin),
         new("settings with a wrong type", f => f.Prefs("""{ "UserCash": "plenty" }"""), PreferenceStore.DamagedTitle, "preferences.json.corrupt-*", 1, OldSkin),
@@ -138,7 +150,7 @@ public sealed class FileFaultTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
         var file = new SaveFile(SavePath, () => DataStoreScene.Now);
         Assert.True(file.Save(School(BackupSkin)));
-        Assert.True(file.Save(School(OldSkin)));
+        Assert.True(file.Save(School(OldSkin), out _oldSum));
         fault.Apply(this);
 
         using var log = new LogCapture(fault.Logged ?? "");
@@ -172,10 +184,23 @@ public sealed class FileFaultTests : IDisposable
         Assert.Equal(fault.Kept, Directory.GetFileSystemEntries(_dir.Path, fault.KeptGlob, SearchOption.AllDirectories).Length);
 
         fault.Undo?.Invoke(this);
-        SaveLoadResult next = new SaveFile(SavePath, () => DataStoreScene.Now).Load();
+        // As the next start reads them: the school the wallet on disk was written with.
+        var wallet = new PreferenceStore(PrefsPath);
+        SaveLoadResult next = new SaveFile(SavePath, () => DataStoreScene.Now).Load(wallet.HasKey(PairedKey) ? wallet.GetString(PairedKey) : null);
         Assert.Equal(SaveLoadOutcome.Loaded, next.Outcome);
         Assert.Equal(fault.NextSkin, next.School.classrooms![0].skinIndex);
+        if (fault.NextCash is int cash) Assert.Equal(cash, wallet.GetInt("UserCash"));
     }
+
+    private const int PairedCash = 500;
+    private string? _oldSum;
+    private string PairedKey => "SavedSchool_" + Path.GetFileName(SavePath);
+
+    // The wallet the old school was saved with, as the game leaves them.
+    private void PairedWallet() => Prefs($$"""{ "UserCash": {{PairedCash}}, "{{PairedKey}}": "{{_oldSum}}" }""");
+
+    // A paid unlock, as the spot pays it: the wallet is spent, then the school saved.
+    private static void Pay() => UIManager.inst!.AddUpdate_CashCount(-100);
 
     private void Prefs(string content) => File.WriteAllBytes(PrefsPath, Encoding.UTF8.GetBytes(content));
 
