@@ -141,15 +141,24 @@ public static class Log
         return lost;
     }
 
-    // The full file becomes ".1" (the previous one goes) and a new one begins; a log pointed at a device stays.
+    // The full file becomes ".1" (the previous one goes) and a new one begins.
     private static void Rotate()
     {
         _fileBytes = 0;
         string path = _filePath!;
-        if (IO.BoundedFile.KindOf(path) != IO.FileKind.Regular) return;
         CloseLocked();
-        File.Move(path, path + ".1", overwrite: true);
-        _file = new StreamWriter(path, append: false);
+        string? replaced = OpenNew(path);
+        if (replaced != null) WriteOut(LogLevel.Warning, replaced, toConsole: true);
+    }
+
+    // The game's own file at the name becomes ".1"; whatever else stands there (a link, a device, a folder) is
+    // never written through nor kept as the old log. Returns what was replaced, for one warning.
+    private static string? OpenNew(string path)
+    {
+        string? replaced = IO.OwnFile.Rotate(path);
+        // Flushed after each whole line, not after each of its pieces.
+        _file = new StreamWriter(IO.OwnFile.OpenAppend(path, out _));
+        return replaced;
     }
 
     private static string LevelName(LogLevel level) => level switch
@@ -161,12 +170,13 @@ public static class Log
         _ => level.ToString(),
     };
 
-    /// <summary>Writes every later line to <paramref name="path"/>; the previous run's log is kept as ".1". When the
-    /// file cannot be opened, logging goes on to the console (one warning says why) and false is returned.</summary>
+    /// <summary>Writes every later line to <paramref name="path"/>; the previous run's log is kept as ".1". A link or
+    /// anything but a regular file at the name is replaced by a new file, with one warning. When the file cannot be
+    /// opened, logging goes on to the console (one warning says why) and false is returned.</summary>
     /// <param name="maxBytes">The file's size cap, past which it is rotated into ".1".</param>
     public static bool OpenFile(string path, long maxBytes = DefaultMaxFileBytes)
     {
-        string? lost = null;
+        string? lost = null, replaced = null;
         lock (Gate)
         {
             FlushRepeats();
@@ -178,10 +188,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                // Only a regular file is rotated: a log pointed at a device stays where it points.
-                if (IO.BoundedFile.KindOf(path) == IO.FileKind.Regular) File.Move(path, path + ".1", overwrite: true);
-                // Flushed after each whole line, not after each of its pieces.
-                _file = new StreamWriter(path, append: false);
+                replaced = OpenNew(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
@@ -190,6 +197,7 @@ public static class Log
             if (lost != null) ToConsole(LogLevel.Warning, lost);
         }
         if (lost != null) LineWritten?.Invoke(LogLevel.Warning, lost);
+        if (replaced != null) Warning(replaced);
         return lost == null;
     }
 

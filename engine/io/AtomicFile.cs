@@ -45,18 +45,10 @@ public static class AtomicFile
     /// damage is, under a stamped name, since it may hold someone's files; a file or link there is removed.</summary>
     public static void ClearName(string path, Func<DateTime>? utcNow = null)
     {
-        if (IsLink(path))
-        {
-            File.Delete(path);
-            return;
-        }
-        if (Directory.Exists(path))
-        {
-            string? kept = KeptAside.Move(path, (utcNow ?? CalendarUtc)());
-            if (kept == null) throw new IOException($"A folder stands at {path} and could not be set aside.");
-            Log.Warning($"A folder stood at {path}; it is kept as {kept}.");
-            return;
-        }
+        bool folder = !IsLink(path) && Directory.Exists(path);
+        string? done = OwnFile.FreeName(path, utcNow);
+        // A stale file or link of ours at a temporary name is no news; someone's folder is.
+        if (folder) Log.Warning(done!);
         if (File.Exists(path)) File.Delete(path);
     }
 
@@ -66,8 +58,6 @@ public static class AtomicFile
     {
         if (!IsLink(path) && Directory.Exists(path)) ClearName(path, utcNow);
     }
-
-    private static DateTime CalendarUtc() => Clock.CalendarUtcNow;
 
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 

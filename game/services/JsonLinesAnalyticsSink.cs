@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 
 namespace SchoolGame.Services;
 
@@ -74,7 +75,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     private FileStream Rotate()
     {
         Close();
-        File.Move(_path, _path + ".1", overwrite: true);
+        // Only the game's own file is kept as the old copy; a link or folder at either name is never written through.
+        if (OwnFile.Rotate(_path) is { } replaced) Log.Warning(replaced);
         return _file = Open();
     }
 
@@ -82,8 +84,10 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     {
         string? folder = System.IO.Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        // Unbuffered: every line reaches the file as it is written. Readers may read along.
-        var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        // Unbuffered: every line reaches the file as it is written. Readers may read along. What stands at the
+        // name is never written through: a link there gets a new file in its place.
+        var file = OwnFile.OpenAppend(_path, out string? replaced, bufferSize: 0);
+        if (replaced != null) Log.Warning(replaced);
         _length = file.Length;
         return file;
     }

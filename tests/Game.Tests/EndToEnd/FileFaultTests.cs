@@ -133,6 +133,13 @@ public sealed class FileFaultTests : IDisposable
             WhilePlaying: f => f.LinkToVictim(f.SavePath + AtomicFile.TempSuffix), Check: f => f.SavedAsRegularFile()),
         new("a link at the settings' temporary name", _ => { }, null, "*.corrupt-*", 0, OldSkin,
             WhilePlaying: f => { f.LinkToVictim(f.PrefsPath + AtomicFile.TempSuffix); AddOns.Prefs.UserStars = 77; }, Check: f => f.SavedAsRegularFile()),
+        new("a link at an analytics file's name", f => f.LinkToVictim(f.AnalyticsFile), null, "*.corrupt-*", 0, OldSkin,
+            Check: f =>
+            {
+                Assert.Equal("not the game's", File.ReadAllText(f.Victim));
+                Assert.Null(new FileInfo(f.AnalyticsFile).LinkTarget);
+                Assert.NotEmpty(File.ReadAllLines(f.AnalyticsFile));
+            }, Logged: "it is replaced by a new file"),
         new("a dangling link as the save", f => { File.Delete(f.SavePath); File.CreateSymbolicLink(f.SavePath, Path.Combine(f._dir.Path, "gone")); },
             DataManager.UnreadableTitle, "*.corrupt-*", 0, OldSkin, Undo: f => { File.Delete(f.SavePath); File.WriteAllBytes(f.SavePath, OldBytes); },
             Check: f => Assert.NotNull(new FileInfo(f.SavePath).LinkTarget)),
@@ -251,8 +258,11 @@ public sealed class FileFaultTests : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
+    private string AnalyticsFile => AnalyticsSinks.FileOf(_game?.Runtime.Folders.Logs ?? Path.Combine(_dir.Path, "logs"), AnalyticsService.Amplitude);
+
     private void LinkToVictim(string path)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(Victim, "not the game's");
         File.CreateSymbolicLink(path, Victim);
     }
