@@ -48,7 +48,7 @@ public sealed class OccupancyTests
         foreach (var seat in room.gradingAreaInteractions)
         {
             open.Add(room.CanEnterClass());
-            seat.ReleasePlace();
+            seat.ReleasePlace(seat.Holder!);
         }
         open.Add(room.CanEnterClass());
         Assert.Equal([false, false, false, false, true], open);

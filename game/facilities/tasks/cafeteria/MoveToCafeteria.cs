@@ -60,7 +60,7 @@ public sealed class MoveToCafeteria : CafeteriaWalk
         if (HasEnteredTrigger != null) HasEnteredTrigger.enteredTrigger = false;
         if (!FromClass.Value) return;
         FromClass.Value = false;
-        ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
+        ClassRoads.ReleaseSeat(SceneObject, DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
     }
 
     protected override TaskStatus OnArrived() => TaskStatus.Running;

@@ -64,7 +64,7 @@ public sealed partial class CheckClassroom : Conditional
             int seat = Math.Clamp(room.StudentEnter() - 1, 0, room.gradingAreaInteractions.Length - 1);
             TableIndex.Value = seat;
             var place = room.gradingAreaInteractions[seat];
-            place.student = _student;
+            if (_student != null) place.TakePlace(_student);
             TablePoint.Value = place.GetStudentPoint;
             return TaskStatus.Success;
         }
