@@ -1,3 +1,4 @@
+using SchoolGame.AddOns;
 using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
@@ -56,6 +57,7 @@ public sealed partial class ClassroomHandler
     {
         Phase = ClassroomPhase.Filling;
         _closedToNew = false;
+        LogPhase();
     }
 
     // Every seat is sat in: the class waits for its lesson and is listed for the teachers.
@@ -68,17 +70,22 @@ public sealed partial class ClassroomHandler
         Department?.AddClassroomToQueue(ClassPosition);
         TutorialManager.TeachingInteraction();
         teachingAreaInteraction?.SceneObject.SetActive(true);
+        LogPhase();
     }
 
     private void EnterLesson()
     {
-        if (Phase == ClassroomPhase.WaitingForLesson) Phase = ClassroomPhase.Lesson;
+        if (Phase != ClassroomPhase.WaitingForLesson) return;
+        Phase = ClassroomPhase.Lesson;
+        LogPhase();
     }
 
     /// <summary>The board's lesson is over: the seats are graded now.</summary>
     public void LessonOver()
     {
-        if (Phase is ClassroomPhase.WaitingForLesson or ClassroomPhase.Lesson) Phase = ClassroomPhase.Grading;
+        if (Phase is not (ClassroomPhase.WaitingForLesson or ClassroomPhase.Lesson)) return;
+        Phase = ClassroomPhase.Grading;
+        LogPhase();
     }
 
     private void EnterDismissing()
@@ -89,20 +96,48 @@ public sealed partial class ClassroomHandler
         teachingAreaInteraction?.SceneObject.SetActive(false);
         Department?.RemoveClassroomFromQueue(ClassPosition);
         for (int i = 0; i < gradingAreaInteractions.Length; i++) gradingAreaInteractions[i].Dismiss();
+        LogPhase();
         if (StudnetNo == 0) EnterFilling();
     }
 
+    private static readonly string[] PhaseNames = ["filling", "waiting for the lesson", "lesson", "grading", "dismissing"];
+    private static readonly string[] BoardStates = ["free", "the principal's", "a teacher's"];
+    private readonly char[] _line = new char[256];
+
     /// <summary>One line for the log and the developer panel: phase, places, board and seats.</summary>
-    public string Describe()
+    public string Describe() => new(DescribeLine());
+
+    /// <summary>The same line in the room's own buffer, valid until the next call.</summary>
+    public ReadOnlySpan<char> DescribeLine()
     {
-        var text = new System.Text.StringBuilder(96);
-        text.Append(SceneObject.Name).Append(": ").Append(Phase).Append(", ").Append(StudnetNo).Append('/').Append(maxStudyTable).Append(" places");
-        if (MaxEnter) text.Append(", closed to new");
-        var area = teachingAreaInteraction;
-        if (area != null)
-            text.Append("; board ").Append(area.SceneObject.ActiveSelf ? area._teachingAreaState.ToString() : "off").Append(area.assessmentDone ? " done" : "");
-        text.Append("; seats");
-        for (int i = 0; i < gradingAreaInteractions.Length; i++) text.Append(' ').Append(gradingAreaInteractions[i].DescribeMark());
-        return text.ToString();
+        var line = new RoomLine(_line);
+        line.Append(SceneObject.Name);
+        line.Append(": ");
+        line.Append(PhaseNames[(int)Phase]);
+        line.Append(", ");
+        line.Append(StudnetNo);
+        line.Append('/');
+        line.Append(maxStudyTable);
+        line.Append(" places");
+        if (MaxEnter) line.Append(", closed to new");
+        if (teachingAreaInteraction is { } area)
+        {
+            line.Append("; board ");
+            line.Append(area.SceneObject.ActiveSelf ? BoardStates[(int)area._teachingAreaState] : "off");
+            if (area.assessmentDone) line.Append(", lesson over");
+        }
+        line.Append("; seats");
+        for (int i = 0; i < gradingAreaInteractions.Length; i++)
+        {
+            line.Append(' ');
+            gradingAreaInteractions[i].DescribeMark(ref line);
+        }
+        return _line.AsSpan(0, line.Length);
+    }
+
+    // Every change of phase goes to the development log as the room's line.
+    private void LogPhase()
+    {
+        if (Extensions.InsideEditor) Debugger.Log($"{DescribeLine()}");
     }
 }

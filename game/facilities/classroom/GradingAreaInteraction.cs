@@ -139,12 +139,23 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         _gradingAreaState = GradingAreaState.None;
     }
 
-    /// <summary>A short mark for the classroom's one-line description.</summary>
-    public string DescribeMark()
+    /// <summary>This seat's mark in its classroom's one-line description.</summary>
+    internal void DescribeMark(ref RoomLine line)
     {
-        if (!HoldsPlace) return "[free]";
-        return "[" + (_studentObject?.Name ?? "?") + (_isStudentReached ? " seated" : " coming") + (isLeave ? " leaving" : "")
-            + (_startAssessment ? " assessing" : doneGrading ? " graded" : "") + (_gradingAreaState != GradingAreaState.None ? " " + _gradingAreaState : "") + "]";
+        if (!HoldsPlace)
+        {
+            line.Append("[free]");
+            return;
+        }
+        line.Append('[');
+        line.Append(_studentObject?.Name ?? "?");
+        line.Append(_isStudentReached ? " seated" : " coming");
+        if (isLeave) line.Append(" leaving");
+        if (_startAssessment) line.Append(" assessing");
+        else if (doneGrading) line.Append(" graded");
+        if (_gradingAreaState == GradingAreaState.Player) line.Append(" by the principal");
+        else if (_gradingAreaState == GradingAreaState.Teacher) line.Append(" by a teacher");
+        line.Append(']');
     }
 
     protected override void Awake()

@@ -7,12 +7,17 @@ public sealed class RefillTests
 {
     public enum Grader { Player, Teacher }
 
+    // A grader that finishes late (the principal's clipboard closing, a teacher's verdict animation) calls for the
+    // dismissal again once the new class has <c>lateCallAt</c> students seated; their seats still show the last
+    // cycle's grades.
     [Theory]
-    [InlineData(Grader.Player, 3)]
-    [InlineData(Grader.Teacher, 3)]
-    [InlineData(Grader.Teacher, 0)]
-    [InlineData(Grader.Player, 4)]
-    public void A_class_that_refills_in_the_frame_its_last_student_leaves_opens_its_lesson(Grader grader, int sitInThatFrame)
+    [InlineData(Grader.Player, 3, 4)]
+    [InlineData(Grader.Teacher, 3, 4)]
+    [InlineData(Grader.Teacher, 0, 4)]
+    [InlineData(Grader.Player, 4, 4)]
+    [InlineData(Grader.Player, 3, 3)]
+    [InlineData(Grader.Teacher, 1, 2)]
+    public void A_class_that_refills_in_the_frame_its_last_student_leaves_opens_its_lesson(Grader grader, int sitInThatFrame, int lateCallAt)
     {
         using var s = new ClassroomScene();
         var room = s.Rooms[0];
@@ -55,14 +60,15 @@ public sealed class RefillTests
         s.Step(1);
         while (fresh.Count < room.maxStudyTable)
         {
+            if (fresh.Count == lateCallAt) room.LeaveClass();
             fresh.Add(s.Sit(room));
             s.Step(2);
         }
-        // A grader finishing its work late calls for the dismissal again; the new class stays.
-        room.LeaveClass();
+        if (lateCallAt == room.maxStudyTable) room.LeaveClass();
         s.Step(1);
 
         Assert.Equal(ClassroomPhase.WaitingForLesson, room.Phase);
+        Assert.StartsWith("Classroom_0: waiting for the lesson, 4/4 places, closed to new; board free; seats [Student_0_", room.Describe());
         Assert.True(area.SceneObject.ActiveSelf);
         Assert.False(area.assessmentDone);
         Assert.True(area.collider!.Enabled, room.Describe());
