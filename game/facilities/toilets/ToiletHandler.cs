@@ -81,12 +81,18 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
 
     public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(toiletQueue, queuePointIndex, Name);
 
-    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(toiletQueue, queuePointIndex, Name);
+    public SceneObject? GetAcquiredPoint(int queuePointIndex, SceneObject holder) => QueuePoints.GetAcquiredPoint(toiletQueue, queuePointIndex, holder, Name);
 
-    public void RemoveQueuePointIndex(int queuePointIndex)
+    public void RemoveQueuePointIndex(int queuePointIndex, SceneObject holder)
     {
-        if (!QueuePoints.ReleasePoint(toiletQueue, queuePointIndex, Name)) return;
+        if (!QueuePoints.ReleasePoint(toiletQueue, queuePointIndex, holder, Name)) return;
         if (queuePointIndex == 0 && _curPopulation > 0f) _curPopulation--;
+    }
+
+    /// <summary>A student whose walk to its turn ended early frees its point and leaves the block's count.</summary>
+    public void LeaveQueue(SceneObject holder)
+    {
+        if (QueuePoints.ReleaseHeldBy(toiletQueue, holder) >= 0 && _curPopulation > 0f) _curPopulation--;
     }
 
     /// <summary>The first seat with paper that nobody holds, now held; -1 when none.</summary>

@@ -88,9 +88,9 @@ public sealed class ToiletBlockTests
         float before = block.CurrentPopulation;
         for (int i = 0; i < block.toiletQueue.Length; i++) block.IncreasePopulation();
         Assert.False(block.CanGoToToilet());
-        block.RemoveQueuePointIndex(2);
+        block.RemoveQueuePointIndex(2, block.SceneObject);
         Assert.Equal(before + block.toiletQueue.Length, block.CurrentPopulation);
-        block.RemoveQueuePointIndex(0);
+        block.RemoveQueuePointIndex(0, block.SceneObject);
         Assert.Equal(before + block.toiletQueue.Length - 1, block.CurrentPopulation);
         Assert.True(block.CanGoToToilet());
     }

@@ -1,4 +1,5 @@
 using SchoolGame.AddOns;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Facilities.Tasks.Shared;
 
@@ -9,6 +10,32 @@ namespace SchoolGame.Facilities.Tasks.Shared;
 /// </summary>
 public static class Claims
 {
+    /// <summary>Takes a free claim for <paramref name="by"/>; false while it is taken.</summary>
+    public static bool Take(ref bool taken, ref SceneObject? holder, SceneObject by)
+    {
+        if (taken) return false;
+        taken = true;
+        holder = by;
+        return true;
+    }
+
+    /// <summary>
+    /// Gives the claim back when <paramref name="by"/> holds it. A claim taken without a recorded holder (set up
+    /// as taken) is given back to whoever asks; a free one stays free.
+    /// </summary>
+    public static bool Release(ref bool taken, ref SceneObject? holder, SceneObject by, string claim)
+    {
+        if (!taken) return false;
+        if (holder != null && holder != by)
+        {
+            Refused(claim, "freed", by.Name, holder.Name);
+            return false;
+        }
+        taken = false;
+        holder = null;
+        return true;
+    }
+
     public static void Refused(string claim, string what, string by, string? holder) =>
         Debugger.LogError($"{claim}: {by} {what} a claim held by {holder ?? "nobody"}; refused");
 }

@@ -1,0 +1,59 @@
+using SchoolGame.Engine;
+using SchoolGame.Facilities.Tasks.Shared;
+using SchoolGame.Game.Tests.Support;
+using SchoolGame.Game.Tests.Toilets;
+
+namespace SchoolGame.Game.Tests.Tasks;
+
+/// <summary>A queue point is a claim: it records its holder, only the holder gives it back, and an interrupted holder lets it go.</summary>
+public sealed class QueueClaimTests
+{
+    public enum Releaser { Holder, Other, AnyoneWhenNoHolderRecorded }
+
+    [Theory]
+    [InlineData(Releaser.Holder, true, false)]
+    [InlineData(Releaser.Other, false, true)]
+    [InlineData(Releaser.AnyoneWhenNoHolderRecorded, true, false)]
+    public void Only_the_holder_frees_a_point_and_anyone_else_is_refused_loudly(Releaser releaser, bool freed, bool logged)
+    {
+        using var s = new TaskScene();
+        using var log = new LogCapture("claim");
+        var desk = TestDesk.FromPattern(s.Scene, releaser == Releaser.AnyoneWhenNoHolderRecorded ? "..x." : "....");
+        var holder = s.Scene.CreateObject("Holder");
+        var other = s.Scene.CreateObject("Other");
+        if (releaser != Releaser.AnyoneWhenNoHolderRecorded) Assert.NotNull(desk.GetAcquiredPoint(2, holder));
+        // A taken point is nobody else's to take.
+        Assert.Null(desk.GetAcquiredPoint(2, other));
+
+        desk.RemoveQueuePointIndex(2, releaser == Releaser.Holder ? holder : other);
+
+        Assert.Equal(freed, desk.IsQueuePointAvailable(2));
+        if (!freed) Assert.Same(holder, desk.Points[2].Holder);
+        Assert.Equal(logged, log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Other freed a claim held by Holder", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_student_taken_out_of_the_toilet_queue_frees_its_point_and_leaves_the_count()
+    {
+        using var s = new ToiletSchool();
+        var block = s.Block(0);
+        int at = -1;
+        s.StepUntil(() => (at = HeldPoint(block)) >= 0);
+        Assert.True(at >= 0, "nobody queued at the toilets");
+        var holder = block.toiletQueue[at].Holder!;
+        float population = block.CurrentPopulation;
+
+        // Sent back to the pool mid-queue: its tree stops.
+        holder.SetActive(false);
+
+        Assert.True(block.IsQueuePointAvailable(at));
+        Assert.Equal(population - 1, block.CurrentPopulation);
+    }
+
+    private static int HeldPoint(Facilities.Toilets.ToiletHandler block)
+    {
+        for (int i = 0; i < block.toiletQueue.Length; i++)
+            if (block.toiletQueue[i].Holder != null) return i;
+        return -1;
+    }
+}
