@@ -93,13 +93,16 @@ public sealed partial class InvariantChecker
         }
     }
 
-    /// <summary>A room with a free seat takes one of the students waiting in its hallway within a minute.</summary>
+    /// <summary>A filling room with a free seat takes one of the students waiting in its hallway within a minute.</summary>
     private void CheckRoomTakesWaiting(ClassroomHandler room, RoomWatch watch, double now)
     {
         int waiting = WaitingIn(room.DepartmentId);
-        if (!room.CanEnterClass() || waiting == 0 || room.StudnetNo != watch.Taken)
+        int taken = Occupied(room);
+        // The VIP's chair waits for the VIP, however long its walk.
+        bool vipHere = room.allowVip || (ClassroomVip.isVipAdWatched && ClassroomVip.CurClassRoomIndex == room.classKeyId);
+        if (room.Phase != ClassroomPhase.Filling || taken >= room.maxStudyTable || vipHere || waiting == 0 || taken != watch.Taken)
         {
-            watch.Taken = room.StudnetNo;
+            watch.Taken = taken;
             watch.WaitedSince = double.NaN;
             watch.WaitReported = false;
             return;
@@ -107,7 +110,7 @@ public sealed partial class InvariantChecker
         if (double.IsNaN(watch.WaitedSince)) watch.WaitedSince = now;
         if (watch.WaitReported || now - watch.WaitedSince < StallSeconds) return;
         watch.WaitReported = true;
-        Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}): {room.maxStudyTable - room.StudnetNo} free seats and {waiting} students waiting in its hallway, and nobody arrived for {now - watch.WaitedSince:0} s ({room.Describe()}): expected the head of the hallway to take a seat");
+        Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}): {room.maxStudyTable - taken} free seats and {waiting} students waiting in its hallway, and nobody arrived for {now - watch.WaitedSince:0} s ({room.Describe()}): expected the head of the hallway to take a seat");
     }
 
     private static int WaitingIn(int department)
