@@ -47,12 +47,9 @@ public sealed partial class InvariantChecker
         if (now >= _nextJamRefresh)
         {
             _nextJamRefresh = now + 10;
-            _studentList.Clear();
-            _run.Scene.FindObjectsOfType(_studentList);
-            _deskList.Clear();
-            _run.Scene.FindObjectsOfType(_deskList);
-            _toiletList.Clear();
-            _run.Scene.FindObjectsOfType(_toiletList);
+            _run.Scene.Refill(_studentList);
+            _run.Scene.Refill(_deskList);
+            _run.Scene.Refill(_toiletList);
         }
         CheckClaims(now);
         CheckVisits(now);
