@@ -88,7 +88,15 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     public void IncreasePopulation() => CurrentPopulation++;
 
     /// <summary>Takes an entrance slot by the joining rule; -1 when none.</summary>
-    public int GetQueueIndex() => CafeteriaQueues.Join(cafeteriaQueueSystems);
+    public int GetQueueIndex(SceneObject holder) => CafeteriaQueues.Join(cafeteriaQueueSystems, holder);
+
+    /// <summary>A student whose visit was cut short gives back every queue slot it holds here.</summary>
+    public void LeaveQueues(SceneObject holder)
+    {
+        CafeteriaQueues.ReleaseHeldBy(cafeteriaQueueSystems, holder);
+        for (int d = 0; d < foodCounterQueue.Length; d++) CafeteriaQueues.ReleaseHeldBy(foodCounterQueue[d].CafeteriaQeueeSystems, holder);
+        for (int m = 0; m < vendingMachineHandlers.Length; m++) CafeteriaQueues.ReleaseHeldBy(vendingMachineHandlers[m].VendingQuees, holder);
+    }
 
     public bool IsThereVendingMachineAvailable()
     {

@@ -157,6 +157,12 @@ public sealed partial class InvariantChecker
         foreach (var desk in _deskList) Points(now, desk.AdmissionDeskQueues, desk.SceneObject.Name, StudentTree.QueueIndex);
         foreach (var block in _toiletList) Points(now, block.toiletQueue, block.SceneObject.Name, StudentTree.ToiletQueueIndex);
         if (LibraryManager.Instance is { } library) Points(now, library.LibraryDeskQueues, "library desk", StudentTree.QueueIndex);
+        if (Facilities.Cafeteria.CafeteriaManager.Instance is { isUnlocked: true } cafeteria)
+        {
+            Slots(now, cafeteria.cafeteriaQueueSystems, "the cafeteria entrance");
+            foreach (var counter in cafeteria.foodCounterQueue) Slots(now, counter.CafeteriaQeueeSystems, "a food counter");
+            foreach (var machine in cafeteria.vendingMachineHandlers) Slots(now, machine.VendingQuees, machine.SceneObject.Name);
+        }
         _strayGone.Clear();
         foreach (var key in _strayClaims.Keys) if (!_strayNow.Contains(key)) _strayGone.Add(key);
         foreach (var key in _strayGone)
@@ -174,6 +180,18 @@ public sealed partial class InvariantChecker
             _queued.Add(holder);
             if (OnRoad(holder, indexVariable, i)) continue;
             Stray(now, $"queue point {i} of {owner}", holder);
+        }
+    }
+
+    // A cafeteria slot's holder is on its cafeteria visit.
+    private void Slots(double now, Facilities.Cafeteria.CafeteriaQeueeSystem[] slots, string owner)
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].Holder is not { } holder) continue;
+            _queued.Add(holder);
+            if (!holder.IsDestroyed && holder.ActiveInHierarchy && holder.GetComponent<BehaviourTree>()?.GetVariable(StudentTree.ToCafetria) is SharedBool { Value: true }) continue;
+            Stray(now, $"queue slot {i} of {owner}", holder);
         }
     }
 

@@ -142,7 +142,7 @@ public sealed class EatingInCafeteria : CharacterTask
         int m;
         do m = AddOns.Extensions.Random.Range(0, machines.Length);
         while (!machines[m].isUnlocked);
-        int slot = machines[m].GetQeueeIndex();
+        int slot = machines[m].GetQeueeIndex(SceneObject);
         if (slot < 0) return;
         VendingMachineIndex.Value = m;
         VendingMachineQeueeIndex.Value = slot;
