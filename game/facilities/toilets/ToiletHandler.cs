@@ -95,17 +95,36 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
         if (QueuePoints.ReleaseHeldBy(toiletQueue, holder) >= 0 && _curPopulation > 0f) _curPopulation--;
     }
 
-    /// <summary>The first seat with paper that nobody holds, now held; -1 when none.</summary>
-    public int CanUseToiletSeat()
+    /// <summary>The first seat with paper that nobody holds, now held by <paramref name="holder"/>; -1 when none.</summary>
+    public int CanUseToiletSeat(SceneObject holder)
     {
         for (int i = 0; i < Toilets.Count; i++)
         {
             var seat = Toilets[i];
             if (seat.isOccupied || !seat.HasPaper) continue;
             SetOccupied(i, true);
+            seat = Toilets[i];
+            seat.holder = holder;
+            Toilets[i] = seat;
             return i;
         }
         return -1;
+    }
+
+    /// <summary>The student whose use was cut short gives its seat back unused.</summary>
+    public void LeaveSeat(SceneObject holder)
+    {
+        for (int i = 0; i < Toilets.Count; i++)
+            if (Toilets[i].isOccupied && Toilets[i].holder == holder) SetOccupied(i, false);
+    }
+
+    // Only the seat's own student spends its paper and frees it.
+    private bool HeldBy(int seatIndex, SceneObject by)
+    {
+        var holder = Toilets[seatIndex].holder;
+        if (holder == null || holder == by) return true;
+        Claims.Refused($"{Name} seat {seatIndex}", "used", by.Name, holder.Name);
+        return false;
     }
 
     /// <summary>Writes the seat's occupation back into the list (the list holds copies).</summary>
@@ -113,6 +132,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     {
         var seat = Toilets[seatIndex];
         seat.isOccupied = occupied;
+        if (!occupied) seat.holder = null;
         Toilets[seatIndex] = seat;
     }
 
@@ -202,9 +222,9 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     }
 
     /// <summary>One use of a seat by its occupant: a unit of paper spent and saved, the seat freed.</summary>
-    public void UseSeat(byte seatIndex)
+    public void UseSeat(byte seatIndex, SceneObject occupant)
     {
-        if (!isUnlocked || seatIndex >= Toilets.Count) return;
+        if (!isUnlocked || seatIndex >= Toilets.Count || !HeldBy(seatIndex, occupant)) return;
         var seat = Toilets[seatIndex];
         var paper = seat.ToiletProductionStorageHandler;
         if (!seat.isOccupied || paper == null || paper.Count == 0) return;

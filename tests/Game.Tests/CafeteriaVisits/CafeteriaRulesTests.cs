@@ -90,7 +90,7 @@ public sealed class CafeteriaRulesTests
             using var f = new CafeteriaFixture();
             Extensions.Random = new Engine.RandomGenerator(seed);
             for (int s = 0; s < states.Length; s++) f.Seat(s).tableState = Parse(states[s]);
-            Assert.Equal(expected, f.Cafeteria.GetAvailableTable());
+            Assert.Equal(expected, f.Cafeteria.GetAvailableTable(f.Cafeteria.SceneObject));
             if (expected >= 0) Assert.Equal(TableState.Reserved, f.Seat(expected).tableState);
         }
     }
@@ -104,9 +104,9 @@ public sealed class CafeteriaRulesTests
             using var f = new CafeteriaFixture();
             Extensions.Random = new Engine.RandomGenerator(seed);
             for (int s = 0; s < 4; s++) f.Seat(s).tableState = TableState.Available;
-            Assert.Equal(0, f.Cafeteria.TakeTable());
+            Assert.Equal(0, f.Cafeteria.TakeTable(f.Cafeteria.SceneObject));
             Assert.Equal(TableState.Reserved, f.Seat(0).tableState);
-            later.Add(f.Cafeteria.TakeTable());
+            later.Add(f.Cafeteria.TakeTable(f.Cafeteria.SceneObject));
         }
         Assert.DoesNotContain(0, later);
         Assert.True(later.Count > 1, "later seats are drawn, not taken in order");

@@ -44,10 +44,10 @@ public abstract class CafeteriaWalk : WalkingTask
     protected void Stand() => Animation?.PlayMovement(Speed.Value, 0f);
 
     // Interrupted on the cafeteria road (the walk cut short, the student sent away or back to the pool): the queue
-    // slots it holds are free.
+    // slots and the seat it holds are given back.
     protected override void OnEnd()
     {
         base.OnEnd();
-        if (WasAborted) Cafeteria?.LeaveQueues(SceneObject);
+        if (WasAborted) CafeteriaRoad.GiveBack(SceneObject);
     }
 }

@@ -92,7 +92,7 @@ public sealed class EatingInCafeteria : CharacterTask
         _student?.ShowShadow(true);
         if (Interface.Tutorials.TutorialManager.TrayPicking()) Interface.Tutorials.TutorialManager.PickTray();
         Animation?.ResetRootMotion();
-        cafeteria.LeaveSeatUncleaned(TableIndex.Value);
+        cafeteria.LeaveSeatUncleaned(TableIndex.Value, SceneObject);
         ChooseVending(cafeteria);
         EatTimer.Reset();
         if (tray != null)
@@ -148,5 +148,12 @@ public sealed class EatingInCafeteria : CharacterTask
         VendingMachineQeueeIndex.Value = slot;
         VendingMachineQeueeObject.Value = CafeteriaQueues.Point(machines[m].VendingQuees, slot);
         VendingMachine.Value = true;
+    }
+
+    // Interrupted at the table (sent away or back to the pool): its seat and any slot it holds are given back.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) CafeteriaRoad.GiveBack(SceneObject);
     }
 }

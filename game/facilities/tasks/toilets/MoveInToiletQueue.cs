@@ -31,7 +31,7 @@ public sealed class MoveInToiletQueue : WalkingTask
         }
 
         if (!GlideOntoTarget()) return TaskStatus.Running;
-        int seat = block.CanUseToiletSeat();
+        int seat = block.CanUseToiletSeat(SceneObject);
         ToiletSeatIndex.Value = seat;
         if (seat < 0) return TaskStatus.Running;
         block.RemoveQueuePointIndex(0, SceneObject);

@@ -1,0 +1,124 @@
+using SchoolGame.Engine;
+using SchoolGame.Facilities.Cafeteria;
+using SchoolGame.Facilities.Tasks.Shared;
+using SchoolGame.Game.Tests.CafeteriaVisits;
+using SchoolGame.Game.Tests.Classrooms;
+using SchoolGame.Game.Tests.Support;
+using SchoolGame.Game.Tests.Toilets;
+
+namespace SchoolGame.Game.Tests.Tasks;
+
+/// <summary>
+/// Queue points and seats are claims: each records its holder, only the holder gives it back, and an interrupted
+/// holder lets it go.
+/// </summary>
+public sealed class ClaimTests
+{
+    public enum Releaser { Holder, Other, AnyoneWhenNoHolderRecorded }
+
+    [Theory]
+    [InlineData(Releaser.Holder, true, false)]
+    [InlineData(Releaser.Other, false, true)]
+    [InlineData(Releaser.AnyoneWhenNoHolderRecorded, true, false)]
+    public void Only_the_holder_frees_a_point_and_anyone_else_is_refused_loudly(Releaser releaser, bool freed, bool logged)
+    {
+        using var s = new TaskScene();
+        using var log = new LogCapture("claim");
+        var desk = TestDesk.FromPattern(s.Scene, releaser == Releaser.AnyoneWhenNoHolderRecorded ? "..x." : "....");
+        var holder = s.Scene.CreateObject("Holder");
+        var other = s.Scene.CreateObject("Other");
+        if (releaser != Releaser.AnyoneWhenNoHolderRecorded) Assert.NotNull(desk.GetAcquiredPoint(2, holder));
+        // A taken point is nobody else's to take.
+        Assert.Null(desk.GetAcquiredPoint(2, other));
+
+        desk.RemoveQueuePointIndex(2, releaser == Releaser.Holder ? holder : other);
+
+        Assert.Equal(freed, desk.IsQueuePointAvailable(2));
+        if (!freed) Assert.Same(holder, desk.Points[2].Holder);
+        Assert.Equal(logged, log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Other freed a claim held by Holder", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_student_taken_out_of_the_toilet_queue_frees_its_point_and_leaves_the_count()
+    {
+        using var s = new ToiletSchool();
+        var block = s.Block(0);
+        int at = -1;
+        s.StepUntil(() => (at = HeldPoint(block)) >= 0);
+        Assert.True(at >= 0, "nobody queued at the toilets");
+        var holder = block.toiletQueue[at].Holder!;
+        float population = block.CurrentPopulation;
+
+        // Sent back to the pool mid-queue: its tree stops.
+        holder.SetActive(false);
+
+        Assert.True(block.IsQueuePointAvailable(at));
+        Assert.Equal(population - 1, block.CurrentPopulation);
+    }
+
+    private static int HeldPoint(Facilities.Toilets.ToiletHandler block)
+    {
+        for (int i = 0; i < block.toiletQueue.Length; i++)
+            if (block.toiletQueue[i].Holder != null) return i;
+        return -1;
+    }
+
+    public enum Seat { Class, Toilet, Cafeteria }
+
+    [Theory]
+    [InlineData(Seat.Class, false)]
+    [InlineData(Seat.Class, true)]
+    [InlineData(Seat.Toilet, false)]
+    [InlineData(Seat.Toilet, true)]
+    [InlineData(Seat.Cafeteria, false)]
+    [InlineData(Seat.Cafeteria, true)]
+    public void A_seat_is_given_back_by_its_holder_and_anyone_else_is_refused_loudly(Seat kind, bool byHolder)
+    {
+        using var log = new LogCapture();
+        bool freed = kind switch
+        {
+            Seat.Class => ClassSeat(byHolder),
+            Seat.Toilet => ToiletSeat(byHolder),
+            _ => CafeteriaSeat(byHolder),
+        };
+        Assert.Equal(byHolder, freed);
+        Assert.Equal(!byHolder, log.Lines.Any(l => l.Level == LogLevel.Error && (l.Text.Contains("freed a claim held by", StringComparison.Ordinal) || l.Text.Contains("used a claim held by", StringComparison.Ordinal) || l.Text.Contains("left a claim held by", StringComparison.Ordinal))));
+    }
+
+    private static bool ClassSeat(bool byHolder)
+    {
+        using var s = new ClassroomScene();
+        var room = s.Rooms[0];
+        var holder = s.Sit(room);
+        var other = s.Scene.CreateObject("Other").AddComponent<StandInStudent>();
+        var seat = room.gradingAreaInteractions[0];
+        // Nobody else takes a held seat either.
+        Assert.False(seat.TakePlace(other));
+        seat.ReleasePlace(byHolder ? holder : other);
+        Assert.Equal(byHolder ? 0 : 1, room.StudnetNo);
+        return !seat.HoldsPlace;
+    }
+
+    private static bool ToiletSeat(bool byHolder)
+    {
+        using var s = new ToiletSchool();
+        var block = s.Block(0);
+        var holder = s.Scene.CreateObject("Holder");
+        var other = s.Scene.CreateObject("Other");
+        block.Toilets[0].ToiletProductionStorageHandler!.StackToiletPaperAtStart(3);
+        Assert.Equal(0, block.CanUseToiletSeat(holder));
+        block.UseSeat(0, byHolder ? holder : other);
+        return !block.Toilets[0].isOccupied;
+    }
+
+    private static bool CafeteriaSeat(bool byHolder)
+    {
+        using var f = new CafeteriaFixture();
+        for (int i = 0; i < f.Cafeteria.cafeteriaTablesSpots.Length; i++) f.Seat(i).tableState = TableState.Available;
+        var holder = f.Station.Scene.CreateObject("Holder");
+        var other = f.Station.Scene.CreateObject("Other");
+        int seat = f.Cafeteria.TakeTable(holder);
+        f.Cafeteria.LeaveSeatUncleaned(seat, byHolder ? holder : other);
+        return f.Seat(seat).tableState == TableState.Uncleaned && f.Seat(seat).Holder == null;
+    }
+}
