@@ -155,13 +155,28 @@ public sealed partial class InvariantChecker
             }
         }
         foreach (var desk in _deskList) Points(now, desk.AdmissionDeskQueues, desk.SceneObject.Name, StudentTree.QueueIndex);
-        foreach (var block in _toiletList) Points(now, block.toiletQueue, block.SceneObject.Name, StudentTree.ToiletQueueIndex);
-        if (LibraryManager.Instance is { } library) Points(now, library.LibraryDeskQueues, "library desk", StudentTree.QueueIndex);
+        foreach (var block in _toiletList)
+        {
+            Points(now, block.toiletQueue, block.SceneObject.Name, StudentTree.ToiletQueueIndex);
+            for (int i = 0; i < block.Toilets.Count; i++)
+                if (block.Toilets[i] is { isOccupied: true, holder: { } user }) OnVisit(now, $"seat {i} of {block.SceneObject.Name}", user, StudentTree.UsingToilet);
+        }
+        if (LibraryManager.Instance is { } library)
+        {
+            Points(now, library.LibraryDeskQueues, "library desk", StudentTree.QueueIndex);
+            foreach (var desk in library.StudyDeskHandlers)
+                foreach (var seat in desk.seats)
+                    if (seat.holder is { } reader && seat.seatStatus != SeatStatus.Available) OnVisit(now, $"seat {seat.seatId} of {desk.SceneObject.Name}", reader, StudentTree.GoingLibrary);
+            foreach (var table in library.ComputerTableHandlers)
+                if (table.holder is { } user && table.seatStatus != SeatStatus.Available) OnVisit(now, table.SceneObject.Name, user, StudentTree.GoingLibrary);
+        }
         if (Facilities.Cafeteria.CafeteriaManager.Instance is { isUnlocked: true } cafeteria)
         {
             Slots(now, cafeteria.cafeteriaQueueSystems, "the cafeteria entrance");
             foreach (var counter in cafeteria.foodCounterQueue) Slots(now, counter.CafeteriaQeueeSystems, "a food counter");
             foreach (var machine in cafeteria.vendingMachineHandlers) Slots(now, machine.VendingQuees, machine.SceneObject.Name);
+            foreach (var seat in cafeteria.cafeteriaTablesSpots)
+                if (seat.Holder is { } eater) OnVisit(now, seat.SceneObject.Name, eater, StudentTree.ToCafetria);
         }
         _strayGone.Clear();
         foreach (var key in _strayClaims.Keys) if (!_strayNow.Contains(key)) _strayGone.Add(key);
@@ -190,9 +205,15 @@ public sealed partial class InvariantChecker
         {
             if (slots[i].Holder is not { } holder) continue;
             _queued.Add(holder);
-            if (!holder.IsDestroyed && holder.ActiveInHierarchy && holder.GetComponent<BehaviourTree>()?.GetVariable(StudentTree.ToCafetria) is SharedBool { Value: true }) continue;
-            Stray(now, $"queue slot {i} of {owner}", holder);
+            OnVisit(now, $"queue slot {i} of {owner}", holder, StudentTree.ToCafetria);
         }
+    }
+
+    // A place held during a visit: its holder is on that visit.
+    private void OnVisit(double now, string claim, SceneObject holder, string visitFlag)
+    {
+        if (!holder.IsDestroyed && holder.ActiveInHierarchy && holder.GetComponent<BehaviourTree>()?.GetVariable(visitFlag) is SharedBool { Value: true }) return;
+        Stray(now, claim, holder);
     }
 
     // Active, not destroyed, and its tree still names this claim.

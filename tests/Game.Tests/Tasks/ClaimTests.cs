@@ -63,7 +63,7 @@ public sealed class ClaimTests
         return -1;
     }
 
-    public enum Seat { Class, Toilet, Cafeteria }
+    public enum Seat { Class, Toilet, Cafeteria, Library }
 
     [Theory]
     [InlineData(Seat.Class, false)]
@@ -72,6 +72,8 @@ public sealed class ClaimTests
     [InlineData(Seat.Toilet, true)]
     [InlineData(Seat.Cafeteria, false)]
     [InlineData(Seat.Cafeteria, true)]
+    [InlineData(Seat.Library, false)]
+    [InlineData(Seat.Library, true)]
     public void A_seat_is_given_back_by_its_holder_and_anyone_else_is_refused_loudly(Seat kind, bool byHolder)
     {
         using var log = new LogCapture();
@@ -79,7 +81,8 @@ public sealed class ClaimTests
         {
             Seat.Class => ClassSeat(byHolder),
             Seat.Toilet => ToiletSeat(byHolder),
-            _ => CafeteriaSeat(byHolder),
+            Seat.Cafeteria => CafeteriaSeat(byHolder),
+            _ => LibrarySeat(byHolder),
         };
         Assert.Equal(byHolder, freed);
         Assert.Equal(!byHolder, log.Lines.Any(l => l.Level == LogLevel.Error && (l.Text.Contains("freed a claim held by", StringComparison.Ordinal) || l.Text.Contains("used a claim held by", StringComparison.Ordinal) || l.Text.Contains("left a claim held by", StringComparison.Ordinal))));
@@ -120,5 +123,19 @@ public sealed class ClaimTests
         int seat = f.Cafeteria.TakeTable(holder);
         f.Cafeteria.LeaveSeatUncleaned(seat, byHolder ? holder : other);
         return f.Seat(seat).tableState == TableState.Uncleaned && f.Seat(seat).Holder == null;
+    }
+
+    private static bool LibrarySeat(bool byHolder)
+    {
+        using var run = new Students.SchoolRun();
+        var library = Libraries.LibraryRun.Open(run);
+        var desk = library.StudyDeskHandlers[0];
+        var holder = run.Scene.CreateObject("Holder");
+        var other = run.Scene.CreateObject("Other");
+        // As the visit decision records it for the student it sends.
+        desk.seats[0].seatStatus = Facilities.Library.SeatStatus.Reserved;
+        desk.seats[0].holder = holder;
+        desk.UncleanedTable(0, byHolder ? holder : other);
+        return desk.seats[0].seatStatus == Facilities.Library.SeatStatus.Uncleaned && desk.seats[0].holder == null;
     }
 }

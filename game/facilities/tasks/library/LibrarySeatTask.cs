@@ -34,13 +34,15 @@ public abstract class LibrarySeatTask : LibraryVisitTask
     }
 
     /// <summary>False while the promised place is still in use; once it is free, takes it and drops the promise.</summary>
-    protected bool TakePromisedPlace(ref SeatStatus status, ref bool extraReserved)
+    protected bool TakePromisedPlace(ref SeatStatus status, ref bool extraReserved, ref Engine.SceneObject? holder, ref Engine.SceneObject? promisedTo)
     {
         if (!IsReservedStudent.Value) return true;
         if (status != SeatStatus.Available) return false;
         status = SeatStatus.Reserved;
         extraReserved = false;
         IsReservedStudent.Value = false;
+        holder = SceneObject;
+        if (promisedTo == SceneObject) promisedTo = null;
         return true;
     }
 }

@@ -25,7 +25,7 @@ public sealed class MoveToStudySeat : LibrarySeatTask
         var desk = library.StudyDeskHandlers[TableIndex.Value];
         if ((uint)SeatIndex.Value >= (uint)desk.seats.Length) return TaskStatus.Running;
         var seat = desk.seats[SeatIndex.Value];
-        if (!TakePromisedPlace(ref seat.seatStatus, ref seat.isExtraStudentReserved)) return TaskStatus.Running;
+        if (!TakePromisedPlace(ref seat.seatStatus, ref seat.isExtraStudentReserved, ref seat.holder, ref seat.promisedTo)) return TaskStatus.Running;
         if (!SitTimer.AnimationStart)
         {
             var stack = Student?.Stack;
@@ -48,7 +48,7 @@ public sealed class MoveToStudySeat : LibrarySeatTask
 
         Student?.ShowShadow(true);
         Animation?.ResetRootMotion2();
-        desk.UncleanedTable((byte)SeatIndex.Value);
+        desk.UncleanedTable((byte)SeatIndex.Value, SceneObject);
         desk.ThrowCash(Transform.Position, BookCount.Value);
         FinishVisit();
         LibraryTutorials.Hooks?.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);

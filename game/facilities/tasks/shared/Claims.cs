@@ -36,6 +36,18 @@ public static class Claims
         return true;
     }
 
+    /// <summary>Gives back a place whose only state is its holder; true when <paramref name="by"/> held it (or nobody was recorded).</summary>
+    public static bool Release(ref SceneObject? holder, SceneObject by, string claim)
+    {
+        if (holder != null && holder != by)
+        {
+            Refused(claim, "freed", by.Name, holder.Name);
+            return false;
+        }
+        holder = null;
+        return true;
+    }
+
     public static void Refused(string claim, string what, string by, string? holder) =>
         Debugger.LogError($"{claim}: {by} {what} a claim held by {holder ?? "nobody"}; refused");
 }
