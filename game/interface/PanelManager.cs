@@ -72,7 +72,7 @@ public sealed class PanelManager : Component
     public void OpenPanel()
     {
         bool focused = FocusMode;
-        if (focused && panelCategory != PanelType.ClassRoomSkinSelection && panelCategory != PanelType.LevelUp) return;
+        if (focused && panelCategory is not (PanelType.ClassRoomSkinSelection or PanelType.LevelUp or PanelType.Notice)) return;
         if (isActive) return;
         isActive = true;
         if (!SceneObject.ActiveInHierarchy) SceneObject.SetActive(true);

@@ -265,7 +265,7 @@ public sealed partial class UIManager
     /// <summary>Adds stars to the cumulative count, redraws, and opens the level-up panel at the goal.</summary>
     public void AddUpdate_StarCount(int count)
     {
-        UserStars += count;
+        S.UserStars += count;
         if (_landing) SStars.NotLanded = Math.Max(0, SStars.NotLanded - count);
         DrawStarProgress(UserStars, _currStarsTarget);
         if (_currStarsTarget > 0 && UserStars >= _currStarsTarget)

@@ -118,10 +118,10 @@ public sealed partial class AdsManager
 
     public void PauseAdButtonCheck(float pauseTime)
     {
-        CanCheckAdButtonAdAvailability = false;
+        S.CanCheckAdButtonAdAvailability = false;
         CancelInvoke(nameof(EnableAdButtonAdAvailabilityCheck));
         Invoke(nameof(EnableAdButtonAdAvailabilityCheck), pauseTime);
     }
 
-    private void EnableAdButtonAdAvailabilityCheck() => CanCheckAdButtonAdAvailability = true;
+    private void EnableAdButtonAdAvailabilityCheck() => S.CanCheckAdButtonAdAvailability = true;
 }

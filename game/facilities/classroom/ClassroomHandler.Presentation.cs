@@ -2,7 +2,6 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 
 namespace SchoolGame.Facilities.Classroom;
@@ -74,7 +73,7 @@ public sealed partial class ClassroomHandler
         {
             SpawnAllAvailableSkins();
             ProceedToPopUp();
-            if (UIManager.inst is { } hud && hud.OpenClassSkinSelectionPanel(classKeyId, DepartmentId)) return;
+            if (FacilityHud.Hud is { } hud && hud.OpenClassSkinSelectionPanel(classKeyId, DepartmentId)) return;
             // Without the panel the first look is kept, as a player who took the first free one.
             GetSkin(0);
             return;
@@ -143,7 +142,7 @@ public sealed partial class ClassroomHandler
         _presenting = false;
         if (_holdingFocus) CameraManager.CheckForNextTransitions();
         _holdingFocus = false;
-        if (classLevel != 1 || UIManager.inst is not { } hud) return;
+        if (classLevel != 1 || FacilityHud.Hud is not { } hud) return;
         hud.FlyStars(DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false), Transform.Position, StarsCollectionReasons.BlockUnlocked);
     }
 

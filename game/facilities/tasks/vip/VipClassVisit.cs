@@ -1,4 +1,4 @@
-using SchoolGame.Interface.Offers;
+using SchoolGame.Facilities.Classroom;
 using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Facilities.Tasks.Vip;
@@ -21,8 +21,7 @@ public sealed class VipClassVisit : WalkingTask
     private bool _left;
 
     /// <summary>Whether a claimed VIP is owed its class.</summary>
-    public static bool Owed => VipStudentManager.isVipAdWatched
-        && RewardsManager.Instance is { currVipStudentRewardOfferState: VipStudentRewardOfferState.PerformingActivity };
+    public static bool Owed => ClassroomVip.isVipAdWatched && ClassroomVip.Visit is { PerformingActivity: true };
 
     protected override void OnStart()
     {
@@ -30,19 +29,19 @@ public sealed class VipClassVisit : WalkingTask
         _sat = 0f;
         _seated = false;
         _left = false;
-        var room = ClassRoads.Classroom(0, VipStudentManager.CurClassRoomIndex);
-        int chair = VipStudentManager.CurChairIndex;
+        var room = ClassRoads.Classroom(0, ClassroomVip.CurClassRoomIndex);
+        int chair = ClassroomVip.CurChairIndex;
         if (room == null || chair < 0 || chair >= room.gradingAreaInteractions.Length)
         {
             TablePoint.Value = null;
             // Without a classroom the butler still makes both walks, so the claimed reward is thrown in full.
-            if (VipStudentManager.ButlerWaitingPoint is { } waiting) VipStudentManager.MoveButlerToClassroom(waiting);
+            if (ClassroomVip.Visit is { ButlerWaitingPoint: { } waiting } visit) visit.MoveButlerToClassroom(waiting);
             return;
         }
         var seat = room.gradingAreaInteractions[chair];
         TablePoint.Value = seat.GetStudentPoint;
         var butlerPoint = seat.butlerSnapPoint ?? seat.GetStudentPoint;
-        if (butlerPoint != null) VipStudentManager.MoveButlerToClassroom(butlerPoint);
+        if (butlerPoint != null) ClassroomVip.Visit?.MoveButlerToClassroom(butlerPoint);
     }
 
     protected override TaskStatus OnUpdate()
@@ -68,8 +67,8 @@ public sealed class VipClassVisit : WalkingTask
     {
         if (_left) return TaskStatus.Running;
         _left = true;
-        VipStudentManager.isVipAdWatched = false;
-        VipStudentManager.ButlerExitClass();
+        ClassroomVip.VipAdWatched(false);
+        ClassroomVip.Visit?.ButlerExitClass();
         ExitSchool.Value = true;
         return TaskStatus.Running;
     }
