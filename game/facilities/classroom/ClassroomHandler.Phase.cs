@@ -111,7 +111,10 @@ public sealed partial class ClassroomHandler
     public ReadOnlySpan<char> DescribeLine()
     {
         var line = new RoomLine(_line);
+        // Rooms of different departments share their names: the school-wide key tells them apart.
         line.Append(SceneObject.Name);
+        line.Append(" #");
+        line.Append(classKeyId);
         line.Append(": ");
         line.Append(PhaseNames[(int)Phase]);
         line.Append(", ");

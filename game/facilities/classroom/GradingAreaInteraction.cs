@@ -147,12 +147,10 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
             line.Append("[free]");
             return;
         }
-        line.Append('[');
-        line.Append(_studentObject?.Name ?? "?");
-        line.Append(_isStudentReached ? " seated" : " coming");
+        line.Append(_isStudentReached ? "[seated" : "[coming");
         if (isLeave) line.Append(" leaving");
         if (_startAssessment) line.Append(" assessing");
-        else if (doneGrading) line.Append(" graded");
+        else if (GradedThisCycle) line.Append(" graded");
         if (_gradingAreaState == GradingAreaState.Player) line.Append(" by the principal");
         else if (_gradingAreaState == GradingAreaState.Teacher) line.Append(" by a teacher");
         line.Append(']');

@@ -146,9 +146,9 @@ public static class DevToolsBuilder
     /// <summary>Beside the stats, made the first time they are shown: one line per open classroom.</summary>
     internal static UiText BuildRoomsText(Scene scene, Transform stats)
     {
-        var rooms = Rect(scene, stats, "Rooms", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(1100f, 330f), new Vector2(540f, 0f));
+        var rooms = Rect(scene, stats, "Rooms", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(1000f, 600f), new Vector2(0f, 350f));
         Image(rooms, SpriteNames.Panel, Dark);
-        return Text(Stretch(scene, rooms.Transform, "Lines", 12f), RoomsDisplay.NoRoom, 26f, Color.White, false, UiTextAlignment.UpperLeft);
+        return Text(Stretch(scene, rooms.Transform, "Lines", 16f), RoomsDisplay.NoRoom, 24f, Color.White, false, UiTextAlignment.UpperLeft);
     }
 
     private static void ToggleSpeed(DevToolsParts parts)

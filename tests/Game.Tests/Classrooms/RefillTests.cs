@@ -68,7 +68,7 @@ public sealed class RefillTests
         s.Step(1);
 
         Assert.Equal(ClassroomPhase.WaitingForLesson, room.Phase);
-        Assert.StartsWith("Classroom_0: waiting for the lesson, 4/4 places, closed to new; board free; seats [Student_0_", room.Describe());
+        Assert.Equal("Classroom_0 #0: waiting for the lesson, 4/4 places, closed to new; board free; seats [seated] [seated] [seated] [seated]", room.Describe());
         Assert.True(area.SceneObject.ActiveSelf);
         Assert.False(area.assessmentDone);
         Assert.True(area.collider!.Enabled, room.Describe());

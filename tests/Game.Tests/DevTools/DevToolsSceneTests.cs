@@ -110,7 +110,7 @@ public sealed class DevToolsSceneTests
         Assert.Equal("No classroom open", s.Parts.Rooms.text!.Text);
         SchoolGame.Core.DataManager.School.classrooms![0].level = 1;
         s.Run.Step(70);
-        Assert.Matches(@"^Classroom\w*: filling, 0/4 places; board off; seats \[free\] \[free\] \[free\] \[free\]$", s.Parts.Rooms.text!.Text);
+        Assert.Matches(@"^Classroom\w* #0: filling, 0/4 places; board off; seats \[free\] \[free\] \[free\] \[free\]$", s.Parts.Rooms.text!.Text);
 
         s.PressKey();
         s.Click(DevToolsBuilder.NoCash);
