@@ -38,8 +38,10 @@ public sealed class ClaimTests
         Assert.Equal(logged, log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Other freed a claim held by Holder", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void A_student_taken_out_of_the_toilet_queue_frees_its_point_and_leaves_the_count()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_student_taken_out_of_the_toilet_queue_frees_its_point_and_leaves_the_count(bool sentHome)
     {
         using var s = new ToiletSchool();
         var block = s.Block(0);
@@ -49,8 +51,9 @@ public sealed class ClaimTests
         var holder = block.toiletQueue[at].Holder!;
         float population = block.CurrentPopulation;
 
-        // Sent back to the pool mid-queue: its tree stops.
-        holder.SetActive(false);
+        // Back to the pool mid-queue (its tree stops), or sent home for good.
+        if (sentHome) holder.GetComponent<Facilities.Students.StudentHandler>()!.Destroy();
+        else holder.SetActive(false);
 
         Assert.True(block.IsQueuePointAvailable(at));
         Assert.Equal(population - 1, block.CurrentPopulation);
