@@ -43,11 +43,15 @@ public static partial class HudBuilder
         parts.LevelUp = panel;
     }
 
-    /// <summary>The ad picture at a button's left end, the mark of a button that plays a rewarded ad.</summary>
+    /// <summary>
+    /// The ad picture at a button's left end, the mark of a button that plays a rewarded ad; its rewarded-ad button
+    /// swaps it for the spinning waiting icon while no ad is ready.
+    /// </summary>
     private static void AdIcon(Scene scene, RectTransform button)
     {
         var icon = Rect(scene, button.Transform, "AdIcon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(76f, 76f), new Vector2(58f, 0f));
-        Image(icon, SpriteNames.AdVideo, Color.White);
+        var image = Image(icon, SpriteNames.AdVideo, Color.White);
+        button.SceneObject.AddComponent<Services.AdButton>(b => b.adIconImage = image);
     }
 
     // Idle star icons under the HUD star; the star level copies more when they run short.

@@ -18,7 +18,7 @@ public static class AdsSetup
         debugLogs = true,
         showDebugOnToast = false,
         paidEventsSDKs = PaidEventsSDKs.Firebase | PaidEventsSDKs.Appsflyer | PaidEventsSDKs.Adjust,
-        adLoadingIcon = SpriteNames.Clock,
+        adLoadingIcon = OfferPictures.AdWaiting,
         rewardedWatchdogSeconds = 120f,
     };
 

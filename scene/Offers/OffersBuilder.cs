@@ -16,7 +16,7 @@ namespace SchoolGame.SchoolScene.Offers;
 /// <summary>
 /// The timed offers in the school: the scheduler with a spawn-point container per department, the stash with
 /// its two looks and flying pieces, the two ride pickups with the principal's ride props and carry points,
-/// the VIP manager with three VIP and butler pairs, and the offer panels.
+/// the VIP manager with three VIP and butler pairs (the offer panels are the HUD's).
 /// </summary>
 public static class OffersBuilder
 {
@@ -31,7 +31,6 @@ public static class OffersBuilder
 
     public static void Build(Scene scene, SchoolAnchors anchors)
     {
-        scene.CreateObject("OfferPanels").AddComponent<StandInOfferPanels>();
         var containers = new RewardPointsContainer[anchors.Departments.Count];
         for (int d = 0; d < containers.Length; d++)
             containers[d] = new RewardPointsContainer { rewardPointParentTransform = anchors.Departments[d].RewardPoints.Transform, subjectType = anchors.Departments[d].Subject };

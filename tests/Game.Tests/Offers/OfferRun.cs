@@ -2,7 +2,7 @@ using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Game.Tests.Offers;
 
-/// <summary>The real school past its tutorial, with the offers' scheduler and stand-in panels at hand.</summary>
+/// <summary>The real school past its tutorial, with the offers' scheduler and reward panels at hand.</summary>
 public sealed class OfferRun : IDisposable
 {
     public OfferRun(bool newPlayer = false)
@@ -12,7 +12,7 @@ public sealed class OfferRun : IDisposable
 
     public Students.SchoolRun Run { get; }
     public RewardsManager Manager => RewardsManager.Instance!;
-    public StandInOfferPanels Panels => (StandInOfferPanels)OfferPanels.Live!;
+    public SchoolGame.Interface.RewardUIManager Panels => SchoolGame.Interface.RewardUIManager.inst!;
     public float FrameTime => Run.Game.Host.FrameTime;
 
     public void Step(int frames) => Run.Step(frames);
