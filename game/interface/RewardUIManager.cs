@@ -56,7 +56,15 @@ public sealed partial class RewardUIManager : Component, IRewardPanels, IOfferPa
 
     /// <summary>The offer panel's badge text while the badge shows; empty when the offer has no usage time.</summary>
     public string BadgeText => panelOfferedTimeDisplayer is { ActiveSelf: true } ? panelOfferedTimeText?.Text ?? "" : "";
-    public string CashStashValueText => cashStashOfferedValueText?.Text ?? "";
+    /// <summary>The payout as the stash panel shows it.</summary>
+    public string CashStashValueText
+    {
+        get
+        {
+            WriteCashStashValue();
+            return cashStashOfferedValueText?.Text ?? "";
+        }
+    }
 
     protected override void Awake()
     {
@@ -84,6 +92,7 @@ public sealed partial class RewardUIManager : Component, IRewardPanels, IOfferPa
         data.objectToDisplay?.SetActive(true);
         Picture(mainHeadingTextImage, data.headingTextSprite);
         Picture(panelInternalMainImage, MainSprite(data));
+        if (rewardType is RewardType.CashBagReward or RewardType.CashSafeReward) WriteCashStashValue();
         if (panelOfferedTimeText != null)
             panelOfferedTimeText.Text = usageTime > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} MIN", usageTime / 60) : "";
         if (data.powerupTimerDisplayerIcon != null && powerUpDisplayerMainImage != null) powerUpDisplayerMainImage.Sprite = data.powerupTimerDisplayerIcon;
@@ -168,7 +177,19 @@ public sealed partial class RewardUIManager : Component, IRewardPanels, IOfferPa
     /// <summary>The stash payout: below 1,000 in "n0", from 1,000 on "{0:F1}K" (there is no million form).</summary>
     public void SetCashStashCurrValueText(float value)
     {
-        if (cashStashOfferedValueText != null) cashStashOfferedValueText.Text = MoneyText(value);
+        _cashStashValue = value;
+        // Written when a stash panel opens: the school shows a stash far more often than a player opens its panel.
+        if (currentPanelType is RewardType.CashBagReward or RewardType.CashSafeReward) WriteCashStashValue();
+    }
+
+    private float _cashStashValue;
+    private float _writtenCashStashValue = float.NaN;
+
+    private void WriteCashStashValue()
+    {
+        if (cashStashOfferedValueText == null || _writtenCashStashValue == _cashStashValue) return;
+        _writtenCashStashValue = _cashStashValue;
+        cashStashOfferedValueText.Text = MoneyText(_cashStashValue);
     }
 
     public static string MoneyText(float value) =>

@@ -181,7 +181,7 @@ public static class OffersBuilder
         });
     }
 
-    private static void Walker(SceneObject o, CharacterRole role, BehaviourTreeAsset tree, int look)
+    private static SceneObject Walker(SceneObject o, CharacterRole role, BehaviourTreeAsset tree, int look)
     {
         var scene = o.Scene!;
         o.Layer = SchoolLayers.Character;
@@ -194,11 +194,25 @@ public static class OffersBuilder
             t.Asset = tree;
             t.RestartWhenComplete = false;
         });
+        return model;
     }
 
+    // The VIP is a student of its own: the seat, the grading and the level-up panel treat it as one, with its cap and
+    // gown when it graduates.
     private static void BuildVipStudent(SceneObject o, int look, BehaviourTreeAsset tree)
     {
-        Walker(o, CharacterRole.Vip, tree, look);
+        var model = Walker(o, CharacterRole.Vip, tree, look);
+        var scene = o.Scene!;
+        var canvas = scene.CreateObject("LevelUpCanvas", o.Transform).AddComponent<StudentLevelUpCanvasHandler>();
+        var graduation = SchoolScene.Staff.StaffWiring.Emitter(scene, o, "UpgradeParticles", new Vector3(0f, CharacterAnimations.StudentHeight, 0f), looping: false);
+        o.AddComponent<StudentHandler>(s =>
+        {
+            s.isVIP = true;
+            s.departmentIndex = 0;
+            s._studentLevelUpCanvasHandler = canvas;
+            s.upgradeParticles = graduation;
+            s.graduationLook = GraduationLook.Build(model);
+        });
         var spot = o.Scene!.CreateObject("ClaimSpot", o.Transform);
         spot.Transform.LocalPosition = new Vector3(1.2f, 0f, 0f);
         Mesh(spot, "Circle", Shape.Cylinder, new Vector3(1.4f, 0.02f, 1.4f), new Vector3(0f, 0.03f, 0f), Gold);

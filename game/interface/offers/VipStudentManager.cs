@@ -84,6 +84,8 @@ public sealed class VipStudentManager : Component
     public static void OnExitFromSchool()
     {
         if (Instance is not { } m || m.vipStudentSkins.Length == 0) return;
+        // The visit is over, whatever held it up: no seat waits for this VIP any more.
+        isVipAdWatched = false;
         RewardsManager.RevisitVip();
         ref var pair = ref m.vipStudentSkins[m._currentSkinIndex];
         pair.vipStudentHandler?.Reset();
