@@ -203,7 +203,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     private void DrawStarsAndLevel()
     {
         DrawLevel(Prefs.UserLev);
-        DrawStarProgress(UserStars, _currStarsTarget);
+        DrawStarProgress(UserStars, ShownStarsGoal);
         RefreshLevelAtLoad();
     }
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Engine.Animation;
 using SchoolGame.Engine.Navigation;
+using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Students;
@@ -28,6 +30,7 @@ public static class OffersBuilder
     private static readonly Color Steel = Color.FromHex("#6f7780");
     private static readonly Color Bag = Color.FromHex("#8a6a3d");
     private static readonly Color Note = Color.FromHex("#5fae5a");
+    private static readonly Color SkatesPink = Color.FromHex("#d2457a");
 
     public static void Build(Scene scene, SchoolAnchors anchors)
     {
@@ -80,17 +83,54 @@ public static class OffersBuilder
         var looks = new CashStash[2];
         looks[0] = Look(main, "MoneyBag", RewardType.CashBagReward, Shape.Sphere, new Vector3(0.9f, 1f, 0.9f), Bag);
         looks[1] = Look(main, "Safe", RewardType.CashSafeReward, Shape.Box, new Vector3(1f, 1.1f, 1f), Steel);
+        var sparkle = Sparkle(root, "Sparkle", new Vector3(0f, 0.6f, 0f), Note);
         root.AddComponent<CashStashHandler>(h =>
         {
             h.cashStashesMain = main.Transform;
             h.cashStashes = looks;
+            h.particleSystem = sparkle;
         });
+    }
+
+    // A slow trickle of glints rising round an offer while it waits to be claimed.
+    private static ParticleEmitter Sparkle(SceneObject parent, string name, Vector3 at, Color tint)
+    {
+        var o = parent.Scene!.CreateObject(name, parent.Transform);
+        o.Transform.LocalPosition = at;
+        return o.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Looping = true;
+            e.Rate = 10f;
+            e.BurstCount = 4;
+            e.MaxParticles = 32;
+            e.Lifetime = 1.2f;
+            e.StartSpeed = 0.8f;
+            e.Spread = 60f;
+            e.SpawnRadius = 0.6f;
+            e.StartSize = 0.09f;
+            e.Shape = ParticleShape.Cube;
+            e.StartColor = Color.Lerp(tint, Color.White, 0.6f);
+            e.EndColor = Gold.WithAlpha(0f);
+        });
+    }
+
+    // The stash's model: closed, and the "collectCash" state it turns to as it opens.
+    private static AnimatorController StashController()
+    {
+        var c = new AnimatorController("CashStash");
+        c.AddBool("collectCash");
+        var layer = c.AddLayer("Base");
+        var closed = layer.AddState("Closed", new AnimationClip("Closed", 0.1f, loop: true));
+        var open = layer.AddState("CollectCash", new AnimationClip("CollectCash", 0.4f, loop: false));
+        closed.AddTransition(open, 0f).When("collectCash", ConditionMode.If);
+        open.AddTransition(closed, 0f).When("collectCash", ConditionMode.IfNot);
+        return c;
     }
 
     private static CashStash Look(SceneObject main, string name, RewardType type, Shape shape, Vector3 size, Color color)
     {
         var model = Mesh(main, name, shape, size, new Vector3(0f, size.Y * 0.5f, 0f), color);
-        model.AddComponent<SchoolGame.Engine.Animation.Animator>();
+        model.AddComponent<SchoolGame.Engine.Animation.Animator>(a => a.Controller = StashController());
         var cash = Mesh(model, "Cash", Shape.Box, new Vector3(0.5f, 0.2f, 0.3f), new Vector3(0f, size.Y * 0.5f, 0f), Note);
         var pieces = main.Scene!.CreateObject(name + "Pieces", main.Transform);
         for (int i = 0; i < StashPieces; i++)
@@ -109,11 +149,13 @@ public static class OffersBuilder
         Trigger(root, new Vector3(1.4f, 1.2f, 1.4f));
         var visual = type == RewardType.RideUnicycleReward
             ? Mesh(root, "Visual", Shape.Cylinder, new Vector3(0.9f, 0.15f, 0.9f), new Vector3(0f, 0.45f, 0f), Gold)
-            : Mesh(root, "Visual", Shape.Box, new Vector3(0.5f, 0.3f, 0.9f), new Vector3(0f, 0.15f, 0f), Color.FromHex("#d2457a"));
+            : Mesh(root, "Visual", Shape.Box, new Vector3(0.5f, 0.3f, 0.9f), new Vector3(0f, 0.15f, 0f), SkatesPink);
+        var sparkle = Sparkle(root, "Sparkle", new Vector3(0f, 0.5f, 0f), type == RewardType.RideUnicycleReward ? Gold : SkatesPink);
         root.AddComponent<PowerUp>(p =>
         {
             p.rewardType = type;
             p.powerUpVisual = visual;
+            p.particleSystem = sparkle;
         });
     }
 
@@ -124,7 +166,9 @@ public static class OffersBuilder
         if (player == null) return;
         var model = player.Transform.Find(CharacterParts.Model)?.SceneObject ?? player.SceneObject;
         var uni = Mesh(player.SceneObject, "UniCycle", Shape.Cylinder, new Vector3(0.6f, 0.1f, 0.6f), new Vector3(0f, 0.3f, 0f), Gold);
-        var skates = Mesh(player.SceneObject, "RollerSkates", Shape.Box, new Vector3(0.5f, 0.15f, 0.6f), new Vector3(0f, 0.07f, 0f), Color.FromHex("#d2457a"));
+        var skates = Mesh(player.SceneObject, "RollerSkates", Shape.Box, new Vector3(0.5f, 0.15f, 0.6f), new Vector3(0f, 0.07f, 0f), SkatesPink);
+        // The burst as a ride starts, round the principal's feet.
+        player.powerUpParticles = SchoolScene.Staff.StaffWiring.Emitter(scene, player.SceneObject, "PowerUpParticles", new Vector3(0f, 0.3f, 0f), looping: false);
         uni.SetActive(false);
         skates.SetActive(false);
         var holder = player.GetComponent<StackHandler>()?.stackHolder;
