@@ -5,9 +5,9 @@ namespace SchoolGame.Game.Tests.Offers;
 /// <summary>The real school past its tutorial, with the offers' scheduler and reward panels at hand.</summary>
 public sealed class OfferRun : IDisposable
 {
-    public OfferRun(bool newPlayer = false)
+    public OfferRun(bool newPlayer = false, Action<Engine.IO.PreferenceStore>? prefs = null)
     {
-        Run = new Students.SchoolRun(newPlayer: newPlayer);
+        Run = new Students.SchoolRun(prefs, newPlayer: newPlayer);
     }
 
     public Students.SchoolRun Run { get; }
