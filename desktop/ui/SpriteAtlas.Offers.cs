@@ -72,10 +72,17 @@ internal static partial class SpriteAtlas
         p.RoundRect(150, 26, 40, 48, 8, Green);
         p.Line(new(98, 92), new(158, 92), 14, Gold);
         if (p.OutlinePass) return;
-        p.DetailCircle(new(104, 136), 18, new Color(204, 152, 98, 255));
-        p.DetailRect(112, 122, 32, 84, 10, GoldDark);
-        p.DetailRect(92, 134, 72, 12, 6, GoldDark);
-        p.DetailRect(92, 178, 72, 12, 6, GoldDark);
+        p.DetailCircle(new(100, 130), 16, new Color(204, 152, 98, 255));
+        Mark(p, "$", new(128, 166), 104f, GoldDark);
+    }
+
+    // Bold letters centred on a point, in the fill pass.
+    private static void Mark(IconPen p, string text, Vector2 centre, float size, Color color)
+    {
+        if (p.OutlinePass) return;
+        var font = UiFonts.Bold;
+        var measured = Raylib.MeasureTextEx(font, text, size, 2f);
+        Raylib.DrawTextEx(font, text, centre - measured * 0.5f, size, 2f, color);
     }
 
     private static void DrawSafe(IconPen p)
@@ -162,9 +169,7 @@ internal static partial class SpriteAtlas
         if (p.OutlinePass) return;
         p.DetailCircle(new(128, 128), 86, Gold);
         p.DetailCircle(new(128, 128), 76, VipPurple);
-        var font = UiFonts.Bold;
-        var measured = Raylib.MeasureTextEx(font, "VIP", 84f, 2f);
-        Raylib.DrawTextEx(font, "VIP", new Vector2(128f - measured.X * 0.5f, 128f - measured.Y * 0.5f), 84f, 2f, White);
+        Mark(p, "VIP", new(128, 128), 84f, White);
     }
 
     // Dots round a ring, fading along it: spun by its button, it reads as "waiting for an ad".

@@ -17,6 +17,7 @@ public sealed class InvariantCheckerTests
         { "error", "error line" },
         { "stall", "no headway" },
         { "book", "expected the book total to stay" },
+        { "seat", "expected every seat to hold one character at a time" },
     };
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class InvariantCheckerTests
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
             case "book": LoseABook(run, policy, checker); break;
+            case "seat": TwoOnOneSeat(run); break;
         }
         // Longer than the grace after a hold and than a minute's stall; a held crowd shows no stall until someone
         // wants to walk, so the stall is given a class's length to show.
@@ -89,6 +91,24 @@ public sealed class InvariantCheckerTests
         var shelf = library.BookShelfStorage[0];
         shelf.RemoveItem();
         ProductionManager.ReturnPoolObject(shelf.newItem);
+    }
+
+    // A student's road is pointed at the seat another student holds.
+    private static void TwoOnOneSeat(LongPlayRun run)
+    {
+        var students = new List<Facilities.Students.StudentHandler>();
+        run.Scene.FindObjectsOfType(students);
+        Engine.Behaviour.BehaviourTree? holder = null, intruder = null;
+        foreach (var s in students)
+        {
+            if (s.behaviorTree is not { } tree) continue;
+            if (tree.Variable<Engine.Behaviour.SharedBool>("GoingClass").Value) holder ??= tree;
+            else intruder ??= tree;
+        }
+        Assert.True(holder != null && intruder != null, "no student held a seat to plant the fault on");
+        foreach (var name in new[] { "DepartmentIndex", "ClassroomIndex", "TableIndex" })
+            intruder!.SetVariableValue(name, holder!.Variable<Engine.Behaviour.SharedInt>(name).Value);
+        intruder!.SetVariableValue("GoingClass", true);
     }
 
     // The guard and the scripted principal on a new school, its money counted from the start.
