@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xCC9C8FA930678083UL },
-        { "early", 0x9A8FA6A238D95832UL },
+        { "whole", 0x1CE37B785A983EF1UL },
+        { "early", 0x448D0977C8E975F4UL },
     };
 
     [Theory]
