@@ -17,7 +17,6 @@ internal static partial class SpriteAtlas
     private static readonly Color SafeShade = new(92, 104, 122, 255);
     private static readonly Color SkatePink = new(226, 84, 140, 255);
     private static readonly Color VipPurple = new(132, 86, 200, 255);
-    private static readonly Color VipFace = new(255, 214, 174, 255);
 
     private static void BuildOfferPictures(IconPen pen)
     {
@@ -138,19 +137,14 @@ internal static partial class SpriteAtlas
         foreach (float x in new[] { 64f, 104f, 160f, 200f }) p.DetailCircle(new(x, 206), 6, White);
     }
 
-    // Each VIP look: its hair, jacket and tie colours; every one wears the gold crown and dark glasses.
-    private static readonly (Color Hair, Color Jacket, Color Tie)[] VipColours =
-    [
-        (new Color(70, 48, 34, 255), new Color(48, 60, 110, 255), new Color(214, 58, 64, 255)),
-        (new Color(232, 190, 90, 255), new Color(120, 40, 70, 255), new Color(240, 200, 70, 255)),
-        (new Color(30, 30, 36, 255), new Color(40, 110, 80, 255), new Color(120, 170, 240, 255)),
-    ];
-
+    // The VIP of each pair as it walks in (the same look record its model is built from), in dark glasses,
+    // crowned for the offer.
     private static void DrawVip(IconPen p, int look)
     {
-        var (hair, jacket, tie) = VipColours[look % VipColours.Length];
+        var dress = SchoolScene.CharacterLook.Vip(look);
+        var (hair, jacket, tie, face) = (Of(dress.Hair), Of(dress.Top), Of(dress.Tie ?? dress.Top), Of(dress.Skin));
         p.RoundRect(44, 176, 168, 72, 34, jacket);
-        p.Circle(new(128, 120), 64, VipFace);
+        p.Circle(new(128, 120), 64, face);
         p.Ellipse(new(128, 84), 66, 34, hair);
         p.Fan(IconPen.Polygon(new(128, 40), new(80, 56), new(84, 22), new(106, 40), new(128, 12), new(150, 40), new(172, 22), new(176, 56)), Gold);
         if (p.OutlinePass) return;
@@ -158,7 +152,8 @@ internal static partial class SpriteAtlas
         p.DetailRect(134, 110, 42, 22, 8, Ink);
         p.Detail(new(120, 118), new(136, 118), 5, Ink);
         p.Detail(new(110, 156), new(146, 156), 6, new Color(190, 90, 80, 255));
-        p.Fan(IconPen.Polygon(new(128, 196), new(112, 182), new(144, 182), new(138, 238), new(118, 238)), tie);
+        p.DetailRect(106, 178, 44, 20, 6, White);
+        p.Fan(IconPen.Polygon(new(128, 196), new(116, 184), new(140, 184), new(136, 238), new(120, 238)), tie);
         p.DetailCircle(new(100, 34), 6, Red);
         p.DetailCircle(new(156, 34), 6, Blue);
     }

@@ -23,7 +23,8 @@ namespace SchoolGame.SchoolScene.Offers;
 public static class OffersBuilder
 {
     public const float FirstTimeVipTimer = 20f;
-    public const int PairCount = 3;
+    /// <summary>One pair per VIP look, each with its portrait on the offer panel.</summary>
+    public const int PairCount = Interface.OfferPictures.VipLooks;
     public const int StashPieces = 10;
     private const float CashArcDistance = 4.5f;
     private static readonly Color Gold = Color.FromHex("#e0b43a");
@@ -229,7 +230,8 @@ public static class OffersBuilder
     {
         var scene = o.Scene!;
         o.Layer = SchoolLayers.Character;
-        var dressed = scene.Instantiate(CharacterTemplates.For(role, new RandomGenerator(look + 1)), o.Transform, active: true);
+        var template = role == CharacterRole.Vip ? CharacterTemplates.Vip(look) : CharacterTemplates.For(role, new RandomGenerator(look + 1));
+        var dressed = scene.Instantiate(template, o.Transform, active: true);
         var model = dressed.Transform.Find(CharacterParts.Model)!.SceneObject;
         CharacterAnimations.AddTo(model, student: role == CharacterRole.Vip);
         o.AddComponent<NavAgent>(a => a.Speed = VipTree.Speed);

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x1CE37B785A983EF1UL },
-        { "early", 0x448D0977C8E975F4UL },
+        { "whole", 0xE842F34652B9ACC2UL },
+        { "early", 0xD5A61803FA29C1EBUL },
     };
 
     [Theory]
