@@ -13,8 +13,8 @@ namespace SchoolGame.Interface;
 public static partial class HudBuilder
 {
     public const string CanvasName = "HUD";
-    /// <summary>Above the scene's other screen canvases.</summary>
-    public const int SortOrder = 10;
+    /// <summary>Above the scene's other screen canvases, the grading clipboard just under it so the red flash shows over it.</summary>
+    public const int SortOrder = Facilities.Classroom.ClipboardBuilder.SortOrder + 1;
 
     public static UIManager Build(Scene scene)
     {

@@ -72,7 +72,7 @@ public sealed class PanelManager : Component
     public void OpenPanel()
     {
         bool focused = FocusMode;
-        if (focused && panelCategory != PanelType.ClassRoomSkinSelection && panelCategory != PanelType.LevelUp) return;
+        if (focused && panelCategory is not (PanelType.ClassRoomSkinSelection or PanelType.LevelUp or PanelType.Notice)) return;
         if (isActive) return;
         isActive = true;
         if (!SceneObject.ActiveInHierarchy) SceneObject.SetActive(true);
@@ -123,7 +123,7 @@ public sealed class PanelManager : Component
         if (!isActive || _closing) return;
         _closing = true;
         // An ad on screen keeps the game stopped until it ends, whatever closes under it.
-        if (Services.AdsManager.Instance is not { AdOnScreen: true }) Time.TimeScale = 1f;
+        if (!Services.AdsManager.AnAdIsOnScreen) Time.TimeScale = 1f;
         HoldPlayer(false);
         CancelInvoke();
         if (blackFadedBg != null)

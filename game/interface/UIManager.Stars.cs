@@ -60,7 +60,7 @@ public sealed partial class UIManager
     /// Stars earned now that fly later (a new room's, once its opening has been shown): they count as not landed
     /// from now on, so a game closed in between saves them. <see cref="FlyPromisedStars"/> flies them.
     /// </summary>
-    public static void PromiseStars(int count)
+    public void PromiseStars(int count)
     {
         if (count > 0) SStars.NotLanded += count;
     }
@@ -283,7 +283,7 @@ public sealed partial class UIManager
     /// <summary>Adds stars to the cumulative count, redraws, and opens the level-up panel at the goal.</summary>
     public void AddUpdate_StarCount(int count)
     {
-        UserStars += count;
+        S.UserStars += count;
         if (_landing) SStars.NotLanded = Math.Max(0, SStars.NotLanded - count);
         DrawStarProgress(UserStars, ShownStarsGoal);
         if (_currStarsTarget > 0 && UserStars >= _currStarsTarget)

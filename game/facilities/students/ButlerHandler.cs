@@ -1,6 +1,6 @@
+using SchoolGame.Facilities.Classroom;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -112,7 +112,7 @@ public sealed class ButlerHandler : Component, ICashThrower
         if (v <= 0) return;
         _leftToThrow -= v;
         ThrownThisVisit += v;
-        var holder = VipStudentManager.Instance?.Transform;
+        var holder = ClassroomVip.Visit?.CashHolder;
         if (holder == null) return;
         var start = (throwPosition ?? Transform).Position;
         CashManager.AddVipCash(ButlerThrowPlan.Pieces(v, physicalCash), v, holder, start, cashPoint);

@@ -1,9 +1,9 @@
+using SchoolGame.Facilities.Classroom;
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Engine.Physics;
-using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Facilities.Students;
 
@@ -89,7 +89,7 @@ public sealed class VipStudentHandler : Component
                 SpotShown();
             }
         }
-        RewardsManager.OnVIPReachedInHallway();
+        ClassroomVip.Visit?.ReachedHallway();
     }
 
     private void SpotShown()

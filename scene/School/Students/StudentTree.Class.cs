@@ -102,16 +102,8 @@ public static class StudentTreeClass
         return (check, new Parallel(move, follow, new RepeatUntilFailure(door)), taking);
     }
 
-    private static Follow Walk(BehaviourTree t, string point)
-    {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = t.Variable<SharedObject>(point);
-        follow.speed = new SharedFloat(FollowSpeed);
-        follow.moveDistance = new SharedFloat(MoveDistance);
-        follow.keeprunning = true;
-        follow.StudentHandler = true;
-        return follow;
-    }
+    private static Follow Walk(BehaviourTree t, string point) =>
+        TreeWalk.Follow(t.Variable<SharedObject>(point), new SharedFloat(FollowSpeed), MoveDistance, student: true);
 
     // The doorway check succeeds on each crossing and starts again, so it never ends its parallel (and the walk
     // with it) before the student sits.

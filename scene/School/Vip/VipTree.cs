@@ -54,15 +54,8 @@ public static class VipTree
     /// <summary>A walking task beside its Follow of the point variable <paramref name="point"/>.</summary>
     public static T Walking<T>(BehaviourTree t, string point, out Follow walk) where T : WalkingTask, new()
     {
-        walk = Task.CreateWithDefaults<Follow>();
-        walk.target = t.Variable<SharedObject>(point);
-        walk.speed = t.Variable<SharedFloat>(ButlerTreeVariables.Speed);
-        walk.moveDistance = new SharedFloat(StudentTree.MoveDistance);
-        walk.keeprunning = true;
-        var task = Task.CreateWithDefaults<T>();
-        task.Follow = walk;
-        task.Speed = t.Variable<SharedFloat>(ButlerTreeVariables.Speed);
-        task.Snapper = new Snapper(new SharedFloat(StudentTree.SnapTime));
-        return task;
+        var speed = t.Variable<SharedFloat>(ButlerTreeVariables.Speed);
+        walk = TreeWalk.Follow(t.Variable<SharedObject>(point), speed, StudentTree.MoveDistance);
+        return TreeWalk.Bind(Task.CreateWithDefaults<T>(), walk, speed, StudentTree.SnapTime);
     }
 }

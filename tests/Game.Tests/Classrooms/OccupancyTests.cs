@@ -80,7 +80,7 @@ public sealed class VipEntryTests
         using var s = new ClassroomScene();
         var room = s.Rooms[0];
         for (int i = 0; i < seatedBeforeClaim; i++) s.Sit(room);
-        SchoolGame.Interface.Offers.VipStudentManager.isVipAdWatched = true;
+        ClassroomVip.VipAdWatched(true);
         while (!room.CanVIPEnterClass())
         {
             Assert.True(room.CanEnterClass(), "the room closed before it had a place for the VIP");
@@ -115,7 +115,7 @@ public sealed class VipEntryTests
         using var s = new ClassroomScene(level: level);
         var room = s.Rooms[0];
         for (int i = 0; i < students && room.CanEnterClass(); i++) s.Sit(room);
-        SchoolGame.Interface.Offers.VipStudentManager.isVipAdWatched = true;
+        ClassroomVip.VipAdWatched(true);
         Assert.False(room.CanVIPEnterClass());
     }
 }

@@ -159,7 +159,7 @@ public sealed class ZoneGateTests
         var player = s.Game.Scene.Find(SchoolWorld.PlayerName)!;
         Transform Message(int d) => s.Gate(d).zoneMessage!.Transform;
 
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Gate(2).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
@@ -167,7 +167,7 @@ public sealed class ZoneGateTests
         Assert.Equal(Vector3.Zero, Message(2).LocalScale);
 
         Message(1).LocalScale = new Vector3(0.5f);
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(new Vector3(0.5f), Message(1).LocalScale);

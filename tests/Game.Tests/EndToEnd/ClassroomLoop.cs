@@ -19,7 +19,7 @@ public sealed class ClassroomLoop : IDisposable
 {
     public ClassroomLoop(int levelThreeStudents = 0, float frameTime = 1f / 30f)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         Run = new SchoolRun(prefs => prefs.SetInt("StudentCountOfLevel2", levelThreeStudents), frameTime);
         Walker = new Walker(Run);
         Department = SchoolManager.Instance!.departmentManagers[0];
@@ -171,6 +171,6 @@ public sealed class ClassroomLoop : IDisposable
     public void Dispose()
     {
         Run.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

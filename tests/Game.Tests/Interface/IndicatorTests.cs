@@ -15,7 +15,7 @@ public class IndicatorTests
     {
         using var s = new HudScene();
         Assert.Equal(UIManager.SleepingShownX, SleepingX(s));
-        UIManager.isSleepingIconReached = true;
+        UIManager.SleepingIconSlid(true);
         s.Host.StepSeconds(0.6f);
         Assert.Equal(UIManager.SleepingHiddenX, SleepingX(s));
         Assert.False(UIManager.isSleepingIconReached);

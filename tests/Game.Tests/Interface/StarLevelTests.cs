@@ -1,3 +1,4 @@
+using SchoolGame.Core;
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Interface;

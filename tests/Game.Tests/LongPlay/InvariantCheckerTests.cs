@@ -32,7 +32,7 @@ public sealed class InvariantCheckerTests
 
         switch (fault)
         {
-            case "money": UIManager.UserCash -= 5; break;
+            case "money": LoseCash(5); break;
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
             case "book": LoseABook(run, policy, checker); break;
@@ -80,6 +80,14 @@ public sealed class InvariantCheckerTests
     }
 
     // The library opens, the guard counts its books, then one leaves a shelf for the pool.
+    // Cash that vanishes without being spent: the wallet reloaded from a store that holds less.
+    private static void LoseCash(int amount)
+    {
+        UIManager.SaveDataToPrefs();
+        SchoolGame.AddOns.Prefs.UserCash = UIManager.UserCash - amount;
+        UIManager.LoadWallet();
+    }
+
     private static void LoseABook(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
     {
         var school = SchoolGame.Core.DataManager.School;

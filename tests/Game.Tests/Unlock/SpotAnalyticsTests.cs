@@ -39,6 +39,14 @@ public class SpotAnalyticsTests
         { "Classroom", 7, 2, "", "id=8 type=English price={P} time_since_last_unlock={T}" },
     };
 
+    // The wallet as the HUD loads it, with only the play time changed.
+    private static void SetPlayTime(int seconds)
+    {
+        UIManager.SaveDataToPrefs();
+        Prefs.TotalPlayTime = seconds;
+        UIManager.LoadWallet();
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_kind_reports_its_event(string kind, int index, int payments, string eventName, string properties)
@@ -54,7 +62,7 @@ public class SpotAnalyticsTests
             playTime = UIManager.TotalPlayTime;
         }
         using var s = new SpotScene(kind, index);
-        UIManager.TotalPlayTime = PlayTime;
+        SetPlayTime(PlayTime);
         AmplitudeHandler.EventLogged += Record;
         try
         {
@@ -73,7 +81,7 @@ public class SpotAnalyticsTests
         finally
         {
             AmplitudeHandler.EventLogged -= Record;
-            UIManager.TotalPlayTime = 0;
+            SetPlayTime(0);
         }
     }
 

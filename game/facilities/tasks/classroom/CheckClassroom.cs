@@ -90,7 +90,7 @@ public sealed partial class CheckClassroom : Conditional
         var place = room.gradingAreaInteractions[seat];
         place.student = _student;
         TablePoint.Value = place.GetStudentPoint;
-        if ((place.butlerSnapPoint ?? place.GetStudentPoint) is { } butlerPoint) ClassroomVip.MoveButlerToClassroom(butlerPoint);
+        if ((place.butlerSnapPoint ?? place.GetStudentPoint) is { } butlerPoint) ClassroomVip.Visit?.MoveButlerToClassroom(butlerPoint);
         return true;
     }
 }

@@ -1,4 +1,4 @@
-using SchoolGame.Interface.Offers;
+using SchoolGame.Facilities.Classroom;
 
 namespace SchoolGame.Facilities.Tasks.Vip;
 
@@ -10,6 +10,5 @@ public sealed class VipClassOwed : Conditional
     protected override TaskStatus OnUpdate() => Owed ? TaskStatus.Success : TaskStatus.Failure;
 
     /// <summary>The VIP's ad was watched and its visit is under way.</summary>
-    public static bool Owed => VipStudentManager.isVipAdWatched
-        && RewardsManager.Instance is { currVipStudentRewardOfferState: VipStudentRewardOfferState.PerformingActivity };
+    public static bool Owed => ClassroomVip.isVipAdWatched && ClassroomVip.Visit is { PerformingActivity: true };
 }
