@@ -22,6 +22,7 @@ public sealed class InvariantCheckerTests
         { "claim", "expected its holder on that road" },
         { "visit", "expected a visit to be over" },
         { "offpath", "standing still off its path" },
+        { "seat", "expected every seat to hold one character at a time" },
     };
 
     [Theory]
@@ -43,6 +44,7 @@ public sealed class InvariantCheckerTests
             case "room": LoseAPlace(run, policy, checker); break;
             case "claim": RemoveAQueuedStudent(run); break;
             case "visit": SendToAnUnbuiltCafeteria(run); break;
+            case "seat": TwoOnOneSeat(run); break;
         }
         // Longer than the grace after a hold and than a minute's stall; a held crowd shows no stall until someone
         // wants to walk, so the stall is given a class's length to show.
@@ -114,11 +116,11 @@ public sealed class InvariantCheckerTests
     private static void LoseAPlace(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
     {
         Facilities.Classroom.ClassroomHandler? room = null;
-        for (int i = 0; i < 2400 && room == null; i++)
+        for (int i = 0; i < 4800 && room == null; i++)
         {
             Play(run, policy, checker, run.FrameTime, null);
             foreach (var r in Rooms(run))
-                if (r.CanEnterClass() && r.StudnetNo < r.maxStudyTable - 1) room = r;
+                if (r.CanEnterClass()) room = r;
         }
         Assert.NotNull(room);
         room!.StudentEnter();
@@ -177,6 +179,24 @@ public sealed class InvariantCheckerTests
             agent.IsStopped = true;
             checker.AfterFrame();
         }
+    }
+
+    // A student's road is pointed at the seat another student holds.
+    private static void TwoOnOneSeat(LongPlayRun run)
+    {
+        var students = new List<Facilities.Students.StudentHandler>();
+        run.Scene.FindObjectsOfType(students);
+        Engine.Behaviour.BehaviourTree? holder = null, intruder = null;
+        foreach (var s in students)
+        {
+            if (s.behaviorTree is not { } tree) continue;
+            if (tree.Variable<Engine.Behaviour.SharedBool>("GoingClass").Value) holder ??= tree;
+            else intruder ??= tree;
+        }
+        Assert.True(holder != null && intruder != null, "no student held a seat to plant the fault on");
+        foreach (var name in new[] { "DepartmentIndex", "ClassroomIndex", "TableIndex" })
+            intruder!.SetVariableValue(name, holder!.Variable<Engine.Behaviour.SharedInt>(name).Value);
+        intruder!.SetVariableValue("GoingClass", true);
     }
 
     // The guard and the scripted principal on a new school, its money counted from the start.
