@@ -141,4 +141,28 @@ public sealed class ClaimTests
         desk.UncleanedTable(0, byHolder ? holder : other);
         return desk.seats[0].seatStatus == Facilities.Library.SeatStatus.Uncleaned && desk.seats[0].holder == null;
     }
+
+    [Fact]
+    public void A_student_taken_off_its_way_to_a_computer_table_gives_the_table_back()
+    {
+        using var run = new Students.SchoolRun();
+        var library = Libraries.LibraryRun.Open(run);
+        var student = Facilities.Students.StudentPoolManager.Instance!.GetStudent(0);
+        var table = library.ComputerTableHandlers[0];
+        // As the visit decision and the class task leave it: the table reserved for this student, its road set.
+        table.seatStatus = Facilities.Library.SeatStatus.Reserved;
+        table.holder = student.SceneObject;
+        var tree = student.behaviorTree!;
+        tree.SetVariableValue("LibraryTableIndex", 0);
+        tree.SetVariableValue("IsReservedStudent", false);
+        tree.SetVariableValue("LibraryAction", 1);
+        tree.SetVariableValue("GoingLibrary", true);
+        run.Step(30);
+        Assert.Equal(Facilities.Library.SeatStatus.Reserved, table.seatStatus);
+
+        student.SceneObject.SetActive(false);
+
+        Assert.Equal(Facilities.Library.SeatStatus.Available, table.seatStatus);
+        Assert.Null(table.holder);
+    }
 }

@@ -27,4 +27,12 @@ public sealed class MoveToComputerTable : LibrarySeatTask
         FinishVisit();
         return TaskStatus.Success;
     }
+
+    protected override void GiveBackPlace()
+    {
+        var tables = Library?.ComputerTableHandlers;
+        if (tables == null || (uint)TableIndex.Value >= (uint)tables.Length) return;
+        var table = tables[TableIndex.Value];
+        GiveBack(ref table.seatStatus, ref table.isExtraStudentReserved, ref table.holder, ref table.promisedTo, keep: false);
+    }
 }

@@ -55,4 +55,15 @@ public sealed class MoveToStudySeat : LibrarySeatTask
         TutorialManager.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
         return TaskStatus.Success;
     }
+
+    // A student that sat down has its books in study: the seat is left as it is.
+    protected override void GiveBackPlace()
+    {
+        var desks = Library?.StudyDeskHandlers;
+        if (desks == null || (uint)TableIndex.Value >= (uint)desks.Length) return;
+        var desk = desks[TableIndex.Value];
+        if ((uint)SeatIndex.Value >= (uint)desk.seats.Length) return;
+        var seat = desk.seats[SeatIndex.Value];
+        GiveBack(ref seat.seatStatus, ref seat.isExtraStudentReserved, ref seat.holder, ref seat.promisedTo, keep: SitTimer.AnimationStart);
+    }
 }
