@@ -9,6 +9,10 @@ namespace SchoolGame.Facilities;
 public interface IFacilityHud
 {
     void FlyStars(int count, Vector3 wPos, StarsCollectionReasons starsCollectionReason);
+    /// <summary>Stars earned now that fly later (a new room's): a game closed in between keeps them.</summary>
+    void PromiseStars(int count);
+    /// <summary>Flies stars promised earlier.</summary>
+    void FlyPromisedStars(int count, Vector3 wPos, StarsCollectionReasons reason);
     /// <summary>Opens the skin choice of an upgraded classroom; false when it cannot.</summary>
     bool OpenClassSkinSelectionPanel(byte keyId, byte departmentIndex);
     /// <summary>The screen flashes red for a wrong verdict.</summary>

@@ -28,11 +28,13 @@ public static partial class HudBuilder
         BuildStarBar(scene, root, parts);
         BuildSettingsButton(scene, root, () => hud.OpenSettings());
         BuildSleepingIndicator(scene, root, parts, () => hud.OnTeacherIndicationClicked());
+        var timers = (BuildTimerButton(scene, root, "PowerupTimer", RideTimerY, RideRing, OfferPictures.Unicycle),
+            BuildTimerButton(scene, root, "VipTimer", VipTimerY, VipRing, OfferPictures.VipBadge));
         BuildWorldMarkers(scene, root, parts);
         parts.RedFlasher = Stretch(scene, root, "RedFlasher").SceneObject.AddComponent<UiImage>(i => i.Color = HudStyle.Alert with { A = 0f });
         BuildSettingsPanel(scene, root, parts, () => hud);
         BuildSkinPanel(scene, root, parts, () => hud);
-        BuildRewardPanels(scene, root);
+        BuildRewardPanels(scene, root, timers);
         BuildNoInternetPanel(scene, root, parts);
         BuildDamagedSavePanel(scene, root, parts, () => hud.DismissDamagedSaveNotice());
         BuildStarPool(scene, parts.StarIcon!, parts);

@@ -122,7 +122,8 @@ public sealed class PanelManager : Component
     {
         if (!isActive || _closing) return;
         _closing = true;
-        Time.TimeScale = 1f;
+        // An ad on screen keeps the game stopped until it ends, whatever closes under it.
+        if (!Services.AdsManager.AnAdIsOnScreen) Time.TimeScale = 1f;
         HoldPlayer(false);
         CancelInvoke();
         if (blackFadedBg != null)

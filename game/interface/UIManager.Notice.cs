@@ -54,6 +54,7 @@ public sealed partial class UIManager
     {
         CountPlayTime();
         StepStars(Time.DeltaTime);
+        OpenWaitingLevelUp();
         if (Runtime.Notices.Count > 0) ShowNextNotice();
     }
 

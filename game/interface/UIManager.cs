@@ -226,7 +226,7 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator, Pr
     private void DrawStarsAndLevel()
     {
         DrawLevel(Prefs.UserLev);
-        DrawStarProgress(UserStars, _currStarsTarget);
+        DrawStarProgress(UserStars, ShownStarsGoal);
         RefreshLevelAtLoad();
     }
 

@@ -58,6 +58,8 @@ public sealed partial class ClassroomHandler
             return;
         }
         _presenting = true;
+        // A new room's stars fly once its opening has been shown; a game closed before then still keeps them.
+        if (classLevel == 1) FacilityHud.Hud?.PromiseStars(OpeningStars);
         // The room takes students from the moment it is paid: a student sent to it while the presentation
         // runs would otherwise lose the seat it was promised.
         _isAnimated = true;
@@ -143,8 +145,10 @@ public sealed partial class ClassroomHandler
         if (_holdingFocus) CameraManager.CheckForNextTransitions();
         _holdingFocus = false;
         if (classLevel != 1 || FacilityHud.Hud is not { } hud) return;
-        hud.FlyStars(DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false), Transform.Position, StarsCollectionReasons.BlockUnlocked);
+        hud.FlyPromisedStars(OpeningStars, Transform.Position, StarsCollectionReasons.BlockUnlocked);
     }
+
+    private static int OpeningStars => DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false);
 
     private void SpawnAllAvailableSkins()
     {

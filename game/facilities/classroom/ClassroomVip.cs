@@ -23,4 +23,14 @@ public static class ClassroomVip
 
     /// <summary>The VIP's ad was watched (true), or its class is over or a new visit manager woke.</summary>
     public static void VipAdWatched(bool watched) => S.isVipAdWatched = watched;
+
+    /// <summary>The seats no longer wait for the VIP.</summary>
+    public static void EndSeatHold() => VipAdWatched(false);
+
+    /// <summary>The graduated VIP stands up: the butler is released and the visit's hold on the classroom ends.</summary>
+    public static void LeaveClassroom()
+    {
+        EndSeatHold();
+        Visit?.ButlerExitClass();
+    }
 }

@@ -81,6 +81,8 @@ public sealed class ButlerHandler : Component, ICashThrower
         if (Tree is not { } tree) return;
         tree.SetVariableValue(ButlerTreeVariables.ClassroomSeatPoint, SeatPoint);
         tree.SetVariableValue(ButlerTreeVariables.AdWatched, true);
+        // It leaves its hallway point: the VIP waiting at the exit later must wait for it to get there.
+        tree.SetVariableValue(ButlerTreeVariables.Reached, false);
     }
 
     public void ExitFromClassroom() => Tree?.SetVariableValue(ButlerTreeVariables.ExitClass, true);

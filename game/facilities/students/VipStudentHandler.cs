@@ -67,6 +67,10 @@ public sealed class VipStudentHandler : Component
         if (Tree != null)
         {
             Tree.SetVariableValue(ButlerTreeVariables.Reached, false);
+            // The pair comes back for a later visit: its class road starts again from the hallway.
+            Tree.SetVariableValue(StudentVariables.GoingClass, false);
+            Tree.SetVariableValue(StudentVariables.FromClass, false);
+            Tree.SetVariableValue(StudentVariables.TablePoint, (SceneObject?)null);
             Tree.Enabled = false;
         }
         SceneObject.SetActive(false);

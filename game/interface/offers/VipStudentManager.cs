@@ -86,6 +86,8 @@ public sealed class VipStudentManager : Component, IVipVisit
     public static void OnExitFromSchool()
     {
         if (Instance is not { } m || m.vipStudentSkins.Length == 0) return;
+        // The visit is over, whatever held it up: no seat waits for this VIP any more.
+        ClassroomVip.VipAdWatched(false);
         RewardsManager.RevisitVip();
         ref var pair = ref m.vipStudentSkins[m._currentSkinIndex];
         pair.vipStudentHandler?.Reset();

@@ -18,14 +18,14 @@ public sealed class SubsystemOrder((string Prefix, int Rank)[] namespaces, Func<
     ], IsGameFacade);
 
     // Gameplay calls these from anywhere: the tutorial manager's null-safe static entry points (not the manager
-    // itself, nor the hooks the offers and the services set on it), the one analytics entry point, the rewarded-ad request and its availability, and the wallet's static
+    // itself, nor the hooks the offers and the services set on it), the one analytics entry point, the rewarded-ad request, its availability and whether an ad is on screen, and the wallet's static
     // read-outs. A change to the wallet goes through the HUD, which the lower subsystems reach by interfaces of their own.
     private static bool IsGameFacade(TypeUse use) => use.Used switch
     {
         "SchoolGame.Interface.Tutorials.TutorialManager" => use.Static && use.Member is not null
             && use.Member is not ("get_Instance" or "get_CustomEventsReady" or "set_CustomEventsReady" or "get_InitiateRewards" or "set_InitiateRewards"),
         "SchoolGame.Services.AmplitudeHandler" => use.Member == "LogEvent",
-        "SchoolGame.Services.AdsManager" => use.Member is "ShowRewardedAd" or "get_RewardedAdAvailable",
+        "SchoolGame.Services.AdsManager" => use.Member is "ShowRewardedAd" or "get_RewardedAdAvailable" or "get_AnAdIsOnScreen",
         "SchoolGame.Interface.UIManager" => use.Member is "get_UserCash" or "get_UserStars" or "get_TotalPlayTime" or "get_LifeTimeCash" or "get_LifeTimeSpentCash",
         _ => false,
     };

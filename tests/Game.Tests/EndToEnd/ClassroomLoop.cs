@@ -51,6 +51,9 @@ public sealed class ClassroomLoop : IDisposable
 
     public bool Full => Room.isStudentsAvailable;
 
+    /// <summary>Runs after every frame the loop steps (a check that must hold all along).</summary>
+    public Action? EachFrame { get; set; }
+
     /// <summary>Steps until the condition holds or <paramref name="maxFrames"/> have passed; says which.</summary>
     public bool Until(Func<bool> condition, int maxFrames)
     {
@@ -58,6 +61,7 @@ public sealed class ClassroomLoop : IDisposable
         {
             if (condition()) return true;
             Run.Step(1);
+            EachFrame?.Invoke();
         }
         return condition();
     }

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xCC9C8FA930678083UL },
-        { "early", 0x9A8FA6A238D95832UL },
+        { "whole", 0xE842F34652B9ACC2UL },
+        { "early", 0xD5A61803FA29C1EBUL },
     };
 
     [Theory]
