@@ -116,6 +116,10 @@ public sealed partial class PreferenceStore
     /// written, so the two on disk never part.</summary>
     public bool WritesHeld { get; set; }
 
+    /// <summary>How many times <see cref="Save"/> has reached the disk: a value unchanged since a count was taken
+    /// is on disk as it stands once the count moves.</summary>
+    public int SaveCount { get; private set; }
+
     /// <summary>Writes the store to disk if anything changed; a failure is logged, told once, and retried on the next save.</summary>
     public void Save()
     {
@@ -132,6 +136,7 @@ public sealed partial class PreferenceStore
             foreach (var (k, v) in _values) obj[k] = v.Node?.DeepClone() ?? JsonValue.Create(v.Number);
             var bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             AtomicFile.Write(Path, bytes);
+            SaveCount++;
             _dirty = false;
             _saveFailureTold = false;
         }

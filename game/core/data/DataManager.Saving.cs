@@ -43,13 +43,30 @@ public sealed partial class DataManager
             prefs.Save();
         }
         BeforeSave?.Invoke();
-        bool saved = _saveFile.Save(_live!.schoolData.school, out string sum);
+        // While the settings cannot be written, the save the wallet on disk names stays as the backup, so a later
+        // start still finds the school that wallet paid for.
+        NoteWalletOnDisk();
+        bool saved = _saveFile.Save(_live!.schoolData.school, out string sum, keepBackup: _walletOnDisk != _saveFile.SumInPlay);
         if (saved) prefs.SetString(PairedSaveKey, sum);
         // A wallet goes to disk only with the school it paid for: after a save that did not reach the disk (a full
         // disk, a folder at the save's name, saving off) the settings wait, also at quit, for the next that does.
         prefs.WritesHeld = !saved;
         prefs.Save();
+        NoteWalletOnDisk();
         TellSave(saved);
+    }
+
+    // The checksum the wallet on disk names: what the load read, or what the settings held when they last reached
+    // the disk (the pairing changes only in a save, so any write since holds the pairing now in memory).
+    private string? _walletOnDisk;
+    private int _settingsWritesSeen;
+
+    private void NoteWalletOnDisk()
+    {
+        var prefs = Runtime.Preferences;
+        if (prefs.SaveCount == _settingsWritesSeen) return;
+        _settingsWritesSeen = prefs.SaveCount;
+        _walletOnDisk = prefs.GetString(PairedSaveKey, _saveFile.SumInPlay);
     }
 
     /// <summary>The preference holding the checksum of the save the stored wallet was written with, one per save file.</summary>
@@ -58,7 +75,11 @@ public sealed partial class DataManager
     private SaveLoadResult LoadFromFile()
     {
         var store = Runtime.Preferences;
-        return _saveFile.Load(store.HasKey(PairedSaveKey) ? store.GetString(PairedSaveKey, "") : null);
+        SaveLoadResult loaded = _saveFile.Load(store.HasKey(PairedSaveKey) ? store.GetString(PairedSaveKey, "") : null);
+        // A wallet that names no save goes with the school the load found.
+        _walletOnDisk = store.HasKey(PairedSaveKey) ? store.GetString(PairedSaveKey, "") : _saveFile.SumInPlay;
+        _settingsWritesSeen = store.SaveCount;
+        return loaded;
     }
 
     /// <summary>Loads the unlock graph; the first-run tutorial calls it when it ends.</summary>

@@ -56,7 +56,9 @@ public sealed partial class SaveFile
 
     /// <summary>As <see cref="Save(in School)"/>; <paramref name="sum"/> is the checksum of what was written, which the
     /// wallet is stored with, so a later load can tell the school that wallet paid for.</summary>
-    public bool Save(in School school, out string sum)
+    /// <param name="keepBackup">The backup is kept as it is rather than replaced by the file now in place: it is the
+    /// save the wallet on disk was written with, while the wallet's own writes fail.</param>
+    public bool Save(in School school, out string sum, bool keepBackup = false)
     {
         sum = "";
         if (SavingIsOff)
@@ -76,8 +78,8 @@ public sealed partial class SaveFile
             // The checksums go first and still list the files already there: a save that fails or a crash before
             // the rename leaves the old save and its backup verifiable.
             AtomicFile.Write(ChecksumPath, ChecksumFile(written, _mainSum, _backupSum), utcNow: _utcNow);
-            AtomicFile.Write(Path, bytes, BackupPath, _utcNow);
-            if (replacing) _backupSum = _mainSum;
+            AtomicFile.Write(Path, bytes, keepBackup ? null : BackupPath, _utcNow);
+            if (replacing && !keepBackup) _backupSum = _mainSum;
             _mainSum = written;
             sum = SumInPlay = written;
             return true;

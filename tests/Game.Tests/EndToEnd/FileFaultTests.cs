@@ -69,6 +69,20 @@ public sealed class FileFaultTests : IDisposable
         new("a folder in place of the save when paying, gone by the next save", f => f.PairedWallet(), DataManager.NotSavedTitle, "*.corrupt-*", 0, OldSkin,
             WhilePlaying: f => { File.Move(f.SavePath, f.SavePath + ".away"); Directory.CreateDirectory(f.SavePath); Pay(); },
             Check: f => { Directory.Delete(f.SavePath); File.Move(f.SavePath + ".away", f.SavePath); DataManager.Save_Data(); }, NextCash: PairedCash - 100),
+        // Settings that cannot be written while the school saves: the save their wallet names stays as the backup.
+        new("a folder in place of the settings through two paid saves", f => f.PairedWallet(), PreferenceStore.NotSavedTitle, "*.corrupt-*", 0, OldSkin,
+            WhilePlaying: f =>
+            {
+                File.Delete(f.PrefsPath);
+                Directory.CreateDirectory(f.PrefsPath);
+                for (int i = 0; i < 2; i++)
+                {
+                    Pay();
+                    DataManager.School.classrooms![0].skinIndex = 5;
+                    DataManager.Save_Data();
+                }
+            },
+            Undo: f => { Directory.Delete(f.PrefsPath); f.PairedWallet(); }, NextCash: PairedCash),
         new("a save the system refuses to read, and a payment in the new school", f => { f.PairedWallet(); File.Delete(f.SavePath); SpecialFiles.Unreadable(f.SavePath); },
             DataManager.UnreadableTitle, "*.corrupt-*", 0, OldSkin, WhilePlaying: _ => Pay(),
             Undo: f => { File.Delete(f.SavePath); File.WriteAllBytes(f.SavePath, OldBytes); }, NextCash: PairedCash),
