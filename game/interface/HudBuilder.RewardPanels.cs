@@ -21,7 +21,7 @@ public static partial class HudBuilder
         var badge = Rect(scene, offerFrame, "TimeBadge", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(240f, 80f), new Vector2(0f, 600f));
         Image(badge, SpriteNames.Panel, HudStyle.LevelBlue);
         var badgeText = Text(Stretch(scene, badge.Transform, "Text"), "", HudStyle.BodyFont, Color.White, true, UiTextAlignment.MiddleCenter);
-        var offerWatch = Button(scene, offerFrame, "WatchButton", new Vector2(0.5f, 1f), new Vector2(420f, 130f), new Vector2(0f, -110f),
+        var offerWatch = Button(scene, offerFrame, "WatchButton", new Vector2(0.5f, 1f), new Vector2(500f, 130f), new Vector2(0f, -110f),
             HudStyle.Warm, "      Watch & claim", 48f, () => rewards.ShowRewardedAd());
         AdIcon(scene, offerWatch.RectTransform);
         CloseButton(scene, offerFrame, () => rewards.ClosePanel());
