@@ -14,6 +14,10 @@ public sealed class InputBridge : IDisposable
     private readonly MissedClicks _missed = new();
     private RawButtons? _raw;
     private bool _rawOpened;
+    private Vector2 _lastMouse;
+    private bool _hadFrame;
+    // The library keeps at most this many key presses between frames.
+    private const int QueueLength = 16;
 
     public VirtualStick Drag { get; } = new();
 
@@ -23,11 +27,12 @@ public sealed class InputBridge : IDisposable
     public void Poll(InputState input, int width, int height, Func<Vector2, bool, int, int, bool>? cover = null)
     {
         var pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Length; i++)
-        {
-            if (Raylib.IsKeyDown(pairs[i].Raylib)) input.KeyDown(pairs[i].Key);
-            else input.KeyUp(pairs[i].Key);
-        }
+        Span<bool> keysDown = stackalloc bool[pairs.Length];
+        for (int i = 0; i < pairs.Length; i++) keysDown[i] = Raylib.IsKeyDown(pairs[i].Raylib);
+        Span<int> queued = stackalloc int[QueueLength];
+        int count = 0;
+        for (int key; count < QueueLength && (key = Raylib.GetKeyPressed()) != 0;) queued[count++] = key;
+        KeyReader.Step(input, keysDown, queued[..count]);
 
         var mouse = Raylib.GetMousePosition();
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -44,7 +49,8 @@ public sealed class InputBridge : IDisposable
         if (pressed)
         {
             input.PointerDown(mouse);
-            Drag.Press(mouse, VirtualStick.RadiusFor(width, height));
+            Drag.Press(PressPoint(_lastMouse, mouse, down, _hadFrame), VirtualStick.RadiusFor(width, height));
+            Drag.Drag(mouse);
         }
         else
         {
@@ -64,7 +70,17 @@ public sealed class InputBridge : IDisposable
             input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left),
             input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right));
         input.Stick = StickInput.Combine(keys, Drag.Value);
+        _lastMouse = mouse;
+        _hadFrame = true;
     }
+
+    /// <summary>
+    /// Where a drag stick starts. The library gives the pointer only at the end of a frame, so when the press and the
+    /// first move came in one frame the pointer has already left the press point: the stick then starts where the
+    /// pointer was at the last frame (the button went down before it moved), and is tilted from the first frame on.
+    /// </summary>
+    public static Vector2 PressPoint(Vector2 lastFrame, Vector2 now, bool stillDown, bool hadFrame) =>
+        stillDown && hadFrame ? lastFrame : now;
 
     // Opened at the first frame, once the window exists; presses count only over the focused window.
     private int RawPresses()

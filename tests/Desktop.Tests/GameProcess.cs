@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace SchoolGame.Desktop.Tests;
 
@@ -43,6 +44,16 @@ public static class GameProcess
         process.WaitForExit();
         lock (output) return new Outcome(process.ExitCode, output.ToString(), stderr.Result);
     }
+
+    // Linux signal numbers.
+    public const int SigInt = 2, SigTerm = 15, SigCont = 18, SigStop = 19;
+
+    /// <summary>Sends a signal to the game's process straight through the C library (no kill program needed).</summary>
+    public static void Signal(int processId, int signal) =>
+        Assert.True(kill(processId, signal) == 0, $"Could not send signal {signal} to {processId}: error {Marshal.GetLastPInvokeError()}.");
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 
     private static ProcessStartInfo StartInfo(string gameFolder, string workingDirectory, string[] args)
     {

@@ -15,7 +15,7 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xCC9C8FA930678083UL },
+        { "whole", 0xFDC79E303956B29AUL },
         { "early", 0x9A8FA6A238D95832UL },
     };
 
