@@ -41,7 +41,7 @@ public sealed class GameSession
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
         // Until the reward panels land, the window claims an offer as soon as its panel opens.
-        SchoolGame.Offers.OfferPanels.AutoWatch = !options.Headless;
+        SchoolGame.Interface.Offers.OfferPanels.AutoWatch = !options.Headless;
         runtime.LoadScene(GameScene.Name, GameScene.Builder(static () => Clock.CalendarUtcNow));
         return new GameSession(runtime, options.Seconds);
     }

@@ -3,6 +3,7 @@ using SchoolGame.Engine;
 using SchoolGame.Interface;
 using SchoolGame.SchoolScene.Ads;
 using SchoolGame.SchoolScene.Questions;
+using SchoolGame.SchoolScene.Unlocks;
 
 namespace SchoolGame.SchoolScene;
 

@@ -2,6 +2,7 @@ using Raylib_cs;
 using SchoolGame.Core;
 using SchoolGame.Interface;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Classrooms;
 
 namespace SchoolGame.Desktop.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SchoolGame.DevTools;
+using SchoolGame.Interface.DevTools;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;

@@ -6,8 +6,10 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
+using SchoolGame.SchoolScene.Vip;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene.Offers;
 

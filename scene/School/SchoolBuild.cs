@@ -3,6 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene;
 

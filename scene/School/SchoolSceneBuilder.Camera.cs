@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.SchoolScene;
 

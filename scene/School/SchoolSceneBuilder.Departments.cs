@@ -3,6 +3,10 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using W = SchoolGame.SchoolScene.SchoolLayout.Wing;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.SchoolScene.Classrooms;
+using SchoolGame.SchoolScene.Staff;
 
 namespace SchoolGame.SchoolScene;
 
@@ -36,7 +40,7 @@ public static partial class SchoolSceneBuilder
             b.Wall(building.Transform, "Wall_Divider_" + c, f.X(c * W.RoomWidth), f.Z(W.HallwayDepth), f.X(c * W.RoomWidth), f.Z(SchoolLayout.WingDepth), trim);
 
         var classrooms = new ClassroomAnchors[SchoolCounts.ClassroomsPerDepartment];
-        for (int c = 0; c < classrooms.Length; c++) classrooms[c] = BuildClassroom(b, building.Transform, f, d, c, trim);
+        for (int c = 0; c < classrooms.Length; c++) classrooms[c] = ClassroomBuilder.Build(b, building.Transform, f, d, c, trim);
 
         var rewardRoot = b.Group(root.Transform, "RewardPoints");
         var rewards = new SceneObject[W.RewardPointsU.Length];
@@ -57,7 +61,7 @@ public static partial class SchoolSceneBuilder
             ZoneGate = BuildZoneGate(b, root.Transform, f, trim),
             Hallway = BuildHallway(b, root.Transform, f),
             Classrooms = classrooms,
-            Office = BuildOffice(b, building.Transform, f, trim),
+            Office = TeacherOfficeBuilder.Build(b, building.Transform, f, trim),
             RewardPoints = rewardRoot,
             RewardSpawnPoints = rewards,
         };

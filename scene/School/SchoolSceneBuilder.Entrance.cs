@@ -3,6 +3,9 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using L = SchoolGame.SchoolScene.SchoolLayout.Entrance;
 using S = SchoolGame.SchoolScene.SchoolLayout.Storage;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Students;
 
 namespace SchoolGame.SchoolScene;
 

@@ -3,6 +3,12 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using G = SchoolGame.SchoolScene.SchoolLayout.Grounds;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Library;
+using SchoolGame.SchoolScene.Toilets;
+using SchoolGame.SchoolScene.Vip;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Cafeteria;
 
 namespace SchoolGame.SchoolScene;
 
@@ -29,9 +35,9 @@ public static partial class SchoolSceneBuilder
         var departments = new DepartmentAnchors[SchoolCounts.Departments];
         for (int d = 0; d < departments.Length; d++) departments[d] = BuildDepartment(b, school.Transform, d);
         var toilets = new ToiletBlockAnchors[SchoolCounts.Toilets];
-        for (int t = 0; t < toilets.Length; t++) toilets[t] = BuildToiletBlock(b, school.Transform, t);
-        var cafeteria = BuildCafeteria(b, school.Transform);
-        var library = BuildLibrary(b, school.Transform);
+        for (int t = 0; t < toilets.Length; t++) toilets[t] = ToiletBlockBuilder.Build(b, school.Transform, t);
+        var cafeteria = CafeteriaBuilder.Build(b, school.Transform);
+        var library = LibraryBuilder.Build(b, school.Transform);
 
         var vip = b.Group(school.Transform, "VipPoints");
         var frame = SchoolLayout.WingOf(0);
@@ -113,7 +119,7 @@ public static partial class SchoolSceneBuilder
     }
 
     /// <summary>A roof slab over a rectangle, hidden until a facility shows its area as locked.</summary>
-    private static SceneObject Roof(SchoolBuild b, Transform parent, float x0, float z0, float x1, float z1)
+    internal static SceneObject Roof(SchoolBuild b, Transform parent, float x0, float z0, float x1, float z1)
     {
         var roof = b.Decor(parent, "Roof", new Vector3((x0 + x1) * 0.5f, SchoolLayout.WallHeight, (z0 + z1) * 0.5f), new Vector3(MathF.Abs(x1 - x0), 0.12f, MathF.Abs(z1 - z0)), SchoolPalette.Roof);
         roof.SetActive(false);
@@ -121,7 +127,7 @@ public static partial class SchoolSceneBuilder
     }
 
     /// <summary>A solid door panel filling a gap of a wall at <paramref name="across"/>, hidden until a facility closes its area.</summary>
-    private static SceneObject ClosedDoor(SchoolBuild b, Transform parent, float across, (float From, float To) gap, bool alongX)
+    internal static SceneObject ClosedDoor(SchoolBuild b, Transform parent, float across, (float From, float To) gap, bool alongX)
     {
         float mid = (gap.From + gap.To) * 0.5f, width = gap.To - gap.From;
         var at = alongX ? new Vector3(mid, 0f, across) : new Vector3(across, 0f, mid);

@@ -4,6 +4,16 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
+using SchoolGame.SchoolScene.Cafeteria;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Library;
+using SchoolGame.SchoolScene.Classrooms;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Toilets;
+using SchoolGame.SchoolScene.Departments;
+using SchoolGame.SchoolScene.Unlocks;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.SchoolScene;
 

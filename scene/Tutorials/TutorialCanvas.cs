@@ -3,7 +3,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
 using SchoolGame.Interface;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.SchoolScene;
 

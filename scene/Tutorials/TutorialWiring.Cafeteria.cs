@@ -1,5 +1,6 @@
 using SchoolGame.Engine;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.SchoolScene.Cafeteria;
 
 namespace SchoolGame.SchoolScene;
 

@@ -4,7 +4,10 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.SchoolScene.Library;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Unlocks;
 
 namespace SchoolGame.SchoolScene;
 

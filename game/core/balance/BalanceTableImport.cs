@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SchoolGame.Core.Balance.Cafeteria;
 
 namespace SchoolGame.Core;
 

@@ -1,3 +1,5 @@
+using SchoolGame.Core.Balance.Cafeteria;
+
 namespace SchoolGame.Core;
 
 /// <summary>The per-level stats of every character kind of one economy variant.</summary>

@@ -1,3 +1,5 @@
+using SchoolGame.Core.Balance.Cafeteria;
+
 namespace SchoolGame.Core;
 
 /// <summary>The price lists of one economy variant, one per unlockable kind.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Player;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Admission;
 

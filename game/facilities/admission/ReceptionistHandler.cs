@@ -6,8 +6,8 @@ using SchoolGame.Engine.Animation;
 using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Progression;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Facilities.Admission;
 

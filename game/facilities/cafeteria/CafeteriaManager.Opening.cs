@@ -3,7 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 using Tween = SchoolGame.Engine.Tweens.Tween;
 
 namespace SchoolGame.Facilities.Cafeteria;

@@ -2,6 +2,8 @@ using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Cafeteria;
 
 namespace SchoolGame.Facilities.Cafeteria;
 

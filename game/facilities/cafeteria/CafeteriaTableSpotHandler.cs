@@ -1,6 +1,7 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Facilities.Cafeteria;
 

@@ -2,7 +2,9 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.Core.Balance.Cafeteria;
 
 namespace SchoolGame.Facilities.Cafeteria;
 

@@ -30,7 +30,7 @@ public sealed class TrayHandler : Component
     /// <summary>Fixes the menu for the tutorial, or draws it: burger+cupcake 1/4, burger+milk 1/4, cupcake+milk 1/2.</summary>
     public void SetMenu()
     {
-        if (Tutorials.TutorialManager.CafeteriaAvailable)
+        if (Interface.Tutorials.TutorialManager.CafeteriaAvailable)
         {
             FirstMenu = 0;
             SecondMenu = 2;

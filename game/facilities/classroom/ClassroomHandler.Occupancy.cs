@@ -44,7 +44,7 @@ public sealed partial class ClassroomHandler
         TempClassLevel = classLevel;
         Department?.AddClassroomToQueue(ClassPosition);
         isStudentsAvailable = true;
-        Tutorials.TutorialManager.TeachingInteraction();
+        Interface.Tutorials.TutorialManager.TeachingInteraction();
         teachingAreaInteraction?.SceneObject.SetActive(true);
     }
 

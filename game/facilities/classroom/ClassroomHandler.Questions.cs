@@ -1,7 +1,7 @@
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
 

@@ -116,7 +116,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         if (classLevel > 0 && !_countAdded)
         {
             _countAdded = true;
-            if (Hallway is Tasks.IClassHallway places) places.counter += maxStudyTable;
+            if (Hallway is Tasks.Classroom.IClassHallway places) places.counter += maxStudyTable;
         }
         _isAnimated = classLevel > 0;
         ShowLevel();

@@ -4,7 +4,8 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Facilities.Classroom;
 

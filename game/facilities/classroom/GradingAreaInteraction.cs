@@ -3,7 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Player;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Classroom;
 

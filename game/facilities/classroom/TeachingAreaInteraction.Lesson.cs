@@ -1,5 +1,6 @@
 using SchoolGame.Player;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Facilities.Classroom;
 

@@ -5,6 +5,7 @@ using SchoolGame.Engine.Animation;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.UI;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Facilities.Classroom;
 

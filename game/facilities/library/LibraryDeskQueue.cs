@@ -1,5 +1,5 @@
 using SchoolGame.Engine;
-using SchoolGame.Facilities.Tasks;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Facilities.Library;
 

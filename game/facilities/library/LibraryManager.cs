@@ -6,6 +6,8 @@ using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Library;
 
 namespace SchoolGame.Facilities.Library;
 
@@ -13,7 +15,7 @@ namespace SchoolGame.Facilities.Library;
 /// The library: five shelves (one per book kind), the study desks and computer tables, the borrowing desk with
 /// its queue, the book counts kept between games, and the piles the borrowing fee is thrown onto.
 /// </summary>
-public sealed partial class LibraryManager : Component, IUnlockFacility, ILibraryBooks, Tasks.IQueueOwner
+public sealed partial class LibraryManager : Component, IUnlockFacility, ILibraryBooks, Tasks.Shared.IQueueOwner
 {
     // Designer fields.
     public SceneObject? dynamicArt;

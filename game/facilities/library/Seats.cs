@@ -1,5 +1,6 @@
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Facilities.Library;
 

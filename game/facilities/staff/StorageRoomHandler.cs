@@ -5,7 +5,9 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Facilities.Staff;
 

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 

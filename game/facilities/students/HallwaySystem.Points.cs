@@ -26,7 +26,7 @@ public sealed partial class HallwaySystem
         {
             if (!addedForStart)
             {
-                if (!SchoolManager.AdmissionDeskBased || !Tutorials.TutorialManager.CanEnterStudent) return;
+                if (!SchoolManager.AdmissionDeskBased || !Interface.Tutorials.TutorialManager.CanEnterStudent) return;
                 if (tempNoOfStudentsInDepartment >= 1)
                 {
                     OnHallwayPopulationDecrease();

@@ -1,7 +1,7 @@
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Progression;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Facilities.Students;
 

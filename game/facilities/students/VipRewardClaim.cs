@@ -1,5 +1,5 @@
 using SchoolGame.Engine;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 
 namespace SchoolGame.Facilities.Students;

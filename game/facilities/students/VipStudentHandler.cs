@@ -3,7 +3,7 @@ using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Engine.Physics;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Facilities.Students;
 

@@ -4,10 +4,11 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.Facilities.Tasks.Shared;
+using SchoolGame.Player.Stations.Toilets;
 
 namespace SchoolGame.Facilities.Toilets;
 

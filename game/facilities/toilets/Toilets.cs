@@ -1,5 +1,7 @@
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Toilets;
 
 namespace SchoolGame.Facilities.Toilets;
 

@@ -1,4 +1,4 @@
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Player;
 

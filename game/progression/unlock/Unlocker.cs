@@ -116,7 +116,7 @@ public partial class Unlocker : GTComponentNode, ITriggerAble
     {
         SceneObject.SetActive(true);
         unlockingCanvasAnimator?.SetTrigger(PopUp);
-        Offers.RewardsManager.VolunteerForMaxReward(totalAmount);
+        Interface.Offers.RewardsManager.VolunteerForMaxReward(totalAmount);
     }
 
     /// <summary>Hides the spot, after its pop-down when <paramref name="animate"/>.</summary>

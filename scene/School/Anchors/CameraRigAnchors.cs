@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>The camera director and its children, named as the camera code finds them.</summary>
 public sealed class CameraRigAnchors

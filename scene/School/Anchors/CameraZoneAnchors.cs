@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>A walk-in camera zone at a doorway. Its forward points out of the area it guards.</summary>
 public sealed class CameraZoneAnchors

@@ -1,4 +1,4 @@
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>Which camera view suits the area behind a camera zone; the camera code maps it to its own views.</summary>
 public enum CameraZoneView

@@ -1,6 +1,9 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Classrooms;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Students;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>One department wing. Building and HallwayArt sit at the world origin, as the zone reveal expects.</summary>
 public sealed class DepartmentAnchors

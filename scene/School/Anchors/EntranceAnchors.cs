@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Students;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>The school gate, the yard points students enter and leave by, and the admission desk.</summary>
 public sealed class EntranceAnchors

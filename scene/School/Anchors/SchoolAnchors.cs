@@ -1,6 +1,11 @@
 using SchoolGame.Engine;
+using SchoolGame.SchoolScene.Cafeteria;
+using SchoolGame.SchoolScene.Library;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Vip;
+using SchoolGame.SchoolScene.Toilets;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>Everything later facilities attach to, found by type instead of by name.</summary>
 public sealed class SchoolAnchors

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>A maker or storage place: the component goes on Root; items sit on slots under Container.</summary>
 public sealed class StationAnchors

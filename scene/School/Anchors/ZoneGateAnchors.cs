@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Anchors;
 
 /// <summary>The gate at a wing's hallway mouth.</summary>
 public sealed class ZoneGateAnchors

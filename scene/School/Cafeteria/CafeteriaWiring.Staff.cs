@@ -6,8 +6,9 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Player;
 using K = SchoolGame.SchoolScene.SchoolLayout.Cafeteria;
+using SchoolGame.SchoolScene.Staff;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
 // The lunch lady and the lunch boy, hidden until the cafeteria-staff spot hires them.
 public static partial class CafeteriaWiring

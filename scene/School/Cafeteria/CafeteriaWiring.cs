@@ -2,8 +2,13 @@ using SchoolGame.Engine;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.SchoolScene.Classrooms;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Cafeteria;
 
 /// <summary>
 /// Puts the cafeteria on its anchors after the kitchen's stations: the manager with its queues, counters, seats

@@ -5,7 +5,7 @@ using SchoolGame.Engine.Rendering;
 using C = SchoolGame.SchoolScene.SchoolLayout.Classroom;
 using W = SchoolGame.SchoolScene.SchoolLayout.Wing;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>
 /// The classroom skin catalogue, built from primitives: per subject and level, three looks of the room (rug,

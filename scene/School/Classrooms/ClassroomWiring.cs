@@ -8,8 +8,10 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>
 /// Puts the lesson cycle into every built classroom: a seat at each desk, the teaching area at the board, the

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>Marks where a classroom look is placed: room coordinates run along +x east of the corridor and are
 /// mirrored west of it, so one look serves both sides.</summary>

@@ -1,6 +1,6 @@
 using SchoolGame.Engine.Rendering;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>
 /// One classroom look: the colours of its rug, desks, board and wall pictures, how many pictures, and its corner

@@ -1,7 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine.Rendering;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>
 /// The classroom looks of every subject for levels 2 and 3: the first two of a level free, the third the ad

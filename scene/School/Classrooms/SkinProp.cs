@@ -1,4 +1,4 @@
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Classrooms;
 
 /// <summary>The standing prop a classroom look adds in its corner.</summary>
 public enum SkinProp { Plant, Lamp, Trophy, Shelf, Globe, Easel }

@@ -2,8 +2,9 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Departments;
 
 // The gate's world-space texts: a star with the target level on the sign, and the message shown at the gate.
 public static partial class DepartmentWiring

@@ -1,8 +1,9 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Progression;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Departments;
 
 /// <summary>
 /// Puts the registry, one department per wing and a zone gate at each wing's mouth into the built school.

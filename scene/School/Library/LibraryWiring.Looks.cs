@@ -6,8 +6,12 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Library;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 // Slot layouts for books and the librarian with one look per level.
 public static partial class LibraryWiring

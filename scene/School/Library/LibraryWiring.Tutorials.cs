@@ -2,9 +2,9 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Library;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 // The library tutorials' arrows and the points their pointer and camera aim at.
 public static partial class LibraryWiring

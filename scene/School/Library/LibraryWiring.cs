@@ -8,8 +8,13 @@ using SchoolGame.Facilities.Library;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.Player.Stations.Library;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Library;
 
 /// <summary>
 /// Puts the library's pieces on its anchors: the five shelves with their hand-in points, the study desks with a
@@ -83,7 +88,7 @@ public static partial class LibraryWiring
         StudentDestinations.Services ??= new StudentServices();
         ConnectSpots(scene, desks, computers, librarian);
         BuildTutorialArrows(scene, a);
-        if (scene.FindObjectOfType<Tutorials.TutorialManager>(includeInactive: true) is { } tutorials) AttachTutorials(tutorials);
+        if (scene.FindObjectOfType<Interface.Tutorials.TutorialManager>(includeInactive: true) is { } tutorials) AttachTutorials(tutorials);
         return library;
     }
 

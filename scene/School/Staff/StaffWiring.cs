@@ -9,8 +9,10 @@ using SchoolGame.Facilities.Staff;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Staff;
 
 /// <summary>
 /// Puts a teacher office on each wing's office anchors: the office itself (the facility of its unlock spot), the

@@ -6,8 +6,12 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Facilities.Staff;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Unlocks;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Staff;
 
 /// <summary>
 /// Puts the storage room's handler over the machines, racks and dump the stations placed, and the janitor beside

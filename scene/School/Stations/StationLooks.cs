@@ -2,8 +2,10 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Stations;
 
 /// <summary>Primitive machines on the station bodies, in a calm palette, and the slot layouts on their tops.</summary>
 public static class StationLooks

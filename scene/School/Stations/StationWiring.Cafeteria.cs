@@ -1,7 +1,10 @@
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Stations;
 
 // The cafeteria's student-facing stations: the food counters (filled at their kitchen-side drop points) and the
 // tray place of every seat.

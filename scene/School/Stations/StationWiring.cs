@@ -1,8 +1,12 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Staff;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Stations;
 
 /// <summary>
 /// Puts the item stations on their anchors: the kitchen's cookers, milk fridge and storages, the tray stand, the

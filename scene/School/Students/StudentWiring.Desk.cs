@@ -7,8 +7,9 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Admission;
 using SchoolGame.Progression;
+using SchoolGame.SchoolScene.Staff;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 // The admission desk at the entrance.
 public static partial class StudentWiring

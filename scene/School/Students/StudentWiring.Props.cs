@@ -3,7 +3,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Player;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 // What a student holds in its hands at the cafeteria, in the prop order the tasks expect: the tray, the burger,
 // the left cupcake, the right cupcake, the milk, then the soda can. All hidden until a gesture shows one.

@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 // The student's carried stack: a cafeteria tray, or borrowed books.
 public static partial class StudentWiring

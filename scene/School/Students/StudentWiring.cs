@@ -8,8 +8,10 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Admission;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Progression;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.SchoolScene.Anchors;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Students;
 
 /// <summary>
 /// Puts the student pool at the gate, the admission desk with its receptionist position and cash piles at the

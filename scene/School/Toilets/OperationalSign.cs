@@ -1,8 +1,9 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Animation;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Toilets;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Toilets;
 
 /// <summary>A seat's out-of-order mark: shows its children while its animator's "Operational" is false.</summary>
 public sealed class OperationalSign : Component

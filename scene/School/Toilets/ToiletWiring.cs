@@ -6,8 +6,13 @@ using SchoolGame.Facilities.Students;
 using SchoolGame.Facilities.Toilets;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Toilets;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Students;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Stations;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Toilets;
 
 /// <summary>
 /// Puts a toilet block on each block's anchors: the queue, the two gathering points, and per seat its paper
@@ -34,7 +39,7 @@ public static class ToiletWiring
 
     private static ToiletHandler BuildBlock(Scene scene, ToiletBlockAnchors anchors, byte keyId)
     {
-        var seats = new List<Toilets>(anchors.Seats.Count);
+        var seats = new List<Facilities.Toilets.Toilets>(anchors.Seats.Count);
         for (int s = 0; s < anchors.Seats.Count; s++) seats.Add(BuildSeat(scene, anchors.Seats[s], (byte)s));
         var queue = new ToiletsQueue[anchors.QueuePoints.Count];
         for (int i = 0; i < queue.Length; i++) queue[i] = new ToiletsQueue { toiletQueue = anchors.QueuePoints[i] };
@@ -60,7 +65,7 @@ public static class ToiletWiring
         return block;
     }
 
-    private static Toilets BuildSeat(Scene scene, ToiletSeatAnchors anchors, byte seat)
+    private static Facilities.Toilets.Toilets BuildSeat(Scene scene, ToiletSeatAnchors anchors, byte seat)
     {
         var station = anchors.Paper;
         var paper = StationWiring.Storage<ToiletPaperStorageHandler>(station, ProductionItemType.ToiletPaper, UsesPerRoll, true, trigger: false);
@@ -77,7 +82,7 @@ public static class ToiletWiring
         sign.AddComponent<OperationalSign>();
         gauge.Holder.SetActive(false);
 
-        return new Toilets
+        return new Facilities.Toilets.Toilets
         {
             ToiletPaperProductionMaker = drop,
             ToiletProductionStorageHandler = paper,

@@ -2,7 +2,7 @@ using Qell.GT;
 using Qell.GT.ScriptableObjects;
 using SchoolGame.Core;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Unlocks;
 
 /// <summary>
 /// The school's unlock graph asset, "SchoolGraph.json" beside the executable. The graph component sits on the

@@ -3,7 +3,7 @@ using Qell.GT.Data;
 using Qell.GT.ScriptableObjects;
 using SchoolGame.Progression;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Unlocks;
 
 /// <summary>
 /// The school's own rules for its unlock graph, on top of <see cref="GraphLint"/>: each spot is behind the step

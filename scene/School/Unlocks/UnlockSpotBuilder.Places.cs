@@ -3,7 +3,7 @@ using SchoolGame.Engine.Rendering;
 using W = SchoolGame.SchoolScene.SchoolLayout.Wing;
 using static SchoolGame.SchoolScene.SchoolLayout;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Unlocks;
 
 // Where each spot stands: on open floor beside its facility, clear of queues and furniture.
 public static partial class UnlockSpotBuilder
@@ -29,5 +29,5 @@ public static partial class UnlockSpotBuilder
     private static readonly Vector3 ComputerSpotOffset = new(-2.4f, 0f, 0f);
 
     /// <summary>In the corridor before the block's door.</summary>
-    private static Vector3 ToiletSpot(int block) => At((block == 0 ? -1f : 1f) * (SpineHalfWidth - 1.3f), (Toilets.Door.From + Toilets.Door.To) * 0.5f);
+    private static Vector3 ToiletSpot(int block) => At((block == 0 ? -1f : 1f) * (SpineHalfWidth - 1.3f), (SchoolLayout.Toilets.Door.From + SchoolLayout.Toilets.Door.To) * 0.5f);
 }

@@ -5,8 +5,11 @@ using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Progression;
 using W = SchoolGame.SchoolScene.SchoolLayout.Wing;
+using SchoolGame.SchoolScene.Anchors;
+using SchoolGame.SchoolScene.Cafeteria;
+using SchoolGame.SchoolScene.Library;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Unlocks;
 
 /// <summary>
 /// Places every unlock spot of the school where its facility is, each a node of the unlock graph named

@@ -5,7 +5,7 @@ using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
 using SchoolGame.Progression;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Unlocks;
 
 /// <summary>
 /// The floating canvas of an unlock spot: caption, price panel (or the ad icon), fill bar and the unlock or

@@ -1,6 +1,6 @@
 using SchoolGame.Progression;
 
-namespace SchoolGame.SchoolScene;
+namespace SchoolGame.SchoolScene.Unlocks;
 
 /// <summary>Every unlock spot of the school, in build order, with the stand-ins that drive some of them.</summary>
 public sealed class UnlockSpots

@@ -15,8 +15,8 @@ public sealed class SharedStateLintTests
     // Shared caches whose content follows from their keys alone, safe from several threads: never state.
     private static readonly Dictionary<string, string> Allowed = new()
     {
-        ["SchoolGame.Player.CounterText.Texts"] = "texts made from the count and capacity alone, in a thread-safe dictionary",
-        ["SchoolGame.SchoolScene.SchoolGraphLint.AreaSteps"] = "a fixed table of the authored areas, only read after it is made",
+        ["SchoolGame.Player.Stations.Shared.CounterText.Texts"] = "texts made from the count and capacity alone, in a thread-safe dictionary",
+        ["SchoolGame.SchoolScene.Unlocks.SchoolGraphLint.AreaSteps"] = "a fixed table of the authored areas, only read after it is made",
     };
 
     [Fact]

@@ -4,13 +4,13 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Game.Tests.Fixtures;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Interface;
 using SchoolGame.Facilities.Staff;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Facilities.Tasks.Cafeteria;
 
 namespace SchoolGame.Game.Tests.CafeteriaVisits;
 

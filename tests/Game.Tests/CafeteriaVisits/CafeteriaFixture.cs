@@ -4,6 +4,9 @@ using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Game.Tests.Stations;
 using SchoolGame.Player;
 using SchoolGame.SchoolScene;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.SchoolScene.Stations;
 
 namespace SchoolGame.Game.Tests.CafeteriaVisits;
 

@@ -4,8 +4,9 @@ using SchoolGame.Engine;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Game.Tests.Stations;
 using SchoolGame.Player;
-using SchoolGame.Tutorials;
-using S = SchoolGame.Tutorials.CafeteriaGameplayTutorialState;
+using SchoolGame.Interface.Tutorials;
+using S = SchoolGame.Interface.Tutorials.CafeteriaGameplayTutorialState;
+using SchoolGame.Player.Stations.Cafeteria;
 
 namespace SchoolGame.Game.Tests.CafeteriaVisits;
 

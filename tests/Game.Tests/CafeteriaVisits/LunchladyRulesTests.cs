@@ -1,5 +1,6 @@
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Game.Tests.CafeteriaVisits;
 

@@ -2,10 +2,10 @@ using SchoolGame.Core;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Game.Tests.Fixtures;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Player;
+using SchoolGame.Facilities.Tasks.Cafeteria;
 
 namespace SchoolGame.Game.Tests.CafeteriaVisits;
 

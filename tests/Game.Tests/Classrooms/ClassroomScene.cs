@@ -8,6 +8,7 @@ using SchoolGame.Game.Tests.Player;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Classrooms;
 
 namespace SchoolGame.Game.Tests.Classrooms;
 

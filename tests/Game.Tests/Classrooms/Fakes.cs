@@ -2,8 +2,8 @@ using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Classroom;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Progression;
+using SchoolGame.Facilities.Tasks.Classroom;
 
 namespace SchoolGame.Game.Tests.Classrooms;
 

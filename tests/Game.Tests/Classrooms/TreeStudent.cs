@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Navigation;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Students;
 
 namespace SchoolGame.Game.Tests.Classrooms;
 

@@ -3,6 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.Game.Tests.Departments;
 

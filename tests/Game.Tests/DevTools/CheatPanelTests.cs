@@ -1,6 +1,6 @@
 using System.Numerics;
 using SchoolGame.Core;
-using SchoolGame.DevTools;
+using SchoolGame.Interface.DevTools;
 using SchoolGame.Engine;
 using SchoolGame.Engine.UI;
 using SchoolGame.Game.Tests.Interface;

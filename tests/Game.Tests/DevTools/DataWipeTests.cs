@@ -1,6 +1,6 @@
 using SchoolGame.AddOns;
 using SchoolGame.Core;
-using SchoolGame.DevTools;
+using SchoolGame.Interface.DevTools;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Interface;
 

@@ -1,4 +1,4 @@
-using SchoolGame.DevTools;
+using SchoolGame.Interface.DevTools;
 using SchoolGame.Engine;
 using SchoolGame.Game.Tests.Support;
 

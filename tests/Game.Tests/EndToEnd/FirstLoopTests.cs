@@ -27,7 +27,7 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
         PlayerSnap.Player = null;
         // Played without the timed offers: this scripted walk holds on one random stream only (other seeds
         // fail it with or without offers), and the offers' draws would change that stream.
-        using var run = new Students.SchoolRun(frameTime: 1f / framesPerSecond, afterBuild: static _ => SchoolGame.Tutorials.TutorialManager.InitiateRewards = null);
+        using var run = new Students.SchoolRun(frameTime: 1f / framesPerSecond, afterBuild: static _ => SchoolGame.Interface.Tutorials.TutorialManager.InitiateRewards = null);
         var walker = new Walker(run);
         var graded = new List<string>();
         Action<string, IReadOnlyDictionary<string, object>?> onEvent = (name, _) => { if (name == "student_graded") graded.Add(name); };

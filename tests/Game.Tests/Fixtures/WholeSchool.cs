@@ -1,7 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.IO;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Fixtures;
 

@@ -1,10 +1,10 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Library;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Game.Tests.Support;
 using SchoolGame.Player;
+using SchoolGame.Facilities.Tasks.Staff;
 
 namespace SchoolGame.Game.Tests.Libraries;
 

@@ -1,6 +1,8 @@
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Library;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Library;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Game.Tests.Libraries;
 

@@ -2,6 +2,7 @@ using SchoolGame.Facilities.Library;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Game.Tests.Support;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Game.Tests.Libraries;
 

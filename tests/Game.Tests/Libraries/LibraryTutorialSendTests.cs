@@ -3,7 +3,7 @@ using SchoolGame.Facilities.Library;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.SchoolScene;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Libraries;
 

@@ -4,7 +4,7 @@ using SchoolGame.Facilities.Library;
 using SchoolGame.Game.Tests.Students;
 using SchoolGame.Player;
 using SchoolGame.SchoolScene;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Libraries;
 

@@ -5,7 +5,7 @@ using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 

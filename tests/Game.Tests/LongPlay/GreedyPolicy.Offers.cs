@@ -3,7 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Interface;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 

@@ -1,9 +1,10 @@
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Staff;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Facilities.Tasks.Staff;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 

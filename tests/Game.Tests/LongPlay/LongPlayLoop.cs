@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using SchoolGame.Interface;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 using Xunit.Abstractions;
 
 namespace SchoolGame.Game.Tests.LongPlay;

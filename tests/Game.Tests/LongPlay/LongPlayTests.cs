@@ -1,4 +1,4 @@
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 using Xunit.Abstractions;
 
 namespace SchoolGame.Game.Tests.LongPlay;

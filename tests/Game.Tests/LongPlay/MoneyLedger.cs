@@ -2,7 +2,7 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Interface;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.LongPlay;

@@ -1,7 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Game.Tests.Offers;
 

@@ -1,4 +1,4 @@
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Game.Tests.Offers;
 

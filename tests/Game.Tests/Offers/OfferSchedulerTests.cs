@@ -2,7 +2,7 @@ using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Interface;
-using SchoolGame.Offers;
+using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 using SchoolGame.Services;
 

@@ -1,6 +1,7 @@
 using SchoolGame.Core;
 using SchoolGame.SchoolScene;
 using SchoolGame.Game.Tests.Support;
+using SchoolGame.SchoolScene.Classrooms;
 
 namespace SchoolGame.Game.Tests.SchoolBuilding;
 

@@ -4,6 +4,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.Game.Tests.SchoolBuilding;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SchoolGame.Engine.Navigation;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.Game.Tests.SchoolBuilding;
 

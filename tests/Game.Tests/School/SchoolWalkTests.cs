@@ -4,6 +4,7 @@ using SchoolGame.Engine.Physics;
 using SchoolEntry = SchoolGame.SchoolScene.SchoolWorld;
 using SchoolGame.Player;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Anchors;
 
 namespace SchoolGame.Game.Tests.SchoolBuilding;
 

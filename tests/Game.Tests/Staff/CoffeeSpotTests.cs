@@ -1,8 +1,11 @@
 using SchoolGame.Facilities.Staff;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.Facilities.Tasks.Staff;
+using SchoolGame.Player.Stations.Staff;
 
 namespace SchoolGame.Game.Tests.Staff;
 

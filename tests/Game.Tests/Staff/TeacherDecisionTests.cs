@@ -1,6 +1,6 @@
 using SchoolGame.Facilities.Staff;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Progression;
+using SchoolGame.Facilities.Tasks.Staff;
 
 namespace SchoolGame.Game.Tests.Staff;
 
@@ -44,7 +44,7 @@ public sealed class TeacherDecisionTests
         s.Step(3);
 
         Assert.False(s.Running<MoveToTeaching>());
-        Assert.Equal(-1, s.Tree.Variable<SchoolGame.Engine.Behaviour.SharedInt>(SchoolGame.SchoolScene.TeacherTree.ClassroomIndex).Value);
+        Assert.Equal(-1, s.Tree.Variable<SchoolGame.Engine.Behaviour.SharedInt>(SchoolGame.SchoolScene.Staff.TeacherTree.ClassroomIndex).Value);
         Assert.Equal(0, s.Teacher.taskCount);
     }
 

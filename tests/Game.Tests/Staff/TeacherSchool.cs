@@ -8,6 +8,7 @@ using SchoolGame.Game.Tests.Classrooms;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Game.Tests.Staff;
 

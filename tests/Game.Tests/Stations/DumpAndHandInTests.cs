@@ -3,6 +3,9 @@ using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Game.Tests.Support;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Shared;
+using SchoolGame.Player.Stations.Cafeteria;
+using SchoolGame.Player.Stations.Staff;
 
 namespace SchoolGame.Game.Tests.Stations;
 

@@ -7,6 +7,7 @@ using SchoolGame.Game.Tests.Player;
 using SchoolGame.Player;
 using SchoolGame.SchoolScene;
 using SchoolGame.Services;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Game.Tests.Stations;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SchoolGame.Player;
+using SchoolGame.Player.Stations.Staff;
+using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Game.Tests.Stations;
 

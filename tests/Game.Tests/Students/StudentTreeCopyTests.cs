@@ -5,6 +5,7 @@ using SchoolGame.Engine.Behaviour;
 using SchoolGame.Engine.Hosting;
 using SchoolGame.SchoolScene;
 using Task = SchoolGame.Engine.Behaviour.Task;
+using SchoolGame.SchoolScene.Students;
 
 namespace SchoolGame.Game.Tests.Students;
 

@@ -1,4 +1,4 @@
-using SchoolGame.Facilities.Tasks;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Game.Tests.Tasks;
 

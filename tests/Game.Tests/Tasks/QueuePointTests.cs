@@ -1,6 +1,6 @@
 using SchoolGame.Engine;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Game.Tests.Support;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Game.Tests.Tasks;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
-using SchoolGame.Facilities.Tasks;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Game.Tests.Tasks;
 

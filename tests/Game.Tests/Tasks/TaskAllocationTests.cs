@@ -1,8 +1,8 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Navigation;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Player;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Game.Tests.Tasks;
 

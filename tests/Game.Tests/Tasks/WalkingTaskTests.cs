@@ -1,7 +1,7 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Navigation;
-using SchoolGame.Facilities.Tasks;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Game.Tests.Tasks;
 

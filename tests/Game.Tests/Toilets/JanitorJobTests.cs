@@ -1,8 +1,10 @@
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Staff;
+using SchoolGame.Facilities.Tasks.Staff;
+using SchoolGame.SchoolScene.Toilets;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

@@ -3,7 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Facilities.Staff;
 using SchoolGame.Game.Tests.LongPlay;
 using SchoolGame.Game.Tests.Support;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

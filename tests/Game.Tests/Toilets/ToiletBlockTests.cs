@@ -6,6 +6,7 @@ using SchoolGame.Game.Tests.Support;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Toilets;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

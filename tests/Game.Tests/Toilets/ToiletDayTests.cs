@@ -5,7 +5,8 @@ using SchoolGame.Facilities.Students;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
+using SchoolGame.SchoolScene.Students;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

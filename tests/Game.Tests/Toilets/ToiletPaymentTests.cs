@@ -1,9 +1,10 @@
 using SchoolGame.Core;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Students;
-using SchoolGame.Facilities.Tasks;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.Facilities.Tasks.Toilets;
+using SchoolGame.SchoolScene.Toilets;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

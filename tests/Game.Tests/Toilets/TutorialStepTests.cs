@@ -4,7 +4,7 @@ using SchoolGame.Engine.Behaviour;
 using SchoolGame.Facilities.Staff;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Toilets;
 

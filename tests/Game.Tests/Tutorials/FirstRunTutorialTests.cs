@@ -3,7 +3,7 @@ using SchoolGame.Facilities.Admission;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 using Xunit.Abstractions;
 
 namespace SchoolGame.Game.Tests.Tutorials;

@@ -1,6 +1,6 @@
 using SchoolGame.Player;
 using SchoolGame.Game.Tests.Support;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Tutorials;
 

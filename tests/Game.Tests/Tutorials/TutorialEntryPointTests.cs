@@ -1,5 +1,5 @@
 using SchoolGame.AddOns;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Tutorials;
 

@@ -1,5 +1,5 @@
 using SchoolGame.Game.Tests.Students;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Tutorials;
 

@@ -9,7 +9,7 @@ using SchoolGame.Game.Tests.Students;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.Services;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Tutorials;
 

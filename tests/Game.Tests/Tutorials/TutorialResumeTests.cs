@@ -5,7 +5,7 @@ using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.Services;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Tutorials;
 

@@ -3,7 +3,7 @@ using SchoolGame.Engine;
 using SchoolGame.Facilities.Classroom;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
-using SchoolGame.Tutorials;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Game.Tests.Tutorials;
 

@@ -3,6 +3,7 @@ using Qell.GT.ScriptableObjects;
 using SchoolGame.Core;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Unlocks;
 
 namespace SchoolGame.Game.Tests.Unlock;
 

@@ -7,6 +7,7 @@ using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.SchoolScene;
+using SchoolGame.SchoolScene.Unlocks;
 
 namespace SchoolGame.Game.Tests.Unlock;
 

@@ -1,7 +1,0 @@
-namespace SchoolGame.Core;
-
-/// <summary>Prices per level of the lunch staff.</summary>
-public struct CafeteriaStaffPricing
-{
-    public PricingRecord pricingRecord;
-}

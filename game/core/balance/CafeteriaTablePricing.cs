@@ -1,7 +1,0 @@
-namespace SchoolGame.Core;
-
-/// <summary>Prices per level, one record per cafeteria table; the list's length is the number of units.</summary>
-public struct CafeteriaTablePricing
-{
-    public List<PricingRecord> pricingRecords;
-}

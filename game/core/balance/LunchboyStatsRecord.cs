@@ -1,8 +1,0 @@
-namespace SchoolGame.Core;
-
-/// <summary>The stats of the lunch boy at one level; times in seconds, speeds in units per second.</summary>
-public struct LunchboyStatsRecord
-{
-    public float walkSpeed;
-    public int stackCapacity;
-}

@@ -1,7 +1,0 @@
-namespace SchoolGame.Core;
-
-/// <summary>Prices per level, one record per vending machine; the list's length is the number of units.</summary>
-public struct VendingMachinePricing
-{
-    public List<PricingRecord> pricingRecords;
-}

@@ -1,9 +1,0 @@
-namespace SchoolGame.Facilities.Tasks;
-
-using SchoolGame.Engine.Behaviour;
-
-/// <summary>Stands still for good: the last branch of a tree that must never end and restart on its own.</summary>
-public sealed class IdleTask : Action
-{
-    protected override TaskStatus OnUpdate() => TaskStatus.Running;
-}

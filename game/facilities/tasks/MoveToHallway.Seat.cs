@@ -1,7 +1,0 @@
-namespace SchoolGame.Facilities.Tasks;
-
-// A student walking out of its class frees its seat at the door.
-public sealed partial class MoveToHallway
-{
-    partial void ReleaseSeat() => ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
-}

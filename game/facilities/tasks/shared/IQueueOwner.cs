@@ -1,0 +1,14 @@
+using SchoolGame.Engine;
+
+namespace SchoolGame.Facilities.Tasks.Shared;
+
+/// <summary>What a queue's characters ask of the component that owns the queue points.</summary>
+public interface IQueueOwner
+{
+    /// <summary>Where a joining character goes; -1 when the tail is taken (wait and ask again).</summary>
+    int GetFirstQueuePointIndex();
+    /// <summary>Releases that point; point 0 also drops the front entry of the owner's queued characters.</summary>
+    void RemoveQueuePointIndex(int queuePointIndex);
+    bool IsQueuePointAvailable(int queuePointIndex);
+    SceneObject? GetAcquiredPoint(int queuePointIndex);
+}

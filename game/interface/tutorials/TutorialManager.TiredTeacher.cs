@@ -1,0 +1,46 @@
+namespace SchoolGame.Interface.Tutorials;
+
+// The tired-teacher tutorial's entry points. Its steps land with the storage room.
+public sealed partial class TutorialManager
+{
+    public const float TiredStepCompletionDelay = 1f;
+
+    private static TiredTeacherTutorial? TiredTeacher => Instance?.tiredTeacherTutorial;
+
+    /// <summary>The splash ended: the tutorial reads its stored state.</summary>
+    public static void InitializeTiredTeacherTutorial() => TiredTeacher?.InitializeTutorial();
+
+    /// <summary>A teacher fell asleep: the tutorial starts, once per run.</summary>
+    public static void StartTiredTeacherTutorial() => TiredTeacher?.StartOncePerRun();
+
+    public static bool CheckCoffeePickState() => TiredTeacher?.isCoffeePick() ?? false;
+
+    public static bool CheckCoffeeDropState() => TiredTeacher?.isCoffeeDrop() ?? false;
+
+    public static void TiredTeacherCompleteState() => TiredTeacher?.CompleteState();
+
+    /// <summary>Any tired teacher got a coffee, from anyone: the tutorial ends, once.</summary>
+    public static void TeacherCoffeeServed() => TiredTeacher?.TeacherCoffeeServed();
+
+    public static bool TeacherTutorialCompleted() => TiredTeacher?.TeacherTiredTutorialCompleted() ?? true;
+
+    /// <summary>Target of the delayed call "CompleteTitredState".</summary>
+    public void CompleteTitredState() => tiredTeacherTutorial.CompleteState();
+
+    // The manager's poll: the camera reached the sleeping teacher; the step completes a second later.
+    private void CheckTiredTeacherTutorial()
+    {
+        var tutorial = tiredTeacherTutorial;
+        if (tutorial.isWait)
+        {
+            tutorial.isWait = false;
+            Invoke(nameof(CompleteTitredState), TiredStepCompletionDelay);
+        }
+        if (tutorial.State == TiredTeacherTutorialState.UnlockStorageRoom && tutorial.StorageRoomOpen
+            && tutorial.transitioncomplete && !tutorial.doneUnlocking)
+        {
+            tutorial.doneUnlocking = true;
+            Invoke(nameof(CompleteTitredState), TiredStepCompletionDelay);
+        }
+    }
+}

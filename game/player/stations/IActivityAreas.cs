@@ -1,7 +1,0 @@
-namespace SchoolGame.Player;
-
-/// <summary>The offers hear when the player starts or stops working at a station.</summary>
-public interface IActivityAreas
-{
-    void PlayerEngagedActivityArea(bool engaged);
-}

@@ -1,7 +1,0 @@
-namespace SchoolGame.Player;
-
-/// <summary>A teacher office's coffee spot, found above its hand-in point: told when a coffee lands.</summary>
-public interface ICoffeeSpot
-{
-    void MakeCoffeeAvailable();
-}

@@ -1,8 +1,0 @@
-namespace SchoolGame.Player;
-
-/// <summary>A staff member who cooks (the lunch lady): the cooking times of its level.</summary>
-public interface ICookingStaff
-{
-    float BurgerCookingTime { get; }
-    float CupcakeCookingTime { get; }
-}

@@ -1,8 +1,0 @@
-namespace SchoolGame.Player;
-
-/// <summary>The toilet block above a seat's paper holder: its save key, and its list of seats out of paper.</summary>
-public interface IToiletPaperOwner
-{
-    byte keyId { get; }
-    void RemoveUnOperational(byte seatKeyId);
-}

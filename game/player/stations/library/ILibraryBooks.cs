@@ -1,0 +1,9 @@
+namespace SchoolGame.Player.Stations.Library;
+
+/// <summary>The library's book counts as the shelves and the desk change them.</summary>
+public interface ILibraryBooks
+{
+    void RemoveBookFromTable(ProductionItemType kind);
+    void AddBookOnTable(ProductionItemType kind);
+    void IncreaseStorageCapacity(ProductionItemType kind);
+}
