@@ -126,7 +126,7 @@ public sealed partial class PlayerController : Component
     protected override void OnEnable()
     {
         playerTransform = Transform;
-        animationController = GetComponentInChildren<AnimationController>(includeInactive: true);
+        animationController = GetComponentInChildren<AnimationController>();
         _StackHandler = GetComponent<StackHandler>();
         _subscribedSource = StatsSource;
         if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;
