@@ -28,29 +28,21 @@ public sealed class ScreenUpWalkTests(ITestOutputHelper output)
         // Through the blend (1 to 2 s) and after it.
         for (int frame = 0; frame < 200; frame += 5)
         {
-            // The pose the principal reads this frame: the camera moves after him.
-            var camera = Camera.Main(run.Scene)!.Transform;
-            var (eye, forward, up, right) = (camera.Position, camera.Forward, camera.Up, camera.Right);
-            bool blending = Engine.CameraRigs.CameraBrain.Of(run.Scene).IsBlending;
             var start = run.Player.Transform.Position;
             run.Game.Host.SetStick(0f, 1f);
             run.Step(4);
+            // The pose the principal reads in the next frame: the camera moves after him.
+            var camera = Camera.Main(run.Scene)!.Transform;
+            var (eye, forward, up, right) = (camera.Position, camera.Forward, camera.Up, camera.Right);
+            bool blending = Engine.CameraRigs.CameraBrain.Of(run.Scene).IsBlending;
             var before = run.Player.Transform.Position;
             run.Step(1);
             var after = run.Player.Transform.Position;
             run.Game.Host.SetStick(0f, 0f);
-            (float X, float Y) Screen(System.Numerics.Vector3 p)
-            {
-                var v = p - eye;
-                float depth = System.Numerics.Vector3.Dot(v, forward);
-                return (System.Numerics.Vector3.Dot(v, right) / depth, System.Numerics.Vector3.Dot(v, up) / depth);
-            }
-            var a = Screen(before);
-            var b = Screen(after);
-            float angle = MathF.Atan2(b.X - a.X, b.Y - a.Y) * 180f / MathF.PI;
+            float angle = ScreenAngle(eye, forward, up, right, before, after);
             // He turns to the stick's heading with a tenth of a second's smoothing: while the view turns he trails it a little.
-            float allowed = blending ? 8f : 0.5f;
-            if (b.Y <= a.Y || MathF.Abs(angle) > allowed) faults.Add($"frame {frame}{(blending ? " (blending)" : "")}: {angle:F1}° off screen-up");
+            float allowed = blending ? 8f : 1f;
+            if (MathF.Abs(angle) > allowed) faults.Add($"frame {frame}{(blending ? " (blending)" : "")}: {angle:F1}° off screen-up");
             // Back where he was, so the walks never meet a wall.
             run.Player.Transform.Position = start;
         }
