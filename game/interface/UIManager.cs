@@ -124,15 +124,19 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
         _onSplashEnded = SplashScreenEnded;
         _getSleepingX = () => teacherSleepingIndicationRT!.AnchoredPosition.X;
         _setSleepingX = x => teacherSleepingIndicationRT!.AnchoredPosition = teacherSleepingIndicationRT.AnchoredPosition with { X = x };
-        _onSleepingSlideEnded = () => isSleepingIconReached = _slideShows;
+        _onSleepingSlideEnded = () =>
+        {
+            isSleepingIconReached = _slideShows;
+            _slidingOut = false;
+            ShowSleepingIndicator();
+        };
         _internetWait = new WaitForSecondsRealtime(internetCheckTime);
     }
 
     protected override void Start()
     {
         if (versionText != null) versionText.Text = "Version: " + ApplicationVersion;
-        _sleepingTeachers.Add(Transform);
-        TeacherSlept(Transform, false);
+        HideSleepingIndicatorAtOnce();
         StartRoutine(InternetCheckLoop());
         // A HUD added after the data arrived draws it now rather than waiting for the next scene.
         if (DataManager.Updated) OnDataUpdated();
