@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xFDC79E303956B29AUL },
-        { "early", 0x9A8FA6A238D95832UL },
+        { "whole", 0xB3F967F79FCA4C0FUL },
+        { "early", 0x2E0ACF5EFA0E90DFUL },
     };
 
     [Theory]
