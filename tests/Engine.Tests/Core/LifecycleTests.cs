@@ -112,6 +112,35 @@ public class LifecycleTests
         Assert.Equal(["root:Awake", "root:OnEnable", "child:Awake", "child:OnEnable"], j);
     }
 
+    // A watcher is told around each call a frame makes into components, so a test can say which call did what.
+    [Fact]
+    public void A_call_watcher_is_told_around_each_component_call_of_the_frame()
+    {
+        var (t, j) = Setup();
+        using var _ = t;
+        t.Scene.CreateObject("a").AddComponent<Probe>(p => { p.Journal = j; p.Id = "a"; });
+        j.Clear();
+        var seen = new List<string>();
+        t.Scene.CallWatcher = new Watcher(seen, j);
+        t.Host.StepFrames(1);
+        t.Scene.CallWatcher = null;
+        Assert.Equal(["a:Start", "Start of a", "a:FixedUpdate", "FixedUpdate of a", "a:Update", "Update of a", "a:LateUpdate", "LateUpdate of a"],
+            j.Where(x => x.StartsWith("a:", StringComparison.Ordinal) || x.Contains(" of a", StringComparison.Ordinal)));
+        Assert.Contains("DelayedCalls", seen);
+        Assert.Contains("Routines", seen);
+    }
+
+    private sealed class Watcher(List<string> phases, List<string> journal) : IFrameCallWatcher
+    {
+        public void Before() { }
+
+        public void After(object callee, string phase)
+        {
+            phases.Add(phase);
+            if (callee is Component c) journal.Add($"{phase} of {c.Name}");
+        }
+    }
+
     private sealed class Part : Component;
 
     [Fact]
