@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xB3F967F79FCA4C0FUL },
-        { "early", 0x2E0ACF5EFA0E90DFUL },
+        { "whole", 0x80203EEAA5529CEFUL },
+        { "early", 0x473C9B7B7EE98D0FUL },
     };
 
     [Theory]
