@@ -17,6 +17,7 @@ public sealed partial class PreferenceStore
 
     // A whole number the game stores is kept as it is, not as a node, so storing one costs no allocation.
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Min, int Max)> _limits = new(StringComparer.Ordinal);
 
     private readonly record struct Entry(JsonValue? Node, int Number);
     private readonly Func<DateTime> _utcNow;
@@ -42,11 +43,31 @@ public sealed partial class PreferenceStore
         if (!_values.TryGetValue(key, out var entry)) return defaultValue;
         if (entry.Node == null) return entry.Number;
         var v = entry.Node;
-        if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) return (int)d;
-        DropBadValue(key, "is not a whole number");
-        return defaultValue;
+        int value;
+        if (v.TryGetValue(out int i)) value = i;
+        else if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) value = (int)d;
+        else
+        {
+            DropBadValue(key, "is not a whole number");
+            return defaultValue;
+        }
+        if (_limits.TryGetValue(key, out var limit) && (value < limit.Min || value > limit.Max))
+        {
+            ReportBadValue(key, $"is {value}, outside its range {limit.Min} to {limit.Max}", "it is clamped into that range");
+            value = Math.Clamp(value, limit.Min, limit.Max);
+            _dirty = true;
+        }
+        // Kept as a number from now on: later reads are plain, and what the file held stays known as the file's.
+        _values[key] = new Entry(null, value);
+        return value;
     }
+
+    /// <summary>The range a whole-number key read from the file must lie in: a value outside it (which no play
+    /// writes) is clamped at its first read, the original file kept aside and the player told once.</summary>
+    public void Limit(string key, int min, int max) => _limits[key] = (min, max);
+
+    /// <summary>Every key given a range.</summary>
+    public IEnumerable<string> LimitedKeys => _limits.Keys;
 
     public float GetFloat(string key, float defaultValue = 0f)
     {

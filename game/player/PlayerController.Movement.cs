@@ -12,7 +12,7 @@ public sealed partial class PlayerController
 
     protected override void Update()
     {
-        playerPosition = Transform.Position;
+        ReportPosition(Transform.Position);
         if (stopMovement && !isSnapping)
         {
             _dir = Vector3.Zero;
@@ -28,8 +28,7 @@ public sealed partial class PlayerController
             _dir = GlideDirection;
             RefreshAnimation();
         }
-        IsMoving = _dir.Length() >= 0.01f;
-        IsStop = !IsMoving;
+        ReportMoving(_dir.Length() >= 0.01f);
     }
 
     private void Move()
@@ -38,7 +37,7 @@ public sealed partial class PlayerController
         {
             // Parked: the direction keeps the glide's value until an interaction's stop call zeroes it.
             if (IsJoyStickInDeadZone) return;
-            _isPerformingSnapAction = false;
+            S._isPerformingSnapAction = false;
         }
         float dt = Time.DeltaTime;
         _dir = new Vector3(Horizontal, 0f, Vertical);
@@ -46,7 +45,7 @@ public sealed partial class PlayerController
         if (forced)
         {
             _dir = Vector3.UnitZ;
-            MoveForwardTime -= dt;
+            S.MoveForwardTime -= dt;
         }
         else if (!CanMove)
         {
@@ -60,7 +59,7 @@ public sealed partial class PlayerController
             MoveCharacter(new Vector3(0f, _velocityY * dt, 0f));
             return;
         }
-        JoyStickUsed?.Invoke();
+        S.JoyStickUsed?.Invoke();
         _prevDir = _dir;
         _stoperT = 0f;
 
@@ -139,23 +138,23 @@ public sealed partial class PlayerController
         if (target == null)
         {
             // The spot went away mid-glide; park where we are.
-            isSnapping = false;
-            _snapTimerT = 0f;
+            S.isSnapping = false;
+            S._snapTimerT = 0f;
             return;
         }
         var end = new Vector3(target.Position.X, _initialPosition.Y, target.Position.Z);
         if (_snapTimerT < 1f)
         {
-            _snapTimerT += _snapTimer > 0f ? Time.DeltaTime / _snapTimer : 1f;
+            S._snapTimerT += _snapTimer > 0f ? Time.DeltaTime / _snapTimer : 1f;
             Transform.Position = Vector3.Lerp(_initialPosition, end, Math.Clamp(_snapTimerT, 0f, 1f));
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target.Rotation, Math.Clamp(_snapTimerT, 0f, 1f));
             return;
         }
         Transform.Position = end;
         Transform.Rotation = target.Rotation;
-        _snapPoint = null;
-        isSnapping = false;
-        _isPerformingSnapAction = true;
-        _snapTimerT = 0f;
+        S._snapPoint = null;
+        S.isSnapping = false;
+        S._isPerformingSnapAction = true;
+        S._snapTimerT = 0f;
     }
 }

@@ -20,10 +20,28 @@ public static class GameProcess
     public static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, params string[] args) =>
         Run(gameFolder, workingDirectory, timeout, whileRunning, null, args);
 
-    private static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning,
-        Action<int, string>? onLine, string[] args)
+    /// <summary>Runs another program built beside the tests (<paramref name="dll"/>) with the same dotnet host.</summary>
+    public static Outcome RunDll(string dll, string workingDirectory, TimeSpan timeout, params string[] args)
     {
-        using var process = Process.Start(StartInfo(gameFolder, workingDirectory, args))!;
+        string path = Path.Combine(AppContext.BaseDirectory, dll);
+        Assert.True(File.Exists(path), $"{dll} was not built beside the tests: {path}");
+        return Run(Start(DotnetHost, workingDirectory, [path, .. args]), timeout, null, null);
+    }
+
+    /// <summary>Runs a command of the system (found on the PATH).</summary>
+    public static Outcome RunCommand(string command, string workingDirectory, TimeSpan timeout, params string[] args) =>
+        Run(Start(command, workingDirectory, args), timeout, null, null);
+
+    /// <summary>The dotnet that runs the tests: the SDK tells child processes; else the one on the PATH.</summary>
+    public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+
+    private static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning,
+        Action<int, string>? onLine, string[] args) =>
+        Run(StartInfo(gameFolder, workingDirectory, args), timeout, whileRunning, onLine);
+
+    private static Outcome Run(ProcessStartInfo start, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, Action<int, string>? onLine)
+    {
+        using var process = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
         int processId = process.Id;
         process.OutputDataReceived += (_, e) =>
@@ -46,7 +64,7 @@ public static class GameProcess
     }
 
     // Linux signal numbers.
-    public const int SigInt = 2, SigTerm = 15, SigCont = 18, SigStop = 19;
+    public const int SigHup = 1, SigInt = 2, SigTerm = 15, SigCont = 18, SigStop = 19;
 
     /// <summary>Sends a signal to the game's process straight through the C library (no kill program needed).</summary>
     public static void Signal(int processId, int signal) =>
@@ -59,17 +77,18 @@ public static class GameProcess
     {
         string dll = Path.Combine(gameFolder, "SchoolGame.dll");
         Assert.True(File.Exists(dll), $"The game was not built beside the tests: {dll}");
-        // The SDK tells child processes which dotnet runs them; fall back to the one on PATH.
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        return Start(DotnetHost, workingDirectory, [dll, .. args]);
+    }
 
-        var start = new ProcessStartInfo(host)
+    private static ProcessStartInfo Start(string command, string workingDirectory, string[] args)
+    {
+        var start = new ProcessStartInfo(command)
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         return start;
     }

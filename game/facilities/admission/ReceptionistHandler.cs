@@ -125,7 +125,7 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner, Progre
     {
         isInProcess = false;
         _timerT = 0f;
-        if (AdmissionDeskHandler.hasPlayer) AdmissionDeskHandler.NumberOfStudentsEntertained++;
+        AdmissionDeskHandler.StudentRegistered();
         playReceptionistAnimation?.SetBool(AdmissionId, false);
         if (processUI != null) processUI.FillAmount = 1f;
         CloseProcessUI();

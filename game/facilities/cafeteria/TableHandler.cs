@@ -48,7 +48,7 @@ public sealed class TableHandler : Component, ITriggerAble, IUnlockFacility
         for (int i = 0; i < tableSpotHandlers.Length; i++) tableSpotHandlers[i].Initialize(isUnlocked);
         RestorePiles();
         if (staticArt != null) staticArt.SetActive(isUnlocked);
-        if (!SplashScreenManager.isLoading && isUnlocked) PlayerController.MoveForwardTime = 0.5f;
+        if (!SplashScreenManager.isLoading && isUnlocked) PlayerController.WalkForward(0.5f);
     }
 
     private void RestorePiles()

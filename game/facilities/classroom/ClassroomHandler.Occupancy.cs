@@ -55,7 +55,35 @@ public sealed partial class ClassroomHandler
         MaxEnter = StudnetNo >= 1;
     }
 
-    public bool CanVIPEnterClass() => StudnetNo == 3 && classLevel != 0 && _isAnimated && allowVip;
+    /// <summary>The VIP may come in: three students and a free seat for it, in an open room.</summary>
+    public bool CanVIPEnterClass() => StudnetNo == 3 && classLevel != 0 && _isAnimated && allowVip && VipSeat >= 0;
+
+    /// <summary>
+    /// The seat the VIP takes: its own chair when that is free, else the one seat nobody holds (a seat left by a
+    /// removed student goes to the next arrival, so it need not be the chair); -1 when every seat is held.
+    /// </summary>
+    public int VipSeat
+    {
+        get
+        {
+            int chair = ClassroomVip.CurChairIndex;
+            if ((uint)chair < (uint)gradingAreaInteractions.Length && !gradingAreaInteractions[chair].HoldsPlace) return chair;
+            for (int i = 0; i < gradingAreaInteractions.Length; i++)
+                if (!gradingAreaInteractions[i].HoldsPlace) return i;
+            return -1;
+        }
+    }
+
+    /// <summary>The VIP holds a seat here: from its entry until it stands up to leave.</summary>
+    public bool VipSeated
+    {
+        get
+        {
+            for (int i = 0; i < gradingAreaInteractions.Length; i++)
+                if (gradingAreaInteractions[i] is { HoldsPlace: true, student.isVIP: true }) return true;
+            return false;
+        }
+    }
 
     public void VIPStudentEnter()
     {

@@ -2,7 +2,6 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 
 namespace SchoolGame.Facilities.Classroom;
@@ -59,6 +58,8 @@ public sealed partial class ClassroomHandler
             return;
         }
         _presenting = true;
+        // A new room's stars fly once its opening has been shown; a game closed before then still keeps them.
+        if (classLevel == 1) FacilityHud.Hud?.PromiseStars(OpeningStars);
         // The room takes students from the moment it is paid: a student sent to it while the presentation
         // runs would otherwise lose the seat it was promised.
         _isAnimated = true;
@@ -74,7 +75,7 @@ public sealed partial class ClassroomHandler
         {
             SpawnAllAvailableSkins();
             ProceedToPopUp();
-            if (UIManager.inst is { } hud && hud.OpenClassSkinSelectionPanel(classKeyId, DepartmentId)) return;
+            if (FacilityHud.Hud is { } hud && hud.OpenClassSkinSelectionPanel(classKeyId, DepartmentId)) return;
             // Without the panel the first look is kept, as a player who took the first free one.
             GetSkin(0);
             return;
@@ -143,9 +144,11 @@ public sealed partial class ClassroomHandler
         _presenting = false;
         if (_holdingFocus) CameraManager.CheckForNextTransitions();
         _holdingFocus = false;
-        if (classLevel != 1 || UIManager.inst is not { } hud) return;
-        hud.FlyStars(DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false), Transform.Position, StarsCollectionReasons.BlockUnlocked);
+        if (classLevel != 1 || FacilityHud.Hud is not { } hud) return;
+        hud.FlyPromisedStars(OpeningStars, Transform.Position, StarsCollectionReasons.BlockUnlocked);
     }
+
+    private static int OpeningStars => DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false);
 
     private void SpawnAllAvailableSkins()
     {

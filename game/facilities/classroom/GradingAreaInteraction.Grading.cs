@@ -32,7 +32,7 @@ public sealed partial class GradingAreaInteraction
         uiTween?.DoScale(Vector3.Zero, popDownTimer);
         _gradingAreaState = GradingAreaState.Player;
         PlayerController.Hold(this, PlayerHold.Stop);
-        PlayerController.isGrading = true;
+        PlayerController.MarkGrading(true);
         _startAssessment = false;
         _doGrading = true;
         if (Prefs.Minigame)
@@ -204,7 +204,7 @@ public sealed partial class GradingAreaInteraction
         // A ride comes off while the principal works here and back on after.
         StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
         classroomHandler?.LeaveClass();
-        PlayerController.isGrading = false;
+        PlayerController.MarkGrading(false);
     }
 
     // This seat's index in department 0's first classroom; -1 in any other classroom.

@@ -127,7 +127,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         if (PlayerController.HeldBy(this) == PlayerHold.None) return;
         PlayerController.Release(this);
         PlayerController.EnableJoystick(true);
-        PlayerController.isGrading = false;
+        PlayerController.MarkGrading(false);
     }
 
     public void InitializeGradingInteraction()

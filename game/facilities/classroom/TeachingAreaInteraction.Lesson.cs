@@ -81,6 +81,9 @@ public sealed partial class TeachingAreaInteraction
                 // A ride comes off while the principal works here and back on after.
                 StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
             }
+            // The VIP's lesson is given: the visit stops holding seats for it (a lesson in that room before the
+            // VIP came in leaves the hold, or the VIP would never get its seat).
+            if (classroomHandler is { VipSeated: true }) ClassroomVip.EndSeatHold();
             // The first-run tutorial reports its own first lesson.
             if (TutorialManager.FirstTeachingCompleted())
                 ClassAnalytics.LogEvent("lesson_given", new Dictionary<string, object> { ["classroom_level"] = (int)(classroomHandler?.classLevel ?? 0) });

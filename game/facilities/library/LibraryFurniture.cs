@@ -27,7 +27,7 @@ public static class LibraryFurniture
             return;
         }
         // The player steps off the spot before the furniture grows where it stood.
-        PlayerController.MoveForwardTime = StepForward;
+        PlayerController.WalkForward(StepForward);
         owner.StartRoutine(Animate(dynamicArt, staticArt));
     }
 

@@ -3,6 +3,7 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Library;
 
@@ -81,7 +82,7 @@ public sealed class StudyDeskHandler : LibraryTableHandler, ITriggerAble
         for (int s = 0; s < seats.Length; s++)
         {
             if (stack.IsPicking || stack.Count >= stack.stackCapacity || seats[s].seatStatus != SeatStatus.Uncleaned) continue;
-            if (ClearOneBook(s, stack)) LibraryTutorials.Hooks?.TookBookFromSeat();
+            if (ClearOneBook(s, stack)) TutorialManager.TookBookFromSeat();
         }
     }
 

@@ -191,7 +191,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
             seat.ToiletPaperProductionMaker?.SetupSpotAndCollider(n == 0);
             if (paper != null && paper.Count == 0) paper.StackToiletPaperAtStart(n);
             paper?.Initialize(true, n > 0);
-            if (n == 0) SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new UnOperationalToiletData(keyId, (byte)i));
+            if (n == 0) SchoolManager.AddUnOperationalToilet(new UnOperationalToiletData(keyId, (byte)i));
         }
     }
 
@@ -206,7 +206,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
         int left = paper.Count;
         var counts = SavedCounts;
         if (counts != null && seatIndex < counts.Length) counts[seatIndex] = (byte)left;
-        if (left == 0) SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new UnOperationalToiletData(keyId, seatIndex));
+        if (left == 0) SchoolManager.AddUnOperationalToilet(new UnOperationalToiletData(keyId, seatIndex));
         SetOccupied(seatIndex, false);
         UpdateToiletUse(seatIndex);
     }
@@ -219,7 +219,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     }
 
     public void RemoveUnOperational(byte seatKeyId) =>
-        SchoolManager.UnOperationalToilet.RemoveUnOperational(new UnOperationalToiletData(keyId, seatKeyId));
+        SchoolManager.RemoveUnOperationalToilet(new UnOperationalToiletData(keyId, seatKeyId));
 
     /// <summary>The seat's door swings open and shut: out over 0.5 s, 0.3 s open, back over 0.5 s.</summary>
     public void SwingDoor(int seatIndex)

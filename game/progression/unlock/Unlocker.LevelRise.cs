@@ -1,7 +1,7 @@
+using SchoolGame.Interface;
 using System.Globalization;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Services;
 
@@ -20,7 +20,7 @@ public partial class Unlocker
     {
         Prefs.TotalPlayTimeAtLastUnlocking = UIManager.TotalPlayTime;
         DataManager.Save_Data();
-        UIManager.inst?.ShowNoCashIndicator(false, PlayerController.playerPosition);
+        CashWallet.Hud?.ShowNoCashIndicator(false, PlayerController.playerPosition);
         if (currentLevel == 0) SendUnlockEvent();
         else SendUpgradeEvent();
     }

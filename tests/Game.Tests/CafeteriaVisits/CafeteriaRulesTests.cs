@@ -1,3 +1,4 @@
+using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.AddOns;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Player;

@@ -1,3 +1,4 @@
+using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Game.Tests.Fixtures;
 using SchoolGame.Game.Tests.Students;

@@ -17,7 +17,7 @@ public sealed class SchoolClass : IDisposable
 
     public SchoolClass()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         Game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
         Game.StepFrames(2);
         Room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
@@ -48,6 +48,6 @@ public sealed class SchoolClass : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

@@ -159,7 +159,7 @@ public sealed class ZoneGateTests
         var player = s.Game.Scene.Find(SchoolWorld.PlayerName)!;
         Transform Message(int d) => s.Gate(d).zoneMessage!.Transform;
 
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Gate(2).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
@@ -167,7 +167,7 @@ public sealed class ZoneGateTests
         Assert.Equal(Vector3.Zero, Message(2).LocalScale);
 
         Message(1).LocalScale = new Vector3(0.5f);
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(new Vector3(0.5f), Message(1).LocalScale);
@@ -193,7 +193,7 @@ public sealed class ZoneGateTests
             s.Gate(1).level = 1;
             s.Gate(1).UpdateAccordingToLevel();
         }
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(shown ? Vector3.One : Vector3.Zero, s.Gate(1).zoneMessage!.Transform.LocalScale);
@@ -205,7 +205,7 @@ public sealed class ZoneGateTests
         using var s = new ZoneScene(userLevel: 1);
         s.FinishSplash();
         var player = s.Game.Scene.Find(SchoolWorld.PlayerName)!;
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(Vector3.One, s.Gate(1).zoneMessage!.Transform.LocalScale);
@@ -213,7 +213,7 @@ public sealed class ZoneGateTests
         // He levels up where he stands: the gate offers its pay spot and the lock goes, also on the next stay.
         Prefs.UserLev = 2;
         SchoolManager.UpdateDepartmentsUnlocker();
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(Vector3.Zero, s.Gate(1).zoneMessage!.Transform.LocalScale);

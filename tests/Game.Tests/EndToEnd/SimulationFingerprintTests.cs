@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x80203EEAA5529CEFUL },
-        { "early", 0x473C9B7B7EE98D0FUL },
+        { "whole", 0xEF1DB596A289F99EUL },
+        { "early", 0xE162B9DBE33677D2UL },
     };
 
     [Theory]

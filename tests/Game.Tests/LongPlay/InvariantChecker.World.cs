@@ -1,3 +1,4 @@
+using SchoolGame.Game.Tests.Support;
 using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
@@ -66,9 +67,21 @@ public sealed partial class InvariantChecker
         }
     }
 
+    private readonly SeatClaims _seatClaims = new();
+    private string? _doubledSeat;
+
+    /// <summary>No class seat is held by two characters (students or the VIP) at once; each such seat is named once.</summary>
+    private void CheckSeats()
+    {
+        var doubled = _seatClaims.Doubled(_run.Scene);
+        if (doubled != null && doubled != _doubledSeat) Fail($"{doubled}: expected every seat to hold one character at a time");
+        _doubledSeat = doubled;
+    }
+
     /// <summary>No classroom stays full and unchanged for a minute unless it waits for the principal's lesson or grading.</summary>
     private void CheckClassrooms(double now)
     {
+        CheckSeats();
         foreach (var room in _roomList)
         {
             if (room.IsDestroyed || !room.isUnlocked) continue;

@@ -17,6 +17,7 @@ public sealed class InvariantCheckerTests
         { "error", "error line" },
         { "stall", "no headway" },
         { "book", "expected the book total to stay" },
+        { "seat", "expected every seat to hold one character at a time" },
     };
 
     [Theory]
@@ -31,10 +32,11 @@ public sealed class InvariantCheckerTests
 
         switch (fault)
         {
-            case "money": UIManager.UserCash -= 5; break;
+            case "money": LoseCash(5); break;
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
             case "book": LoseABook(run, policy, checker); break;
+            case "seat": TwoOnOneSeat(run); break;
         }
         // Longer than the grace after a hold and than a minute's stall; a held crowd shows no stall until someone
         // wants to walk, so the stall is given a class's length to show.
@@ -58,8 +60,11 @@ public sealed class InvariantCheckerTests
             free = PlayerController.CanMove && !PlayerController.FocusMode ? free + 1 : 0;
         }
         // A visit flown and over, then the principal stands free until well past a stall's length: the visit is
-        // the last hold the guard saw before the quit.
+        // the last hold the guard saw before the quit. He stands where he spawned, on no spot he might be paying
+        // (a paid upgrade would wait for a look nobody chooses here).
         run.Host.SetStick(0f, 0f);
+        run.Player.Transform.Position = run.Scene.Find("PlayerSpawn")!.Transform.Position;
+        Play(run, null, checker, 1f, null);
         CameraManager.FocusOnObject(run.Player.Transform, stay: false, null);
         Play(run, null, checker, 120f, null);
         Assert.True(checker.Failures.Count == 0, string.Join(Environment.NewLine, checker.Failures));
@@ -78,6 +83,14 @@ public sealed class InvariantCheckerTests
     }
 
     // The library opens, the guard counts its books, then one leaves a shelf for the pool.
+    // Cash that vanishes without being spent: the wallet reloaded from a store that holds less.
+    private static void LoseCash(int amount)
+    {
+        UIManager.SaveDataToPrefs();
+        SchoolGame.AddOns.Prefs.UserCash = UIManager.UserCash - amount;
+        UIManager.LoadWallet();
+    }
+
     private static void LoseABook(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
     {
         var school = SchoolGame.Core.DataManager.School;
@@ -89,6 +102,24 @@ public sealed class InvariantCheckerTests
         var shelf = library.BookShelfStorage[0];
         shelf.RemoveItem();
         ProductionManager.ReturnPoolObject(shelf.newItem);
+    }
+
+    // A student's road is pointed at the seat another student holds.
+    private static void TwoOnOneSeat(LongPlayRun run)
+    {
+        var students = new List<Facilities.Students.StudentHandler>();
+        run.Scene.FindObjectsOfType(students);
+        Engine.Behaviour.BehaviourTree? holder = null, intruder = null;
+        foreach (var s in students)
+        {
+            if (s.behaviorTree is not { } tree) continue;
+            if (tree.Variable<Engine.Behaviour.SharedBool>("GoingClass").Value) holder ??= tree;
+            else intruder ??= tree;
+        }
+        Assert.True(holder != null && intruder != null, "no student held a seat to plant the fault on");
+        foreach (var name in new[] { "DepartmentIndex", "ClassroomIndex", "TableIndex" })
+            intruder!.SetVariableValue(name, holder!.Variable<Engine.Behaviour.SharedInt>(name).Value);
+        intruder!.SetVariableValue("GoingClass", true);
     }
 
     // The guard and the scripted principal on a new school, its money counted from the start.

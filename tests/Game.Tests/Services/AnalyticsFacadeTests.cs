@@ -6,6 +6,14 @@ namespace SchoolGame.Game.Tests.Services;
 
 public class AnalyticsFacadeTests
 {
+    // The wallet as the HUD loads it, with only the lifetime earnings changed.
+    private static void SetLifetimeEarnings(int cash)
+    {
+        SchoolGame.Interface.UIManager.SaveDataToPrefs();
+        Prefs.LifeTimeEarnedCash = cash;
+        SchoolGame.Interface.UIManager.LoadWallet();
+    }
+
     [Fact]
     public void An_event_before_the_facade_exists_is_dropped_by_every_service()
     {
@@ -56,10 +64,10 @@ public class AnalyticsFacadeTests
         using var s = new AnalyticsScene();
         s.StepSeconds(6f);
         int before = s.Custom.Records.Count;
-        SchoolGame.Interface.UIManager.LifeTimeCash = 100;
+        SetLifetimeEarnings(100);
         Prefs.Store.SetString(AmplitudeHandler.SequenceKey, "teacherFirst");
         AmplitudeHandler.LogEvent("coffee_delivered");
-        SchoolGame.Interface.UIManager.LifeTimeCash = 250;
+        SetLifetimeEarnings(250);
         Prefs.Store.SetString(AmplitudeHandler.SequenceKey, "xyz");
         AmplitudeHandler.LogEvent("coffee_delivered");
 

@@ -37,6 +37,24 @@ public class JsonLinesSinkTests
     }
 
     [Fact]
+    public void A_file_past_its_cap_is_rotated_keeping_one_old_copy()
+    {
+        using var folder = new TempDirectory();
+        string path = folder.File("amplitude.jsonl");
+        var sink = new JsonLinesAnalyticsSink(path, maxBytes: 1000);
+        var at = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (int i = 0; i < 200; i++) sink.Write(new AnalyticsRecord(at, AnalyticsRecord.EventKind, "cash_collected_" + i, null, null));
+        sink.Close();
+
+        Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 1000);
+        Assert.Equal([path, path + ".1"], Directory.GetFiles(folder.Path).Order());
+        // The newest report is in the file, whole lines only on both sides.
+        Assert.EndsWith("\"cash_collected_199\",\"properties\":null,\"user_properties\":null}", File.ReadAllText(path).TrimEnd('\n'));
+        foreach (string line in File.ReadAllLines(path + ".1")) JsonDocument.Parse(line).Dispose();
+    }
+
+    [Fact]
     public void A_sink_that_cannot_write_logs_once_and_drops_its_reports()
     {
         using var folder = new TempDirectory();

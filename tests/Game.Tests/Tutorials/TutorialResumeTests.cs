@@ -124,7 +124,7 @@ public sealed class TutorialResumeTests
 
     private static SchoolRun Resume(int stored, Action? offers, byte? receptionist = null)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         var school = new School { receptionists = new Receptionist[1], classrooms = new Classroom[SchoolCounts.Classrooms] };
         school.receptionists[0].level = receptionist ?? (byte)(stored >= 4 ? 1 : 0);
         if (stored >= 5) school.classrooms[0].level = 1;

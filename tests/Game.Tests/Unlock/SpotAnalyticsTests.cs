@@ -41,6 +41,14 @@ public class SpotAnalyticsTests
         { "Classroom", 7, 2, "school1_classroom_upgraded", "id=8 type=English price={P} time_since_last_unlock={T}" },
     };
 
+    // The wallet as the HUD loads it, with only the play time changed.
+    private static void SetPlayTime(int seconds)
+    {
+        UIManager.SaveDataToPrefs();
+        Prefs.TotalPlayTime = seconds;
+        UIManager.LoadWallet();
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_kind_reports_its_event(string kind, int index, int payments, string eventName, string properties)
@@ -56,7 +64,7 @@ public class SpotAnalyticsTests
             playTime = UIManager.TotalPlayTime;
         }
         using var s = new SpotScene(kind, index);
-        UIManager.TotalPlayTime = PlayTime;
+        SetPlayTime(PlayTime);
         AmplitudeHandler.EventLogged += Record;
         try
         {
@@ -75,7 +83,7 @@ public class SpotAnalyticsTests
         finally
         {
             AmplitudeHandler.EventLogged -= Record;
-            UIManager.TotalPlayTime = 0;
+            SetPlayTime(0);
         }
     }
 

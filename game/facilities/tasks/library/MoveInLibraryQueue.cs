@@ -5,6 +5,7 @@ using SchoolGame.Facilities.Tasks.Shared;
 namespace SchoolGame.Facilities.Tasks.Library;
 
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Interface.Tutorials;
 
 /// <summary>
 /// Moves a student up the library desk's queue one point at a time. At the desk it waits to be served: a borrower
@@ -54,12 +55,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
 
         if (QueueIndex.Value > 0)
         {
-            GlideOntoTarget();
-            if (library.IsQueuePointAvailable(QueueIndex.Value - 1))
-            {
-                Snapper.Reset();
-                QueuePoints.TryMoveUp(library, QueueIndex, QueuePoint);
-            }
+            WaitInLine(library, QueueIndex, QueuePoint);
             return TaskStatus.Running;
         }
         if (!GlideOntoTarget()) return TaskStatus.Running;
@@ -67,7 +63,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
         {
             _atDesk = true;
             library.OpenProcessUI();
-            LibraryTutorials.Hooks?.StudentAtDesk(library._curPopulation);
+            TutorialManager.StudentAtDesk(library._curPopulation);
         }
         if (!IsReachedAtDeskTop.Value)
         {

@@ -4,6 +4,7 @@ using SchoolGame.Player;
 namespace SchoolGame.Facilities.Tasks.Library;
 
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Interface.Tutorials;
 
 /// <summary>
 /// Sits at the promised study seat (waiting while a promised seat is still in use), studies, leaves the books
@@ -51,7 +52,7 @@ public sealed class MoveToStudySeat : LibrarySeatTask
         desk.UncleanedTable((byte)SeatIndex.Value);
         desk.ThrowCash(Transform.Position, BookCount.Value);
         FinishVisit();
-        LibraryTutorials.Hooks?.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
+        TutorialManager.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
         return TaskStatus.Success;
     }
 }

@@ -44,12 +44,7 @@ public sealed class MoveInAdmissionQueue : WalkingTask
 
         if (QueueIndex.Value > 0)
         {
-            GlideOntoTarget();
-            if (position.IsQueuePointAvailable(QueueIndex.Value - 1))
-            {
-                Snapper.Reset();
-                QueuePoints.TryMoveUp(position, QueueIndex, QueuePoint);
-            }
+            WaitInLine(position, QueueIndex, QueuePoint);
             return TaskStatus.Running;
         }
 

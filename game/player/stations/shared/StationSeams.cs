@@ -13,13 +13,11 @@ public static class StationSeams
     private static Shared S => RuntimeState.Of<Shared>();
     private sealed class Shared
     {
-        public IStationTutorials? Tutorials;
         public IActivityAreas? ActivityAreas;
         public ILibraryBooks? Library;
         public Transform? StorageRoomFocusPoint;
     }
 
-    public static IStationTutorials? Tutorials { get => S.Tutorials; set => S.Tutorials = value; }
     public static IActivityAreas? ActivityAreas { get => S.ActivityAreas; set => S.ActivityAreas = value; }
     public static ILibraryBooks? Library { get => S.Library; set => S.Library = value; }
     /// <summary>Where the camera shows the player that coffee and paper are made.</summary>
@@ -27,7 +25,6 @@ public static class StationSeams
 
     public static void Clear()
     {
-        Tutorials = null;
         ActivityAreas = null;
         Library = null;
         StorageRoomFocusPoint = null;

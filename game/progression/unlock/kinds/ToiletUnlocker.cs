@@ -11,7 +11,7 @@ public sealed class ToiletUnlocker : LevelledUnlocker
     protected override IUnlockFacility? Facility => toiletHandler ?? facility;
     protected override RecordKind Records => RecordKinds.Toilet;
     protected override int OpeningStars => DataManager.RewardingStats.starRewardStats.ToiletStars;
-    protected override Interface.StarsCollectionReasons OpeningStarsReason => Interface.StarsCollectionReasons.ToiletUnlocked;
+    protected override StarsCollectionReasons OpeningStarsReason => StarsCollectionReasons.ToiletUnlocked;
 
     /// <summary>Shows the spot; bound in the scene, no code calls it.</summary>
     public void ShowUnlocker() => BeVisible();
