@@ -92,7 +92,10 @@ public static partial class TutorialWiring
         var shaft = scene.CreateObject("Shaft", arrow.Transform);
         shaft.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
         shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.34f, 0.9f, 0.34f); r.Color = ArrowGold; });
-        arrow.AddComponent<TutorialArrow>(a => { a.onSightLine = true; a.tipBelow = ArrowTipBelow; });
+        // Over a spot the arrow stands straight above its price panel, which marks the spot; elsewhere its tip
+        // stands on the camera's line of sight to the point.
+        bool overSpot = height == OverSpot;
+        arrow.AddComponent<TutorialArrow>(a => { a.onSightLine = !overSpot; a.tipBelow = ArrowTipBelow; });
         arrow.SetActive(false);
         return (point.Transform, arrow);
     }

@@ -103,7 +103,7 @@ public class StartFaultTests
         bool sent = false;
 
         // Sent when the line comes, after the first frame, in which the saved school is loaded.
-        var run = GameProcess.Run(data.Path, Timeout, (processId, line) =>
+        var run = GameProcess.RunWithDefaultSignals(data.Path, Timeout, (processId, line) =>
         {
             if (sent || line != HeadlessRunner.RunningLine) return;
             sent = true;

@@ -11,6 +11,10 @@ namespace SchoolGame.Game.Tests.Tutorials;
 /// </summary>
 public sealed class TutorialArrowSightTests
 {
+    private static readonly string[] SpotSteps = ["TutorialArrow_Receptionist", "TutorialArrow_Classroom", "TutorialArrow_NewClassroom"];
+
+    private static bool OverSpot(SceneObject arrow) => Array.IndexOf(SpotSteps, arrow.Name) >= 0;
+
     [Fact]
     public void Each_arrow_tip_lies_on_screen_over_its_floor_point()
     {
@@ -22,8 +26,8 @@ public sealed class TutorialArrowSightTests
         foreach (var arrow in arrows)
         {
             var obj = arrow.SceneObject;
-            // The hints on the canvas are not over a floor point.
-            if (obj.GetComponent<Engine.UI.RectTransform>() != null) continue;
+            // The hints on the canvas are not over a floor point; an arrow over an unlock spot stands over its price panel.
+            if (obj.GetComponent<Engine.UI.RectTransform>() != null || OverSpot(obj)) continue;
             var point = obj.Transform.Parent!;
             // Seen from the side the school shows it from: the camera over the principal standing near it.
             run.Player.Transform.Position = point.Position + new System.Numerics.Vector3(0f, 0f, -2f);
