@@ -39,6 +39,9 @@ public sealed class InputBridge : IDisposable
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var lost = _missed.Step(RawPresses(), pressed, down, released);
+        // Whether the click was on this window is asked when it is given, a frame after the raw press: by then the
+        // window library has seen the pointer come in and the focus move, which may have come in the same poll.
+        if (lost.Press && !(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())) lost = (false, lost.Release);
         pressed |= lost.Press;
         released |= lost.Release;
         if (cover != null && cover(mouse, pressed, width, height))
@@ -82,7 +85,7 @@ public sealed class InputBridge : IDisposable
     public static Vector2 PressPoint(Vector2 lastFrame, Vector2 now, bool stillDown, bool hadFrame) =>
         stillDown && hadFrame ? lastFrame : now;
 
-    // Opened at the first frame, once the window exists; presses count only over the focused window.
+    // Opened at the first frame, once the window exists; every press is counted, and a lost one is given only over the focused window.
     private int RawPresses()
     {
         if (!_rawOpened)
@@ -90,8 +93,7 @@ public sealed class InputBridge : IDisposable
             _rawOpened = true;
             _raw = RawButtons.Open();
         }
-        if (_raw == null) return 0;
-        return _raw.Drain(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        return _raw?.Drain(count: true) ?? 0;
     }
 
     public void Dispose()

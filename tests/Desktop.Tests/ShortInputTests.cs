@@ -41,7 +41,7 @@ public class ShortInputTests
                 ready = true;
                 inputFault = SendWhileStopped(processId, xdotool);
             },
-            "--seconds", "5", "--screenshot", shot, "--data-dir", data.Path, "--width", $"{Width}", "--height", $"{Height}");
+            "--seconds", "10", "--screenshot", shot, "--data-dir", data.Path, "--width", $"{Width}", "--height", $"{Height}");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(ready, $"The game never logged \"{RawButtons.ReadyLine}\". stdout: {run.Stdout}");
