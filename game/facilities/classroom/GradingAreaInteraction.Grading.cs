@@ -172,6 +172,7 @@ public sealed partial class GradingAreaInteraction
         if (!_canGrading || doneGrading) return;
         _awaitingReaction = false;
         doneGrading = true;
+        GradedThisCycle = true;
         if (_gradingAreaState == GradingAreaState.Teacher)
         {
             _teacherHandler?.PlayClipboard(false);
@@ -248,6 +249,7 @@ public sealed partial class GradingAreaInteraction
                 _playerToRelease = true;
             }
             doneGrading = true;
+            GradedThisCycle = true;
             StopAssessment();
             gradingCanvas?.SetActive(false);
         }

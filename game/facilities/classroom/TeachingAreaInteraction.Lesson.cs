@@ -91,6 +91,7 @@ public sealed partial class TeachingAreaInteraction
         if (assessmentTimer.fillBar != null) assessmentTimer.fillBar.FillAmount = 1f;
         timerHolder?.SetActive(false);
         assessmentDone = true;
+        classroomHandler?.LessonOver();
         TutorialManager.GradingInteraction();
         if (collider != null) collider.Enabled = false;
         if (assessmentTimer.fillSec != null) assessmentTimer.fillSec.Text = "";

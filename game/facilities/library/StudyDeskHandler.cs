@@ -45,9 +45,10 @@ public sealed class StudyDeskHandler : LibraryTableHandler, ITriggerAble
         }
     }
 
-    public void UncleanedTable(byte SeatId)
+    /// <summary>The seat's student stood up and left its books: the seat waits to be cleared. Only that student leaves it.</summary>
+    public void UncleanedTable(byte SeatId, SceneObject by)
     {
-        if (SeatId >= seats.Length) return;
+        if (SeatId >= seats.Length || !Tasks.Shared.Claims.Release(ref seats[SeatId].holder, by, $"{SceneObject.Name} seat {SeatId}")) return;
         seats[SeatId].seatStatus = SeatStatus.Uncleaned;
         LibraryManager.Instance?.cleanLibrarianDesksQeueue.Add(new LibrarianDeskStat(keyID, SeatId));
     }

@@ -139,7 +139,7 @@ public sealed class ClassroomScene : IDisposable
         var place = room.gradingAreaInteractions[seat];
         var student = Scene.CreateObject("Student_" + room.classKeyId + "_" + seat).AddComponent<StandInStudent>(s => s.level = level);
         student.Transform.Position = place.studentPoint!.Position;
-        place.student = student;
+        place.TakePlace(student);
         room.EnterStudent(seat);
         return student;
     }

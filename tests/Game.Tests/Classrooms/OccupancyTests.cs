@@ -48,7 +48,7 @@ public sealed class OccupancyTests
         foreach (var seat in room.gradingAreaInteractions)
         {
             open.Add(room.CanEnterClass());
-            seat.ReleasePlace();
+            seat.ReleasePlace(seat.Holder!);
         }
         open.Add(room.CanEnterClass());
         Assert.Equal([false, false, false, false, true], open);
@@ -94,7 +94,8 @@ public sealed class VipEntryTests
         var place = room.gradingAreaInteractions[vipSeat];
         Assert.False(place.HoldsPlace);
         room.VIPStudentEnter();
-        place.student = s.Scene.CreateObject("Vip").AddComponent<StandInStudent>(v => { v.vip = true; v.level = 4; });
+        var vip = s.Scene.CreateObject("Vip").AddComponent<StandInStudent>(v => { v.vip = true; v.level = 4; });
+        place.TakePlace(vip);
         room.EnterStudent(vipSeat);
         int held = 0;
         foreach (var seat in room.gradingAreaInteractions) if (seat.HoldsPlace) held++;
@@ -102,7 +103,7 @@ public sealed class VipEntryTests
         Assert.True(room.isStudentsAvailable);
         Assert.True(SchoolGame.Facilities.Tasks.Staff.TeacherRoads.IsVipClassroom(0, room.ClassPosition));
 
-        place.ReleasePlace();
+        place.ReleasePlace(vip);
         Assert.False(room.VipSeated);
         Assert.False(SchoolGame.Facilities.Tasks.Staff.TeacherRoads.IsVipClassroom(0, room.ClassPosition));
     }

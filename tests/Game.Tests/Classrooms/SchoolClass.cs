@@ -28,7 +28,7 @@ public sealed class SchoolClass : IDisposable
             int seat = Room.StudentEnter() - 1;
             var place = Room.gradingAreaInteractions[seat];
             place.effects = new FakeEffects();
-            place.student = Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
+            place.TakePlace(Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>());
             Room.EnterStudent(seat);
         }
         Area = Room.teachingAreaInteraction!;

@@ -66,7 +66,7 @@ public sealed class TeacherSchool : IDisposable
         {
             int seat = Room.StudentEnter() - 1;
             var place = Room.gradingAreaInteractions[seat];
-            place.student = Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
+            place.TakePlace(Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>());
             Room.EnterStudent(seat);
         }
     }

@@ -65,7 +65,7 @@ public sealed partial class CheckClassroom : Conditional
             int seat = Math.Clamp(room.StudentEnter() - 1, 0, room.gradingAreaInteractions.Length - 1);
             TableIndex.Value = seat;
             var place = room.gradingAreaInteractions[seat];
-            place.student = _student;
+            if (_student != null) place.TakePlace(_student);
             TablePoint.Value = place.GetStudentPoint;
             return TaskStatus.Success;
         }
@@ -88,7 +88,7 @@ public sealed partial class CheckClassroom : Conditional
         TableIndex.Value = seat;
         room.VIPStudentEnter();
         var place = room.gradingAreaInteractions[seat];
-        place.student = _student;
+        if (_student != null) place.TakePlace(_student);
         TablePoint.Value = place.GetStudentPoint;
         if ((place.butlerSnapPoint ?? place.GetStudentPoint) is { } butlerPoint) ClassroomVip.Visit?.MoveButlerToClassroom(butlerPoint);
         return true;

@@ -139,7 +139,7 @@ public sealed partial class TakingClass : CharacterTask
         FromClass.Value = true;
         GoingClass.Value = false;
         Reached.Value = false;
-        if (_seat != null && _seat.HoldsPlace && _seat.student == _student) _seat.ReleasePlace();
+        if (_seat != null && _student != null && _seat.Holder == _student) _seat.ReleasePlace(_student);
         ClassroomVip.LeaveClassroom();
         return TaskStatus.Success;
     }

@@ -84,7 +84,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
     {
         IsReachedAtDeskTop.Value = false;
         if (Student != null) Student.ReachedAtLibraryDeskEnd = false;
-        library.RemoveQueuePointIndex(0);
+        library.RemoveQueuePointIndex(0, SceneObject);
         library.ThrowCash(Transform.Position, countBook);
         ReturnBook.Value = true;
         EndWalk(true);
@@ -108,7 +108,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
         }
         IsReachedAtDeskTop.Value = false;
         if (Student != null) Student.ReachedAtLibraryDeskEnd = false;
-        library.RemoveQueuePointIndex(0);
+        library.RemoveQueuePointIndex(0, SceneObject);
         ReturnBook.Value = false;
         Animation?.Holding(false);
         FinishVisit();
@@ -121,5 +121,12 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
         for (int i = 0; i < stack.Count; i++)
             if (stack.StackItems[i].IsBook) return true;
         return false;
+    }
+
+    // Interrupted in the queue (the walk cut short, the student sent away or back to the pool): its point is free.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) Library?.LeaveQueue(SceneObject);
     }
 }

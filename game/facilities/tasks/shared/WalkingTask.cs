@@ -93,7 +93,7 @@ public abstract class WalkingTask : CharacterTask
         GlideOntoTarget();
         if (!owner.IsQueuePointAvailable(index.Value - 1)) return;
         Snapper.Reset();
-        QueuePoints.TryMoveUp(owner, index, point);
+        QueuePoints.TryMoveUp(owner, SceneObject, index, point);
     }
 
     /// <summary>One tick of the glide onto the walk's target: true once the character stands exactly on it.</summary>

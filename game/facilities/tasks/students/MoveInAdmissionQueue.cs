@@ -57,4 +57,11 @@ public sealed class MoveInAdmissionQueue : WalkingTask
     }
 
     protected override TaskStatus OnArrived() => TaskStatus.Running;
+
+    // Interrupted in the queue (the walk cut short, the student sent away or back to the pool): its point is free.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) MoveToReceptionTable.Position(ReceptionistKeyId.Value)?.LeaveQueue(SceneObject);
+    }
 }
