@@ -76,6 +76,17 @@ public abstract class Task
     /// <summary>Starts the task when inactive, updates it and ends it when it completes.</summary>
     internal TaskStatus Execute()
     {
+        // A leaf task is a call into game code a frame watcher may want told apart.
+        var watcher = ChildCount == 0 ? _tree!.SceneObject.Scene?.CallWatcher : null;
+        if (watcher == null) return Run();
+        watcher.Before();
+        var result = Run();
+        watcher.After(this, "Task");
+        return result;
+    }
+
+    private TaskStatus Run()
+    {
         var tree = _tree!;
         if (!IsRunning)
         {

@@ -144,15 +144,19 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator, Pr
         _onSplashEnded = SplashScreenEnded;
         _getSleepingX = () => teacherSleepingIndicationRT!.AnchoredPosition.X;
         _setSleepingX = x => teacherSleepingIndicationRT!.AnchoredPosition = teacherSleepingIndicationRT.AnchoredPosition with { X = x };
-        _onSleepingSlideEnded = () => SleepingIconSlid(_slideShows);
+        _onSleepingSlideEnded = () =>
+        {
+            SleepingIconSlid(_slideShows);
+            _slidingOut = false;
+            ShowSleepingIndicator();
+        };
         _internetWait = new WaitForSecondsRealtime(internetCheckTime);
     }
 
     protected override void Start()
     {
         if (versionText != null) versionText.Text = "Version: " + ApplicationVersion;
-        _sleepingTeachers.Add(Transform);
-        TeacherSlept(Transform, false);
+        HideSleepingIndicatorAtOnce();
         StartRoutine(InternetCheckLoop());
         // A HUD added after the data arrived draws it now rather than waiting for the next scene.
         if (DataManager.Updated) OnDataUpdated();

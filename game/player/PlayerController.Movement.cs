@@ -83,7 +83,25 @@ public sealed partial class PlayerController
     private float CameraYaw()
     {
         var camera = mainCamera ?? Camera.Main(Scene);
-        return camera == null ? 0f : camera.Transform.EulerAngles.Y;
+        return camera == null ? 0f : ScreenUpYaw(camera.Transform);
+    }
+
+    /// <summary>
+    /// The yaw of the ground direction the camera shows going straight up the screen along its middle, where it
+    /// keeps the principal: the stick's up walks there. Read from the plane of the camera's forward and up, so it
+    /// holds at any pitch (also looking straight down) and while a blend rolls the camera, where the Euler yaw does not.
+    /// </summary>
+    public static float ScreenUpYaw(Transform camera) => ScreenUpYaw(camera.Forward, camera.Up);
+
+    /// <inheritdoc cref="ScreenUpYaw(Transform)"/>
+    public static float ScreenUpYaw(Vector3 forward, Vector3 up)
+    {
+        // Perpendicular to the plane's normal (the camera's right) and to the vertical.
+        var ground = Vector3.Cross(Vector3.Cross(forward, up), Vector3.UnitY);
+        // Only a camera lying on its side has no such direction; go by its forward then.
+        if (ground.LengthSquared() < 1e-10f) ground = forward with { Y = 0f };
+        if (Vector3.Dot(ground, up) + Vector3.Dot(ground, forward) < 0f) ground = -ground;
+        return MathUtil.YawOf(ground);
     }
 
     private void RefreshAnimation()

@@ -146,7 +146,7 @@ public sealed partial class PlayerController : Component
     protected override void OnEnable()
     {
         S.playerTransform = Transform;
-        S.animationController = GetComponentInChildren<AnimationController>(includeInactive: true);
+        S.animationController = GetComponentInChildren<AnimationController>();
         S._StackHandler = GetComponent<StackHandler>();
         _subscribedSource = StatsSource;
         if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace SchoolGame.Desktop.Tests;
 
@@ -13,6 +14,13 @@ public static class GameProcess
     /// <summary>Runs the game, handing each line it writes to standard output, with the game's process id, to <paramref name="onLine"/> as it comes.</summary>
     public static Outcome Run(string workingDirectory, TimeSpan timeout, Action<int, string>? onLine, params string[] args) =>
         Run(AppContext.BaseDirectory, workingDirectory, timeout, null, onLine, args);
+
+    /// <summary>
+    /// As above, with Ctrl+C's signal back to its default in the game: a test run started in the background (a
+    /// CI job, a shell's '&amp;') ignores SIGINT, the game would inherit that, and a SIGINT sent to it would do nothing.
+    /// </summary>
+    public static Outcome RunWithDefaultSignals(string workingDirectory, TimeSpan timeout, Action<int, string>? onLine, params string[] args) =>
+        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, onLine, args, defaultSignals: true);
 
     /// <param name="gameFolder">The folder holding SchoolGame.dll and its data files.</param>
     /// <param name="whileRunning">Called once the game has started, with the process and its output so far.</param>
@@ -35,8 +43,8 @@ public static class GameProcess
     public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
 
     private static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning,
-        Action<int, string>? onLine, string[] args) =>
-        Run(StartInfo(gameFolder, workingDirectory, args), timeout, whileRunning, onLine);
+        Action<int, string>? onLine, string[] args, bool defaultSignals = false) =>
+        Run(StartInfo(gameFolder, workingDirectory, args, defaultSignals), timeout, whileRunning, onLine);
 
     private static Outcome Run(ProcessStartInfo start, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, Action<int, string>? onLine)
     {
@@ -62,11 +70,24 @@ public static class GameProcess
         lock (output) return new Outcome(process.ExitCode, output.ToString(), stderr.Result);
     }
 
-    private static ProcessStartInfo StartInfo(string gameFolder, string workingDirectory, string[] args)
+    // Linux signal numbers.
+    public const int SigHup = 1, SigInt = 2, SigTerm = 15, SigCont = 18, SigStop = 19;
+
+    /// <summary>Sends a signal to the game's process straight through the C library (no kill program needed).</summary>
+    public static void Signal(int processId, int signal) =>
+        Assert.True(kill(processId, signal) == 0, $"Could not send signal {signal} to {processId}: error {Marshal.GetLastPInvokeError()}.");
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+
+    private static ProcessStartInfo StartInfo(string gameFolder, string workingDirectory, string[] args, bool defaultSignals = false)
     {
         string dll = Path.Combine(gameFolder, "SchoolGame.dll");
         Assert.True(File.Exists(dll), $"The game was not built beside the tests: {dll}");
-        return Start(DotnetHost, workingDirectory, [dll, .. args]);
+        // coreutils' env puts the signal's handling back to its default and runs the game in its own process.
+        return defaultSignals
+            ? Start("env", workingDirectory, ["--default-signal=INT", DotnetHost, dll, .. args])
+            : Start(DotnetHost, workingDirectory, [dll, .. args]);
     }
 
     private static ProcessStartInfo Start(string command, string workingDirectory, string[] args)

@@ -94,24 +94,25 @@ public class StartFaultTests
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    public void A_quit_signal_runs_the_quit_time_save_and_exits_normally(string signal)
+    [InlineData("TERM", GameProcess.SigTerm)]
+    [InlineData("INT", GameProcess.SigInt)]
+    [InlineData("HUP", GameProcess.SigHup)]
+    public void A_quit_signal_runs_the_quit_time_save_and_exits_normally(string name, int signal)
     {
         using var data = new TempFolder();
+        bool sent = false;
 
-        var run = GameProcess.Run(AppContext.BaseDirectory, data.Path, Timeout, (process, output) =>
+        // Sent when the line comes, after the first frame, in which the saved school is loaded.
+        var run = GameProcess.RunWithDefaultSignals(data.Path, Timeout, (processId, line) =>
         {
-            // The line comes after the first frame, in which the saved school is loaded.
-            var waited = Stopwatch.StartNew();
-            while (!output().Contains(HeadlessRunner.RunningLine, StringComparison.Ordinal) && waited.Elapsed < Timeout) Thread.Sleep(20);
-            using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            kill.WaitForExit();
+            if (sent || line != HeadlessRunner.RunningLine) return;
+            sent = true;
+            GameProcess.Signal(processId, signal);
         }, "--headless", "--seconds", "100000", "--data-dir", data.Path);
 
+        Assert.True(sent, $"The game never logged \"{HeadlessRunner.RunningLine}\". stdout: {run.Stdout}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-        Assert.Contains("Quitting on SIG" + signal, run.Stdout);
+        Assert.True(run.Stdout.Contains("Quitting on SIG" + name, StringComparison.Ordinal), $"No \"Quitting on SIG{name}\" line. stdout: {run.Stdout}");
         Assert.True(System.IO.File.Exists(SavePath(data.Path)), "the quit-time save did not run");
         Assert.True(System.IO.File.Exists(SavePath(data.Path) + ".sum"));
     }

@@ -180,4 +180,12 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     public CafeteriaTableSpotHandler? Seat(int seat) => (uint)seat < (uint)cafeteriaTablesSpots.Length ? cafeteriaTablesSpots[seat] : null;
 
     public TableHandler? TableOfSeat(int seat) => (uint)(seat / 2) < (uint)tableHandlers.Length && seat >= 0 ? tableHandlers[seat / 2] : null;
+
+    /// <summary>The table of the first seat left with a used tray, or null when none is.</summary>
+    public TableHandler? FirstUncleanedTable()
+    {
+        for (int i = 0; i < cafeteriaTablesSpots.Length; i++)
+            if (cafeteriaTablesSpots[i].tableState == TableState.Uncleaned) return TableOfSeat(i);
+        return null;
+    }
 }

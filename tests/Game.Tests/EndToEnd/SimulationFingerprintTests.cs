@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xE842F34652B9ACC2UL },
-        { "early", 0xD5A61803FA29C1EBUL },
+        { "whole", 0xEF1DB596A289F99EUL },
+        { "early", 0xE162B9DBE33677D2UL },
     };
 
     [Theory]

@@ -71,8 +71,11 @@ public sealed class InvariantCheckerTests
             free = PlayerController.CanMove && !PlayerController.FocusMode ? free + 1 : 0;
         }
         // A visit flown and over, then the principal stands free until well past a stall's length: the visit is
-        // the last hold the guard saw before the quit.
+        // the last hold the guard saw before the quit. He stands where he spawned, on no spot he might be paying
+        // (a paid upgrade would wait for a look nobody chooses here).
         run.Host.SetStick(0f, 0f);
+        run.Player.Transform.Position = run.Scene.Find("PlayerSpawn")!.Transform.Position;
+        Play(run, null, checker, 1f, null);
         CameraManager.FocusOnObject(run.Player.Transform, stay: false, null);
         Play(run, null, checker, 120f, null);
         Assert.True(checker.Failures.Count == 0, string.Join(Environment.NewLine, checker.Failures));

@@ -46,6 +46,19 @@ public class AnalyticsFacadeTests
     }
 
     [Fact]
+    public void A_nameless_event_reaches_no_service_and_is_warned_of_once()
+    {
+        using var s = new AnalyticsScene();
+        s.StepSeconds(6f);
+        var counts = s.Sinks.Select(k => k.Records.Count).ToList();
+        using var log = new Support.LogCapture(AmplitudeHandler.NamelessEventWarning);
+        AmplitudeHandler.LogEvent("", new() { ["id"] = 1 });
+        AmplitudeHandler.LogEvent("");
+        Assert.Equal(counts, s.Sinks.Select(k => k.Records.Count));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
     public void A_kept_report_keeps_the_user_properties_it_was_sent_with_while_the_next_events_change_them()
     {
         using var s = new AnalyticsScene();
