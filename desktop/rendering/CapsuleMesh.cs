@@ -12,13 +12,24 @@ public static class CapsuleMesh
     public const int Slices = 20;
     public const int CapRings = 6;
 
-    public static unsafe Mesh Generate(float height, int slices = Slices, int capRings = CapRings)
+    /// <summary>The capsule uploaded, ready to draw.</summary>
+    public static Mesh Generate(float height, int slices = Slices, int capRings = CapRings)
+    {
+        var mesh = Build(height, slices, capRings);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>The capsule's corners, normals and triangles in raylib's memory, not uploaded.</summary>
+    public static unsafe Mesh Build(float height, int slices = Slices, int capRings = CapRings)
     {
         float halfShaft = MathF.Max(0f, height - 1f) / 2f;
         // Rings from the top cap's first below the pole down to its rim, then the bottom cap's rim down to its last.
         int rings = 2 * capRings;
         int bottomPole = 1 + rings * slices;
-        var mesh = new Mesh(bottomPole + 1, 4 * capRings * slices);
+        // A capsule as wide as it is tall has no shaft: its two rims meet and nothing is drawn between them.
+        bool shaft = halfShaft > 0f;
+        var mesh = new Mesh(bottomPole + 1, 4 * capRings * slices - (shaft ? 0 : 2 * slices));
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
@@ -50,6 +61,7 @@ public static class CapsuleMesh
             indices[i++] = 0; indices[i++] = (ushort)(1 + next); indices[i++] = (ushort)(1 + col);
             for (int ring = 0; ring < rings - 1; ring++)
             {
+                if (!shaft && ring == capRings - 1) continue;
                 ushort a = (ushort)(1 + ring * slices + col), b = (ushort)(a + slices);
                 ushort c = (ushort)(1 + ring * slices + next), d = (ushort)(c + slices);
                 indices[i++] = a; indices[i++] = c; indices[i++] = b;
@@ -58,8 +70,6 @@ public static class CapsuleMesh
             int last = 1 + (rings - 1) * slices;
             indices[i++] = (ushort)(last + col); indices[i++] = (ushort)(last + next); indices[i++] = (ushort)bottomPole;
         }
-
-        Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 

@@ -21,6 +21,10 @@ public sealed unsafe class MeshBuilder
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
+    /// <summary>What was gathered: x, y, z of each corner (normals not normalised), in raylib's space.</summary>
+    public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
+
     public void Clear() => VertexCount = IndexCount = 0;
 
     /// <summary>False, adding nothing, when the primitive would not fit; flush and add it again.</summary>

@@ -10,6 +10,10 @@ public static class GameProcess
     public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args) =>
         Run(AppContext.BaseDirectory, workingDirectory, timeout, null, null, args);
 
+    /// <summary>Runs the game with <paramref name="environment"/> added to its environment.</summary>
+    public static Outcome Run(string workingDirectory, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, null, args, environment);
+
     /// <summary>Runs the game, handing each line it writes to standard output, with the game's process id, to <paramref name="onLine"/> as it comes.</summary>
     public static Outcome Run(string workingDirectory, TimeSpan timeout, Action<int, string>? onLine, params string[] args) =>
         Run(AppContext.BaseDirectory, workingDirectory, timeout, null, onLine, args);
@@ -20,9 +24,12 @@ public static class GameProcess
         Run(gameFolder, workingDirectory, timeout, whileRunning, null, args);
 
     private static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning,
-        Action<int, string>? onLine, string[] args)
+        Action<int, string>? onLine, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Process.Start(StartInfo(gameFolder, workingDirectory, args))!;
+        var start = StartInfo(gameFolder, workingDirectory, args);
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
         int processId = process.Id;
         process.OutputDataReceived += (_, e) =>
