@@ -25,9 +25,10 @@ public sealed class PrimitiveMeshes : IDisposable
         _spheres =
         [
             MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 14, 20)),
-            MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 8, 12)),
-            MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 5, 8)),
-            MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 4, 6)),
+            // The coarser ones step as far along a meridian as around the equator, as the capsules' caps do.
+            MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 6, 12)),
+            MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 4, 8)),
+            MeshWelder.Weld(Raylib.GenMeshSphere(0.5f, 3, 6)),
         ];
         _cylinders =
         [
