@@ -40,8 +40,6 @@ public sealed class GameSession
         };
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
-        // Until the reward panels land, the window claims an offer as soon as its panel opens.
-        SchoolGame.Interface.Offers.OfferPanels.AutoWatch = !options.Headless;
         runtime.LoadScene(GameScene.Name, GameScene.Builder(static () => Clock.CalendarUtcNow));
         return new GameSession(runtime, options.Seconds);
     }

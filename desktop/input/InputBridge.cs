@@ -14,6 +14,10 @@ public sealed class InputBridge : IDisposable
     private readonly MissedClicks _missed = new();
     private RawButtons? _raw;
     private bool _rawOpened;
+    private Vector2 _lastMouse;
+    private bool _hadFrame;
+    // The library keeps at most this many key presses between frames.
+    private const int QueueLength = 16;
 
     public VirtualStick Drag { get; } = new();
 
@@ -23,17 +27,21 @@ public sealed class InputBridge : IDisposable
     public void Poll(InputState input, int width, int height, Func<Vector2, bool, int, int, bool>? cover = null)
     {
         var pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Length; i++)
-        {
-            if (Raylib.IsKeyDown(pairs[i].Raylib)) input.KeyDown(pairs[i].Key);
-            else input.KeyUp(pairs[i].Key);
-        }
+        Span<bool> keysDown = stackalloc bool[pairs.Length];
+        for (int i = 0; i < pairs.Length; i++) keysDown[i] = Raylib.IsKeyDown(pairs[i].Raylib);
+        Span<int> queued = stackalloc int[QueueLength];
+        int count = 0;
+        for (int key; count < QueueLength && (key = Raylib.GetKeyPressed()) != 0;) queued[count++] = key;
+        KeyReader.Step(input, keysDown, queued[..count]);
 
         var mouse = Raylib.GetMousePosition();
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var lost = _missed.Step(RawPresses(), pressed, down, released);
+        // Whether the click was on this window is asked when it is given, a frame after the raw press: by then the
+        // window library has seen the pointer come in and the focus move, which may have come in the same poll.
+        if (lost.Press && !(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())) lost = (false, lost.Release);
         pressed |= lost.Press;
         released |= lost.Release;
         if (cover != null && cover(mouse, pressed, width, height))
@@ -44,7 +52,8 @@ public sealed class InputBridge : IDisposable
         if (pressed)
         {
             input.PointerDown(mouse);
-            Drag.Press(mouse, VirtualStick.RadiusFor(width, height));
+            Drag.Press(PressPoint(_lastMouse, mouse, down, _hadFrame), VirtualStick.RadiusFor(width, height));
+            Drag.Drag(mouse);
         }
         else
         {
@@ -64,9 +73,19 @@ public sealed class InputBridge : IDisposable
             input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left),
             input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right));
         input.Stick = StickInput.Combine(keys, Drag.Value);
+        _lastMouse = mouse;
+        _hadFrame = true;
     }
 
-    // Opened at the first frame, once the window exists; presses count only over the focused window.
+    /// <summary>
+    /// Where a drag stick starts. The library gives the pointer only at the end of a frame, so when the press and the
+    /// first move came in one frame the pointer has already left the press point: the stick then starts where the
+    /// pointer was at the last frame (the button went down before it moved), and is tilted from the first frame on.
+    /// </summary>
+    public static Vector2 PressPoint(Vector2 lastFrame, Vector2 now, bool stillDown, bool hadFrame) =>
+        stillDown && hadFrame ? lastFrame : now;
+
+    // Opened at the first frame, once the window exists; every press is counted, and a lost one is given only over the focused window.
     private int RawPresses()
     {
         if (!_rawOpened)
@@ -74,8 +93,7 @@ public sealed class InputBridge : IDisposable
             _rawOpened = true;
             _raw = RawButtons.Open();
         }
-        if (_raw == null) return 0;
-        return _raw.Drain(Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        return _raw?.Drain(count: true) ?? 0;
     }
 
     public void Dispose()

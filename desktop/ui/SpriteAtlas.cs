@@ -43,11 +43,15 @@ internal static partial class SpriteAtlas
         Build(SpriteNames.Panel, pen, DrawPanel);
         Build(SpriteNames.Circle, pen, DrawCircle);
         BuildSkinPreviews(pen);
+        BuildOfferPictures(pen);
     }
 
-    private static void Build(string name, IconPen pen, Action<IconPen> draw)
+    private static void Build(string name, IconPen pen, Action<IconPen> draw) => Build(name, Size, Size, pen, draw);
+
+    /// <summary>A picture of its own proportions (a heading ribbon), drawn in pixels of that size.</summary>
+    private static void Build(string name, int width, int height, IconPen pen, Action<IconPen> draw)
     {
-        var target = Raylib.LoadRenderTexture(Size, Size);
+        var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();

@@ -10,6 +10,8 @@ public sealed class BehaviourSystem : SceneSystem
 
     public override int Order => 100;
     public int TreeCount => _trees.Count;
+    /// <summary>Trees ticked for the first time so far (a first tick wakes the tree's tasks, which may make things).</summary>
+    public int FirstTicks { get; private set; }
 
     internal void Register(BehaviourTree tree) => _trees.Add(tree);
     internal void Unregister(BehaviourTree tree) => _trees.Remove(tree);
@@ -21,7 +23,9 @@ public sealed class BehaviourSystem : SceneSystem
         for (int i = 0; i < count && i < _trees.Count; i++)
         {
             var tree = _trees[i];
-            if (tree.CanTick) tree.Tick();
+            if (!tree.CanTick) continue;
+            if (tree.TickCount == 0) FirstTicks++;
+            tree.Tick();
         }
     }
 }

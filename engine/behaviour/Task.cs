@@ -33,6 +33,8 @@ public abstract class Task
     public bool IsRunning { get; private set; }
     /// <summary>The status of the last update that ended the task (Failure before it ever ended).</summary>
     public TaskStatus LastStatus { get; private set; }
+    /// <summary>The last end was an abort, not an update's Success or Failure: read it in <see cref="OnEnd"/>.</summary>
+    public bool WasAborted { get; private set; }
 
     /// <summary>A task as an editor adds it: constructed, then given its editor defaults.</summary>
     public static T CreateWithDefaults<T>() where T : Task, new()
@@ -74,6 +76,17 @@ public abstract class Task
     /// <summary>Starts the task when inactive, updates it and ends it when it completes.</summary>
     internal TaskStatus Execute()
     {
+        // A leaf task is a call into game code a frame watcher may want told apart.
+        var watcher = ChildCount == 0 ? _tree!.SceneObject.Scene?.CallWatcher : null;
+        if (watcher == null) return Run();
+        watcher.Before();
+        var result = Run();
+        watcher.After(this, "Task");
+        return result;
+    }
+
+    private TaskStatus Run()
+    {
         var tree = _tree!;
         if (!IsRunning)
         {
@@ -91,6 +104,7 @@ public abstract class Task
     {
         IsRunning = false;
         LastStatus = status;
+        WasAborted = false;
         OnEnd();
     }
 
@@ -100,6 +114,7 @@ public abstract class Task
         if (!IsRunning) return;
         for (int i = 0; i < ChildCount; i++) GetChild(i).Abort();
         IsRunning = false;
+        WasAborted = true;
         if (!_tree!.IsGoingAway) OnEnd();
     }
 

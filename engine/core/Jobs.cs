@@ -27,6 +27,19 @@ public static class Jobs
     private static void RunParallel<TJob>(TJob job, int count) where TJob : struct, IJobFor
     {
         var copy = job; // struct jobs are read-only for workers; each item writes its own record through the job's arrays
-        Parallel.For(0, count, i => copy.Execute(i));
+        int caller = Environment.CurrentManagedThreadId;
+        Parallel.For(0, count, i =>
+        {
+            // What a worker allocates is not in the calling thread's count: kept apart for the allocation guards.
+            bool worker = Environment.CurrentManagedThreadId != caller;
+            long before = worker ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            copy.Execute(i);
+            if (worker) Interlocked.Add(ref _workerBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
+
+    private static long _workerBytes;
+
+    /// <summary>Bytes the job workers (threads other than the one that ran a job) allocated inside work items, since the program started.</summary>
+    public static long WorkerAllocatedBytes => Interlocked.Read(ref _workerBytes);
 }

@@ -125,8 +125,13 @@ public sealed class Runtime
 
         scene.RunStarts();
         scene.RunUpdate();
+        var watcher = scene.CallWatcher;
+        watcher?.Before();
         DelayedCalls.Run();
+        watcher?.After(this, "DelayedCalls");
+        watcher?.Before();
         Routines.Run();
+        watcher?.After(this, "Routines");
         scene.RunLateUpdate();
         scene.EndFrame();
         Input.EndFrame();

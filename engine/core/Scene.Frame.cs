@@ -2,6 +2,12 @@ namespace SchoolGame.Engine;
 
 public sealed partial class Scene
 {
+    /// <summary>Told around each call the frame makes into game code; none by default (see <see cref="IFrameCallWatcher"/>).</summary>
+    public IFrameCallWatcher? CallWatcher { get; set; }
+
+    /// <summary>Components started so far: a first start is where a component may make what it keeps.</summary>
+    public int StartsRun { get; private set; }
+
     internal void RunBeginFrame()
     {
         foreach (var s in _systemPasses) s.BeginFrame();
@@ -13,11 +19,15 @@ public sealed partial class Scene
         // Starts may add components; those wait for the next flush.
         _starting.AddRange(_pendingStart);
         _pendingStart.Clear();
+        var watcher = CallWatcher;
         foreach (var c in _starting)
         {
             if (c.Started || !c.IsLive) continue;
             c.Started = true;
+            StartsRun++;
+            watcher?.Before();
             c.Start();
+            watcher?.After(c, "Start");
         }
         _starting.Clear();
     }
@@ -25,36 +35,63 @@ public sealed partial class Scene
     internal void RunFixedUpdate()
     {
         int count = _fixed.Count;
+        var watcher = CallWatcher;
         for (int i = 0; i < count; i++)
         {
             var c = _fixed[i];
-            if (c.IsLive && c.Started) c.FixedUpdate();
+            if (!c.IsLive || !c.Started) continue;
+            watcher?.Before();
+            c.FixedUpdate();
+            watcher?.After(c, "FixedUpdate");
         }
-        foreach (var s in _systemPasses) s.AfterFixedStep();
+        foreach (var s in _systemPasses)
+        {
+            watcher?.Before();
+            s.AfterFixedStep();
+            watcher?.After(s, "AfterFixedStep");
+        }
     }
 
     internal void RunUpdate()
     {
         int count = _update.Count;
+        var watcher = CallWatcher;
         for (int i = 0; i < count; i++)
         {
             if (_update.IsResting(i)) continue;
             var c = _update[i];
-            if (c.IsLive && c.Started) c.Update();
+            if (!c.IsLive || !c.Started) continue;
+            watcher?.Before();
+            c.Update();
+            watcher?.After(c, "Update");
         }
-        foreach (var s in _systemPasses) s.Update();
+        foreach (var s in _systemPasses)
+        {
+            watcher?.Before();
+            s.Update();
+            watcher?.After(s, "Update");
+        }
     }
 
     internal void RunLateUpdate()
     {
         int count = _late.Count;
+        var watcher = CallWatcher;
         for (int i = 0; i < count; i++)
         {
             if (_late.IsResting(i)) continue;
             var c = _late[i];
-            if (c.IsLive && c.Started) c.LateUpdate();
+            if (!c.IsLive || !c.Started) continue;
+            watcher?.Before();
+            c.LateUpdate();
+            watcher?.After(c, "LateUpdate");
         }
-        foreach (var s in _systemPasses) s.LateUpdate();
+        foreach (var s in _systemPasses)
+        {
+            watcher?.Before();
+            s.LateUpdate();
+            watcher?.After(s, "LateUpdate");
+        }
     }
 
     /// <summary>Applies the destroys requested during the frame. Returns true if any happened.</summary>

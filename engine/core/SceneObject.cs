@@ -9,6 +9,8 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    // What its components and the scene were last told; lags the flag only while a switch is being delivered.
+    private bool _toldActive;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -148,14 +150,29 @@ public sealed class SceneObject
         RefreshHierarchy();
     }
 
+    // Switching on (or off) runs in two passes: the whole subtree's flags first, then the callbacks, parent before
+    // children, so a component waking finds its children already active (and one switching off finds them off).
     internal void RefreshHierarchy()
     {
+        SetHierarchyFlags();
+        DeliverActivation();
+    }
+
+    private void SetHierarchyFlags()
+    {
         bool parentActive = Transform.Parent == null || Transform.Parent.SceneObject._activeInHierarchy;
-        bool now = _activeSelf && parentActive && !IsDestroyed && Scene != null;
+        _activeInHierarchy = _activeSelf && parentActive && !IsDestroyed && Scene != null;
         if (Scene != null) Scene.HierarchyVersion++;
-        if (now != _activeInHierarchy)
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetHierarchyFlags();
+    }
+
+    // A callback may switch a part of the subtree again: that call delivers its own part, and this pass skips what it already told.
+    private void DeliverActivation()
+    {
+        bool now = _activeInHierarchy;
+        if (now != _toldActive)
         {
-            _activeInHierarchy = now;
+            _toldActive = now;
             // A UI element that appears or goes changes the layout of the canvas it is (or its parent is) in.
             Rect?.TouchLayout();
             Transform.Parent?.SceneObject.Rect?.TouchLayout();
@@ -163,7 +180,7 @@ public sealed class SceneObject
             for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
             Scene?.NotifyActivation(this, now);
         }
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshHierarchy();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.DeliverActivation();
     }
 
     internal void RefreshComponent(Component c)
@@ -202,8 +219,9 @@ public sealed class SceneObject
         {
             if (c.IsLive) { c.IsLive = false; c.OnDisable(); }
         }
-        bool wasActive = _activeInHierarchy;
+        bool wasActive = _toldActive;
         _activeInHierarchy = false;
+        _toldActive = false;
         if (wasActive) Scene?.NotifyActivation(this, false);
         foreach (var c in _components)
         {

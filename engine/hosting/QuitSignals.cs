@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace SchoolGame.Engine.Hosting;
 
 /// <summary>
-/// Turns SIGINT (Ctrl+C) and SIGTERM (the desktop session closing the game) into a request the host loop reads
+/// Turns SIGINT (Ctrl+C), SIGTERM (the desktop session closing the game) and SIGHUP (its terminal closed) into a request the host loop reads
 /// between frames, so the quit-time save runs on the main thread, never from the signal's thread while a frame
 /// runs. A second signal is not held back: a game that does not quit can still be stopped.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class QuitSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
     }
 

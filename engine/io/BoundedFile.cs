@@ -8,11 +8,16 @@ namespace SchoolGame.Engine.IO;
 /// </summary>
 public static class BoundedFile
 {
+    /// <summary>The cap for a settings file the player writes (a few hundred bytes in practice).</summary>
+    public const int SettingsMaxBytes = 1 << 20;
+    /// <summary>The cap for a data file shipped with the game (tables, graphs, questions: tens of kilobytes).</summary>
+    public const int DataMaxBytes = 16 << 20;
+
     /// <summary>What stands at <paramref name="path"/>, symbolic links followed.</summary>
     public static FileKind KindOf(string path)
     {
         if (Directory.Exists(path)) return FileKind.Directory;
-        if (!File.Exists(path)) return FileKind.Missing;
+        if (!File.Exists(path)) return IsLink(path) ? FileKind.BrokenLink : FileKind.Missing;
         if (OperatingSystem.IsWindows()) return FileKind.Regular;
         try
         {
@@ -20,8 +25,14 @@ public static class BoundedFile
         }
         catch (InvalidOperationException)
         {
-            return FileKind.Missing; // a dangling link, or gone since
+            return IsLink(path) ? FileKind.BrokenLink : FileKind.Missing; // a dangling link, or gone since
         }
+    }
+
+    private static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     public static FileRead Read(string path, int maxBytes)
@@ -34,6 +45,9 @@ public static class BoundedFile
                 return new FileRead(FileReadOutcome.NotAFile, [], "a folder stands in place of the file");
             case FileKind.Special:
                 return new FileRead(FileReadOutcome.NotAFile, [], "not a regular file (a FIFO or a device)");
+            case FileKind.BrokenLink:
+                // Not a missing file: what it pointed to may come back (an unmounted disk), so it is not replaced.
+                return new FileRead(FileReadOutcome.Unreadable, [], "a link that leads to no file (dangling, or a loop)");
         }
         try
         {

@@ -8,4 +8,6 @@ public enum FileKind
     Directory,
     /// <summary>A FIFO, a device, a socket: reading it may block or never end.</summary>
     Special,
+    /// <summary>A symbolic link to nothing, or a loop of links: something stands there that cannot be opened.</summary>
+    BrokenLink,
 }

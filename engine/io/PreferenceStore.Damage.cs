@@ -24,10 +24,12 @@ public sealed partial class PreferenceStore
 
     /// <summary>A stored value the game cannot use as it is (a wrong type, out of range): the original file is kept
     /// aside before anything is written over it, and the player is told once per store.</summary>
-    public void ReportBadValue(string key, string problem)
+    public void ReportBadValue(string key, string problem) => ReportBadValue(key, problem, "its default is used");
+
+    private void ReportBadValue(string key, string problem, string outcome)
     {
         if (!_reportedKeys.Add(key)) return;
-        Log.Warning($"Preferences {Path}: key '{key}' {problem}; its default is used.");
+        Log.Warning($"Preferences {Path}: key '{key}' {problem}; {outcome}.");
         // A value the game itself stored this session is no damage of the file.
         if (_keysFromFile.Contains(key)) KeepDamaged(copy: true);
     }

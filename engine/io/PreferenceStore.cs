@@ -17,6 +17,7 @@ public sealed partial class PreferenceStore
 
     // A whole number the game stores is kept as it is, not as a node, so storing one costs no allocation.
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Min, int Max)> _limits = new(StringComparer.Ordinal);
 
     private readonly record struct Entry(JsonValue? Node, int Number);
     private readonly Func<DateTime> _utcNow;
@@ -42,11 +43,31 @@ public sealed partial class PreferenceStore
         if (!_values.TryGetValue(key, out var entry)) return defaultValue;
         if (entry.Node == null) return entry.Number;
         var v = entry.Node;
-        if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) return (int)d;
-        DropBadValue(key, "is not a whole number");
-        return defaultValue;
+        int value;
+        if (v.TryGetValue(out int i)) value = i;
+        else if (v.TryGetValue(out double d) && d >= int.MinValue && d <= int.MaxValue && d == Math.Floor(d)) value = (int)d;
+        else
+        {
+            DropBadValue(key, "is not a whole number");
+            return defaultValue;
+        }
+        if (_limits.TryGetValue(key, out var limit) && (value < limit.Min || value > limit.Max))
+        {
+            ReportBadValue(key, $"is {value}, outside its range {limit.Min} to {limit.Max}", "it is clamped into that range");
+            value = Math.Clamp(value, limit.Min, limit.Max);
+            _dirty = true;
+        }
+        // Kept as a number from now on: later reads are plain, and what the file held stays known as the file's.
+        _values[key] = new Entry(null, value);
+        return value;
     }
+
+    /// <summary>The range a whole-number key read from the file must lie in: a value outside it (which no play
+    /// writes) is clamped at its first read, the original file kept aside and the player told once.</summary>
+    public void Limit(string key, int min, int max) => _limits[key] = (min, max);
+
+    /// <summary>Every key given a range.</summary>
+    public IEnumerable<string> LimitedKeys => _limits.Keys;
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
@@ -90,10 +111,19 @@ public sealed partial class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>While set, <see cref="Save"/> writes nothing and keeps every change for the first save after it is
+    /// cleared: values that go with another file (a wallet with the save it paid for) wait while that file cannot be
+    /// written, so the two on disk never part.</summary>
+    public bool WritesHeld { get; set; }
+
+    /// <summary>How many times <see cref="Save"/> has reached the disk: a value unchanged since a count was taken
+    /// is on disk as it stands once the count moves.</summary>
+    public int SaveCount { get; private set; }
+
     /// <summary>Writes the store to disk if anything changed; a failure is logged, told once, and retried on the next save.</summary>
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || WritesHeld) return;
         if (_keepFile)
         {
             if (!_toldNotSaving) Log.Warning($"Preferences {Path} are not saved this session, so the file that could not be opened is not overwritten.");
@@ -106,6 +136,7 @@ public sealed partial class PreferenceStore
             foreach (var (k, v) in _values) obj[k] = v.Node?.DeepClone() ?? JsonValue.Create(v.Number);
             var bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             AtomicFile.Write(Path, bytes);
+            SaveCount++;
             _dirty = false;
             _saveFailureTold = false;
         }

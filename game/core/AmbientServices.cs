@@ -14,6 +14,7 @@ public static class AmbientServices
         // The helpers' slots are the runtime's own shared state.
         runtime.Bind();
         Prefs.Store = runtime.Preferences;
+        PreferenceLimits.Apply(runtime.Preferences);
         Extensions.Random = runtime.Random;
         Extensions.InsideEditor = runtime.IsDevelopment;
     }

@@ -24,4 +24,6 @@ public static class SchoolCounts
     public const int Janitors = 1;
     public const int LibraryTables = 4;
     public const int LibraryComputerSeats = 2;
+    /// <summary>Books of one kind a library shelf holds.</summary>
+    public const int BooksPerShelf = 10;
 }

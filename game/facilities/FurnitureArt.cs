@@ -32,7 +32,7 @@ public static class FurnitureArt
             return;
         }
         // The player steps off the spot before the furniture grows where it stood.
-        if (stepForward) PlayerController.MoveForwardTime = StepForward;
+        if (stepForward) PlayerController.WalkForward(StepForward);
         owner.StartRoutine(Animate(dynamicArt, staticArt, stepForward ? AnimateDelay : 0f));
     }
 

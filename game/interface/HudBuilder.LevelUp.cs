@@ -43,10 +43,16 @@ public static partial class HudBuilder
         parts.LevelUp = panel;
     }
 
-    /// <summary>The ad picture at a button's left end, the mark of a button that plays a rewarded ad.</summary>
+    /// <summary>The name of a rewarded-ad button's icon, where the ad layer finds it.</summary>
+    public const string AdIconName = "AdIcon";
+
+    /// <summary>
+    /// The ad picture at a button's left end, the mark of a button that plays a rewarded ad; the ad layer swaps it
+    /// for a spinning waiting icon while no ad is ready.
+    /// </summary>
     private static void AdIcon(Scene scene, RectTransform button)
     {
-        var icon = Rect(scene, button.Transform, "AdIcon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(76f, 76f), new Vector2(58f, 0f));
+        var icon = Rect(scene, button.Transform, AdIconName, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(76f, 76f), new Vector2(58f, 0f));
         Image(icon, SpriteNames.AdVideo, Color.White);
     }
 

@@ -63,7 +63,7 @@ public static partial class HudBuilder
 
     private static void BuildDamagedSavePanel(Scene scene, Transform root, HudParts parts, Action dismiss)
     {
-        var (panel, frame) = Panel(scene, root, "DamagedSavePanel", PanelType.Settings, new Vector2(860f, 720f));
+        var (panel, frame) = Panel(scene, root, "DamagedSavePanel", PanelType.Notice, new Vector2(860f, 720f));
         parts.DamagedSaveTitle = Title(scene, frame, UIManager.DamagedSaveTitle);
         parts.DamagedSaveText = Body(scene, frame, "");
         var file = parts.DamagedSaveFileBox = Rect(scene, frame, "KeptFile", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(760f, 70f), new Vector2(0f, 400f));

@@ -13,8 +13,8 @@ namespace SchoolGame.Interface;
 public static partial class HudBuilder
 {
     public const string CanvasName = "HUD";
-    /// <summary>Above the scene's other screen canvases.</summary>
-    public const int SortOrder = 10;
+    /// <summary>Above the scene's other screen canvases, the grading clipboard just under it so the red flash shows over it.</summary>
+    public const int SortOrder = Facilities.Classroom.ClipboardBuilder.SortOrder + 1;
 
     public static UIManager Build(Scene scene)
     {
@@ -28,11 +28,13 @@ public static partial class HudBuilder
         BuildStarBar(scene, root, parts);
         BuildSettingsButton(scene, root, () => hud.OpenSettings());
         BuildSleepingIndicator(scene, root, parts, () => hud.OnTeacherIndicationClicked());
+        var timers = (BuildTimerButton(scene, root, "PowerupTimer", RideTimerY, RideRing, OfferPictures.Unicycle),
+            BuildTimerButton(scene, root, "VipTimer", VipTimerY, VipRing, OfferPictures.VipBadge));
         BuildWorldMarkers(scene, root, parts);
         parts.RedFlasher = Stretch(scene, root, "RedFlasher").SceneObject.AddComponent<UiImage>(i => i.Color = HudStyle.Alert with { A = 0f });
         BuildSettingsPanel(scene, root, parts, () => hud);
         BuildSkinPanel(scene, root, parts, () => hud);
-        BuildRewardPanels(scene, root);
+        BuildRewardPanels(scene, root, timers);
         BuildNoInternetPanel(scene, root, parts);
         BuildDamagedSavePanel(scene, root, parts, () => hud.DismissDamagedSaveNotice());
         BuildStarPool(scene, parts.StarIcon!, parts);

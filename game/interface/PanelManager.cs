@@ -72,7 +72,7 @@ public sealed class PanelManager : Component
     public void OpenPanel()
     {
         bool focused = FocusMode;
-        if (focused && panelCategory != PanelType.ClassRoomSkinSelection && panelCategory != PanelType.LevelUp) return;
+        if (focused && panelCategory is not (PanelType.ClassRoomSkinSelection or PanelType.LevelUp or PanelType.Notice)) return;
         if (isActive) return;
         isActive = true;
         if (!SceneObject.ActiveInHierarchy) SceneObject.SetActive(true);
@@ -122,7 +122,8 @@ public sealed class PanelManager : Component
     {
         if (!isActive || _closing) return;
         _closing = true;
-        Time.TimeScale = 1f;
+        // An ad on screen keeps the game stopped until it ends, whatever closes under it.
+        if (!Services.AdsManager.AnAdIsOnScreen) Time.TimeScale = 1f;
         HoldPlayer(false);
         CancelInvoke();
         if (blackFadedBg != null)

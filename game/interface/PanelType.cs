@@ -8,4 +8,7 @@ public enum PanelType
     RewardsPanel = 2,
     LevelUp = 3,
     NoInternetPanel = 6,
+    /// <summary>A notice about the player's files (a save restored, settings reset): it opens over a camera focus,
+    /// so the player learns of it as the splash ends.</summary>
+    Notice = 7,
 }

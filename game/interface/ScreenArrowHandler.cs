@@ -112,7 +112,10 @@ public sealed class ScreenArrowHandler : Component, IScreenArrow
         Vector3 world = aim.Position;
         if (camera.IsVisible(world))
         {
-            if (!screenArrowIsVisible) return;
+            // Shrinks away also when it was grown without being placed (shown for a target already on screen):
+            // left alone it would stand mid-screen pointing at nothing.
+            bool standing = arrow.LocalScale != Vector3.Zero && !arrow.IsTweening() && !Scene.GetSystem<ScaleSequencer>().IsRunning(arrow);
+            if (!screenArrowIsVisible && !standing) return;
             screenArrowIsVisible = false;
             StopTweens(arrow);
             arrow.DoScale(0f, ScaleTime);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SchoolGame.Core;
 
 namespace SchoolGame.Interface;
 

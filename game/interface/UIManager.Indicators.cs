@@ -70,8 +70,33 @@ public sealed partial class UIManager
     public static void SetClipboard(bool status)
     {
         var hud = inst;
-        if (hud?.teacherSleepingIndicationRT == null) return;
-        hud.teacherSleepingIndicationRT.SceneObject.SetActive(!status);
+        if (hud == null) return;
+        hud._clipboardUp = status;
+        hud.ShowSleepingIndicator();
+    }
+
+    private bool _clipboardUp;
+    private bool _slidingOut;
+
+    // On screen only while a teacher sleeps (or while it slides away): a wide window shows past the canvas's
+    // edge, so being slid off the canvas does not hide it.
+    private void ShowSleepingIndicator()
+    {
+        if (teacherSleepingIndicationRT == null) return;
+        bool shown = !_clipboardUp && (_sleepingTeachers.Count > 0 || _slidingOut);
+        var tab = teacherSleepingIndicationRT.SceneObject;
+        if (tab.ActiveSelf != shown) tab.SetActive(shown);
+    }
+
+    /// <summary>Parks the indicator off screen and hidden, unless a teacher already sleeps.</summary>
+    private void HideSleepingIndicatorAtOnce()
+    {
+        if (teacherSleepingIndicationRT == null || _sleepingTeachers.Count > 0) return;
+        _slide.Kill();
+        _slideShows = false;
+        _slidingOut = false;
+        teacherSleepingIndicationRT.AnchoredPosition = teacherSleepingIndicationRT.AnchoredPosition with { X = SleepingHiddenX };
+        ShowSleepingIndicator();
     }
 
     /// <summary>Shows how many teachers sleep; the argument is not needed, the queue is counted.</summary>
@@ -103,7 +128,9 @@ public sealed partial class UIManager
         bool visible = _sleepingTeachers.Count > 0;
         if (teacherSleepingIndicationRT.AnchoredPosition.X < 0f && visible) return;
         _slideShows = visible;
+        _slidingOut = !visible;
         _slide.Kill();
+        ShowSleepingIndicator();
         _slide = Tween.To(Scene, _getSleepingX!, _setSleepingX!, visible ? SleepingShownX : SleepingHiddenX, SlideTime)
             .SetTarget(teacherSleepingIndicationRT)
             .OnComplete(_onSleepingSlideEnded);

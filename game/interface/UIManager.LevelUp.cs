@@ -77,20 +77,51 @@ public sealed partial class UIManager
 
     private void OfferLevelUp(int level, int reward)
     {
-        ButtonInteraction = true;
         LevelUpShown = true;
         CurrLevUpReward = reward;
         PendingReward = reward;
         _currStarsTarget = 0;
+        // While the panel is up the bar shows the goal being claimed, never the 0 that stands for it.
+        _claimedStarsGoal = StarGoal(level - 1);
         if (LevUpRewText != null) LevUpRewText.Text = reward.ToString("n0", CultureInfo.InvariantCulture);
         string levelText = level.ToString(CultureInfo.InvariantCulture);
         if (_GplayLevelCountText != null) _GplayLevelCountText.Text = levelText;
         if (LevUpLevCountText != null) LevUpLevCountText.Text = levelText;
         DrawLevel(level);
-        DrawStarProgress(UserStars, _currStarsTarget);
+        DrawStarProgress(UserStars, ShownStarsGoal);
+        // A level-up that follows the last one at once waits for that panel's close to end: a closing panel does not
+        // open again, and its buttons take no press meanwhile.
+        if (levelUpPanel is { isActive: true })
+        {
+            ButtonInteraction = false;
+            _levelUpWaitsForClose = true;
+            return;
+        }
+        OpenLevelUpPanel();
+    }
+
+    private bool _levelUpWaitsForClose;
+    private int _claimedStarsGoal;
+
+    /// <summary>A level-up is decided and waits for the last level-up panel to finish closing.</summary>
+    public bool LevelUpWaitsForClose => _levelUpWaitsForClose;
+
+    private void OpenLevelUpPanel()
+    {
+        _levelUpWaitsForClose = false;
+        ButtonInteraction = true;
         MainGameplyaPanel?.SetActive(false);
         levelUpPanel?.OpenPanel();
     }
+
+    // Each frame: the waiting level-up opens as soon as the last panel has closed.
+    private void OpenWaitingLevelUp()
+    {
+        if (_levelUpWaitsForClose && levelUpPanel is not { isActive: true }) OpenLevelUpPanel();
+    }
+
+    /// <summary>The goal the star bar shows: the next level's, or while a level-up is up the one it claims.</summary>
+    private int ShownStarsGoal => _currStarsTarget == 0 ? Math.Max(_claimedStarsGoal, 1) : _currStarsTarget;
 
     // The reward of the row of the level just left.
     private static int LevelReward(int newLevel)
@@ -103,7 +134,7 @@ public sealed partial class UIManager
     /// <summary>The level-up panel's buttons: take the reward, or double it with a rewarded ad.</summary>
     public void ClaimReward(bool DoubleReward)
     {
-        if (!ButtonInteraction || !LevelUpShown) return;
+        if (!ButtonInteraction || !LevelUpShown || _levelUpWaitsForClose) return;
         ButtonInteraction = false;
         if (!DoubleReward)
         {

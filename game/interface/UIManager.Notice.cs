@@ -32,7 +32,7 @@ public sealed partial class UIManager
         if (!notices.TryPeek(out PlayerNotice notice)) return;
         Fill(notice);
         damagedSavePanel.OpenPanel();
-        // A camera focus may hold the screen; then the next frame tries again.
+        // Another panel may be opening; then the next frame tries again.
         if (!damagedSavePanel.isActive) return;
         notices.TryTake(out _);
         Log.Info("Notice shown: " + notice.Title);
@@ -54,6 +54,7 @@ public sealed partial class UIManager
     {
         CountPlayTime();
         StepStars(Time.DeltaTime);
+        OpenWaitingLevelUp();
         if (Runtime.Notices.Count > 0) ShowNextNotice();
     }
 

@@ -14,6 +14,6 @@ public sealed partial class UIManager
         if (_playTimeCarry < 1f) return;
         int seconds = (int)_playTimeCarry;
         _playTimeCarry -= seconds;
-        TotalPlayTime += seconds;
+        S.TotalPlayTime += seconds;
     }
 }

@@ -13,7 +13,6 @@ public sealed partial class UIManager
         public IStudentCounters? StudentCounters;
         public Func<int>? TiredTeacherCount;
         public Action<Transform>? FocusOnTeacher;
-        public Action? TutorialsStart;
         public Action<string>? OpenLink;
         public Func<bool>? InternetAvailable;
         public string ApplicationVersion = ReadVersion();
@@ -28,9 +27,6 @@ public sealed partial class UIManager
 
     /// <summary>Queues a camera focus on a sleeping teacher; unset does nothing.</summary>
     public static Action<Transform>? FocusOnTeacher { get => SSeams.FocusOnTeacher; set => SSeams.FocusOnTeacher = value; }
-
-    /// <summary>Starts the first-run and tired-teacher tutorials when the splash ends; unset does nothing.</summary>
-    public static Action? TutorialsStart { get => SSeams.TutorialsStart; set => SSeams.TutorialsStart = value; }
 
     /// <summary>Opens a link (the feedback mail); unset does nothing.</summary>
     public static Action<string>? OpenLink { get => SSeams.OpenLink; set => SSeams.OpenLink = value; }

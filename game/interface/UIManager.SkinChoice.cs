@@ -122,7 +122,7 @@ public sealed partial class UIManager
         if (!rewarded || !_choosingSkin) return;
         byte level = _skinLevel;
         Choose(AdLook, _starsWithAD);
-        RewardedAdCount += 1;
+        S.RewardedAdCount += 1;
         _adEvent.Clear();
         _adEvent["reason"] = "calssroom_level" + level.ToString(CultureInfo.InvariantCulture) + "_skin" + AdLook.ToString(CultureInfo.InvariantCulture);
         _adEvent["frequency"] = RewardedAdCount;

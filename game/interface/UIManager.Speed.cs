@@ -35,10 +35,10 @@ public sealed partial class UIManager
     /// <summary>The wallet back to a new player's: the developer wipe calls it so nothing of the old one is written back.</summary>
     public static void ResetWallet()
     {
-        UserCash = 0;
-        UserStars = 0;
-        LifeTimeCash = 0;
-        LifeTimeSpentCash = 0;
-        TotalPlayTime = 0;
+        S.UserCash = 0;
+        S.UserStars = 0;
+        S.LifeTimeCash = 0;
+        S.LifeTimeSpentCash = 0;
+        S.TotalPlayTime = 0;
     }
 }

@@ -56,6 +56,24 @@ public sealed partial class UIManager
 
     public void IncreaseStars(int count) => FlyStars(count, StarsCollectionReasons.ClassroomUpgrade);
 
+    /// <summary>
+    /// Stars earned now that fly later (a new room's, once its opening has been shown): they count as not landed
+    /// from now on, so a game closed in between saves them. <see cref="FlyPromisedStars"/> flies them.
+    /// </summary>
+    public void PromiseStars(int count)
+    {
+        if (count > 0) SStars.NotLanded += count;
+    }
+
+    /// <summary>Flies stars promised earlier; they were counted when promised.</summary>
+    public void FlyPromisedStars(int count, Vector3 wPos, StarsCollectionReasons reason)
+    {
+        bool counted = _fromQueue;
+        _fromQueue = true;
+        FlyStars(count, wPos, reason);
+        _fromQueue = counted;
+    }
+
     /// <summary>Flies <paramref name="count"/> stars from a world point to the HUD star; each adds one on landing.</summary>
     public void FlyStars(int count, Vector3 wPos, StarsCollectionReasons starsCollectionReason)
     {
@@ -265,9 +283,9 @@ public sealed partial class UIManager
     /// <summary>Adds stars to the cumulative count, redraws, and opens the level-up panel at the goal.</summary>
     public void AddUpdate_StarCount(int count)
     {
-        UserStars += count;
+        S.UserStars += count;
         if (_landing) SStars.NotLanded = Math.Max(0, SStars.NotLanded - count);
-        DrawStarProgress(UserStars, _currStarsTarget);
+        DrawStarProgress(UserStars, ShownStarsGoal);
         if (_currStarsTarget > 0 && UserStars >= _currStarsTarget)
         {
             _currStarsTarget = 0;

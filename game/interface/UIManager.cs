@@ -13,7 +13,7 @@ namespace SchoolGame.Interface;
 /// writes it back through <see cref="SaveDataToPrefs"/> before every save of the school.
 /// Build one with <see cref="HudBuilder.Build"/>; the builder fills the designer fields below before it wakes.
 /// </summary>
-public sealed partial class UIManager : Component, Player.IStackMaxIndicator
+public sealed partial class UIManager : Component, Player.IStackMaxIndicator, Progression.IWalletHud, Facilities.IFacilityHud
 {
     // Designer fields
     public UiText? versionText;
@@ -65,17 +65,23 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     public static UIManager? inst { get => S.inst; private set => S.inst = value; }
 
     /// <summary>All cash ever earned at stations (key "LifeTimeEarnedCashString", an int despite the name).</summary>
-    public static ref int LifeTimeCash => ref S.LifeTimeCash;
-    public static ref int UserCash => ref S.UserCash;
+    public static int LifeTimeCash => S.LifeTimeCash;
+    public static int UserCash => S.UserCash;
     /// <summary>All stars ever collected; never lowered.</summary>
-    public static ref int UserStars => ref S.UserStars;
+    public static int UserStars => S.UserStars;
     /// <summary>Whole seconds played, over every run (key "TotalPlayTime"); the HUD counts it each frame.</summary>
-    public static ref int TotalPlayTime => ref S.TotalPlayTime;
-    public static ref int LifeTimeSpentCash => ref S.LifeTimeSpentCash;
+    public static int TotalPlayTime => S.TotalPlayTime;
+    public static int LifeTimeSpentCash => S.LifeTimeSpentCash;
     /// <summary>Rewarded ads watched since the program started; never stored.</summary>
-    public static ref int RewardedAdCount => ref S.RewardedAdCount;
+    public static int RewardedAdCount => S.RewardedAdCount;
+
+    /// <summary>An offer's rewarded ad paid out: one more for the "frequency" property.</summary>
+    public static void CountRewardedAd() => S.RewardedAdCount++;
     /// <summary>The sleeping-teacher indicator's last finished slide reached the screen (true) or left it.</summary>
-    public static ref bool isSleepingIconReached => ref S.isSleepingIconReached;
+    public static bool isSleepingIconReached => S.isSleepingIconReached;
+
+    /// <summary>The sleeping-teacher indicator finished a slide onto the screen (true) or off it.</summary>
+    public static void SleepingIconSlid(bool reached) => S.isSleepingIconReached = reached;
 
     private Camera? _mainCamera;
     private readonly List<Transform> _sleepingTeachers = new(8);
@@ -90,21 +96,35 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     /// <summary>The camera the HUD places its markers through: the one tagged "MainCamera", else the scene's main camera.</summary>
     public static Camera? MainCamera => inst?.FindMainCamera();
 
+    Camera? Progression.IWalletHud.WalletCamera => FindMainCamera();
+
+    void Facilities.IFacilityHud.ShowClipboard(bool shown) => SetClipboard(shown);
+    void Facilities.IFacilityHud.UpdateTeacherSleepingCounter(bool increase) => UpdateTeacherSleepingCounter(increase);
+    bool Facilities.IFacilityHud.SleepingIconReached => isSleepingIconReached;
+
     /// <summary>Adds a station's earnings to the lifetime total.</summary>
-    public int NewCashEarned { set => LifeTimeCash += value; }
+    public int NewCashEarned { set => S.LifeTimeCash = MathUtil.SaturatingAdd(S.LifeTimeCash, value); }
+
+    /// <summary>Reads the wallet from the preference store, as the HUD does when it wakes.</summary>
+    public static void LoadWallet()
+    {
+        S.UserCash = Prefs.UserCash;
+        S.UserStars = Prefs.UserStars;
+        S.TotalPlayTime = Prefs.TotalPlayTime;
+        S.LifeTimeSpentCash = Prefs.LifeTimeSpentCash;
+        S.LifeTimeCash = Prefs.LifeTimeEarnedCash;
+    }
 
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
         inst = this;
+        Progression.CashWallet.Hud = this;
+        Facilities.FacilityHud.Hud = this;
         Player.StackHandler.MaxIndicator = this;
-        UserCash = Prefs.UserCash;
-        UserStars = Prefs.UserStars;
-        TotalPlayTime = Prefs.TotalPlayTime;
-        LifeTimeSpentCash = Prefs.LifeTimeSpentCash;
+        LoadWallet();
         _mainCamera = FindMainCamera();
         SyncSettingsToggles();
-        LifeTimeCash = Prefs.LifeTimeEarnedCash;
         _sleepingTeachers.Clear();
         CollectPoolStars();
         CacheDelegates();
@@ -124,15 +144,19 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
         _onSplashEnded = SplashScreenEnded;
         _getSleepingX = () => teacherSleepingIndicationRT!.AnchoredPosition.X;
         _setSleepingX = x => teacherSleepingIndicationRT!.AnchoredPosition = teacherSleepingIndicationRT.AnchoredPosition with { X = x };
-        _onSleepingSlideEnded = () => isSleepingIconReached = _slideShows;
+        _onSleepingSlideEnded = () =>
+        {
+            SleepingIconSlid(_slideShows);
+            _slidingOut = false;
+            ShowSleepingIndicator();
+        };
         _internetWait = new WaitForSecondsRealtime(internetCheckTime);
     }
 
     protected override void Start()
     {
         if (versionText != null) versionText.Text = "Version: " + ApplicationVersion;
-        _sleepingTeachers.Add(Transform);
-        TeacherSlept(Transform, false);
+        HideSleepingIndicatorAtOnce();
         StartRoutine(InternetCheckLoop());
         // A HUD added after the data arrived draws it now rather than waiting for the next scene.
         if (DataManager.Updated) OnDataUpdated();
@@ -146,6 +170,8 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     {
         if (_splash != null) _splash.onSplashScreenEnded -= _onSplashEnded;
         if (inst == this) inst = null;
+        if (Progression.CashWallet.Hud == this) Progression.CashWallet.Hud = null;
+        if (Facilities.FacilityHud.Hud == this) Facilities.FacilityHud.Hud = null;
         if (Player.StackHandler.MaxIndicator == this) Player.StackHandler.MaxIndicator = null;
     }
 
@@ -161,9 +187,10 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     /// also adds to the lifetime spent total. No clamp: spenders check the balance first.</summary>
     public void AddUpdate_CashCount(int count)
     {
-        UserCash += count;
+        // Held at the int range: a full wallet that takes more stays full rather than wrapping to a debt.
+        S.UserCash = MathUtil.SaturatingAdd(S.UserCash, count);
         DrawCash();
-        if (count < 0) LifeTimeSpentCash -= count;
+        if (count < 0) S.LifeTimeSpentCash = MathUtil.SaturatingAdd(S.LifeTimeSpentCash, count == int.MinValue ? int.MaxValue : -count);
     }
 
     public void ZeroCash() => AddUpdate_CashCount(-UserCash);
@@ -203,14 +230,14 @@ public sealed partial class UIManager : Component, Player.IStackMaxIndicator
     private void DrawStarsAndLevel()
     {
         DrawLevel(Prefs.UserLev);
-        DrawStarProgress(UserStars, _currStarsTarget);
+        DrawStarProgress(UserStars, ShownStarsGoal);
         RefreshLevelAtLoad();
     }
 
     /// <summary>Hook of the splash screen's end: starts the tutorials and tells the player what the notices hold.</summary>
     public void SplashScreenEnded()
     {
-        TutorialsStart?.Invoke();
+        Tutorials.TutorialManager.SplashScreenEnded();
         ShowNextNotice();
     }
 }

@@ -27,8 +27,8 @@ public sealed class BasicController : Component
         public float gravity = -20.5f;
     }
 
-    public static ref float moveSpeed => ref S.moveSpeed;
-    public static ref float gravity => ref S.gravity;
+    public static float moveSpeed => S.moveSpeed;
+    public static float gravity => S.gravity;
 
     // Designer fields.
     public float groundSpeed = 7f;

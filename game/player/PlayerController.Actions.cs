@@ -15,10 +15,10 @@ public sealed partial class PlayerController
     /// its height; the player then holds there until the stick leaves the dead zone.</summary>
     public static void SetSnap(Transform snapPoint, float snapTimer)
     {
-        _snapPoint = snapPoint;
-        _snapTimer = snapTimer;
-        isSnapping = true;
-        if (instance != null) _initialPosition = instance.Transform.Position;
+        S._snapPoint = snapPoint;
+        S._snapTimer = snapTimer;
+        S.isSnapping = true;
+        if (instance != null) S._initialPosition = instance.Transform.Position;
     }
 
     public static void EnableJoystick(bool enable) => instance?.joystick?.SceneObject.SetActive(enable);

@@ -12,7 +12,7 @@ public sealed partial class PlayerController
 
     protected override void Update()
     {
-        playerPosition = Transform.Position;
+        ReportPosition(Transform.Position);
         if (stopMovement && !isSnapping)
         {
             _dir = Vector3.Zero;
@@ -28,8 +28,7 @@ public sealed partial class PlayerController
             _dir = GlideDirection;
             RefreshAnimation();
         }
-        IsMoving = _dir.Length() >= 0.01f;
-        IsStop = !IsMoving;
+        ReportMoving(_dir.Length() >= 0.01f);
     }
 
     private void Move()
@@ -38,7 +37,7 @@ public sealed partial class PlayerController
         {
             // Parked: the direction keeps the glide's value until an interaction's stop call zeroes it.
             if (IsJoyStickInDeadZone) return;
-            _isPerformingSnapAction = false;
+            S._isPerformingSnapAction = false;
         }
         float dt = Time.DeltaTime;
         _dir = new Vector3(Horizontal, 0f, Vertical);
@@ -46,7 +45,7 @@ public sealed partial class PlayerController
         if (forced)
         {
             _dir = Vector3.UnitZ;
-            MoveForwardTime -= dt;
+            S.MoveForwardTime -= dt;
         }
         else if (!CanMove)
         {
@@ -60,7 +59,7 @@ public sealed partial class PlayerController
             MoveCharacter(new Vector3(0f, _velocityY * dt, 0f));
             return;
         }
-        JoyStickUsed?.Invoke();
+        S.JoyStickUsed?.Invoke();
         _prevDir = _dir;
         _stoperT = 0f;
 
@@ -84,7 +83,25 @@ public sealed partial class PlayerController
     private float CameraYaw()
     {
         var camera = mainCamera ?? Camera.Main(Scene);
-        return camera == null ? 0f : camera.Transform.EulerAngles.Y;
+        return camera == null ? 0f : ScreenUpYaw(camera.Transform);
+    }
+
+    /// <summary>
+    /// The yaw of the ground direction the camera shows going straight up the screen along its middle, where it
+    /// keeps the principal: the stick's up walks there. Read from the plane of the camera's forward and up, so it
+    /// holds at any pitch (also looking straight down) and while a blend rolls the camera, where the Euler yaw does not.
+    /// </summary>
+    public static float ScreenUpYaw(Transform camera) => ScreenUpYaw(camera.Forward, camera.Up);
+
+    /// <inheritdoc cref="ScreenUpYaw(Transform)"/>
+    public static float ScreenUpYaw(Vector3 forward, Vector3 up)
+    {
+        // Perpendicular to the plane's normal (the camera's right) and to the vertical.
+        var ground = Vector3.Cross(Vector3.Cross(forward, up), Vector3.UnitY);
+        // Only a camera lying on its side has no such direction; go by its forward then.
+        if (ground.LengthSquared() < 1e-10f) ground = forward with { Y = 0f };
+        if (Vector3.Dot(ground, up) + Vector3.Dot(ground, forward) < 0f) ground = -ground;
+        return MathUtil.YawOf(ground);
     }
 
     private void RefreshAnimation()
@@ -121,23 +138,23 @@ public sealed partial class PlayerController
         if (target == null)
         {
             // The spot went away mid-glide; park where we are.
-            isSnapping = false;
-            _snapTimerT = 0f;
+            S.isSnapping = false;
+            S._snapTimerT = 0f;
             return;
         }
         var end = new Vector3(target.Position.X, _initialPosition.Y, target.Position.Z);
         if (_snapTimerT < 1f)
         {
-            _snapTimerT += _snapTimer > 0f ? Time.DeltaTime / _snapTimer : 1f;
+            S._snapTimerT += _snapTimer > 0f ? Time.DeltaTime / _snapTimer : 1f;
             Transform.Position = Vector3.Lerp(_initialPosition, end, Math.Clamp(_snapTimerT, 0f, 1f));
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target.Rotation, Math.Clamp(_snapTimerT, 0f, 1f));
             return;
         }
         Transform.Position = end;
         Transform.Rotation = target.Rotation;
-        _snapPoint = null;
-        isSnapping = false;
-        _isPerformingSnapAction = true;
-        _snapTimerT = 0f;
+        S._snapPoint = null;
+        S.isSnapping = false;
+        S._isPerformingSnapAction = true;
+        S._snapTimerT = 0f;
     }
 }

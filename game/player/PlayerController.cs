@@ -78,33 +78,53 @@ public sealed partial class PlayerController : Component
         public Action? JoyStickUsed;
     }
 
-    public static ref PlayerController? instance => ref S.instance;
-    public static ref AnimationController? animationController => ref S.animationController;
+    public static PlayerController? instance => S.instance;
+    public static AnimationController? animationController => S.animationController;
     /// <summary>The player's carried stack, found on its object when enabled.</summary>
-    public static ref StackHandler? _StackHandler => ref S._StackHandler;
-    public static ref Transform? playerTransform => ref S.playerTransform;
-    public static ref bool isSnapping => ref S.isSnapping;
-    public static ref Vector3 _initialPosition => ref S._initialPosition;
-    public static ref Transform? _snapPoint => ref S._snapPoint;
-    public static ref float _snapTimer => ref S._snapTimer;
-    public static ref float _snapTimerT => ref S._snapTimerT;
+    public static StackHandler? _StackHandler => S._StackHandler;
+    public static Transform? playerTransform => S.playerTransform;
+    public static bool isSnapping => S.isSnapping;
+    public static Vector3 _initialPosition => S._initialPosition;
+    public static Transform? _snapPoint => S._snapPoint;
+    public static float _snapTimer => S._snapTimer;
+    public static float _snapTimerT => S._snapTimerT;
     /// <summary>The hold: parked after a glide until the stick leaves the dead zone.</summary>
-    public static ref bool _isPerformingSnapAction => ref S._isPerformingSnapAction;
-    public static ref bool IsStop => ref S.IsStop;
-    public static ref bool IsMoving => ref S.IsMoving;
-    public static ref Vector3 playerPosition => ref S.playerPosition;
-    public static ref bool isGrading => ref S.isGrading;
+    public static bool _isPerformingSnapAction => S._isPerformingSnapAction;
+    public static bool IsStop => S.IsStop;
+    public static bool IsMoving => S.IsMoving;
+    public static Vector3 playerPosition => S.playerPosition;
+    public static bool isGrading => S.isGrading;
     /// <summary>Seconds of forced walk along the camera's heading left.</summary>
-    public static ref float MoveForwardTime => ref S.MoveForwardTime;
+    public static float MoveForwardTime => S.MoveForwardTime;
+
+    /// <summary>A grading spot marks the player as grading while its timer runs, and clears it when it ends.</summary>
+    public static void MarkGrading(bool grading) => S.isGrading = grading;
+
+    /// <summary>Walks the player forward along the camera's heading for <paramref name="seconds"/> (off a spot
+    /// that opened under him).</summary>
+    public static void WalkForward(float seconds) => S.MoveForwardTime = seconds;
+
+    /// <summary>Where the principal stands, told each frame; a stand-in for the principal tells it the same way.</summary>
+    public static void ReportPosition(Vector3 position) => S.playerPosition = position;
+
+    /// <summary>Whether the principal walks this frame; standing still is its opposite.</summary>
+    public static void ReportMoving(bool moving)
+    {
+        S.IsMoving = moving;
+        S.IsStop = !moving;
+    }
 
     /// <summary>Where the principal's stats come from; the bootstrap points it at the data store.</summary>
-    public static ref IPlayerStatsSource? StatsSource => ref S.StatsSource;
+    public static IPlayerStatsSource? StatsSource => S.StatsSource;
+
+    /// <summary>Points the principal's stats at <paramref name="source"/> (the data store; none falls back to the designer speed).</summary>
+    public static void UseStats(IPlayerStatsSource? source) => S.StatsSource = source;
     /// <summary>Told each frame the stick moves the player; the first-run tutorial listens.</summary>
-    public static ref Action? JoyStickUsed => ref S.JoyStickUsed;
+    public static event Action? JoyStickUsed { add => S.JoyStickUsed += value; remove => S.JoyStickUsed -= value; }
 
     protected override void Awake()
     {
-        instance = this;
+        S.instance = this;
         ResetGates();
         characterController ??= GetComponent<CharacterController>();
         _onDataUpdated = OnDataUpdated;
@@ -112,22 +132,22 @@ public sealed partial class PlayerController : Component
 
     // The statics outlive the scene: a reload in the middle of a desk, a panel or a glide would otherwise
     // leave the new player frozen.
-    private static void ResetGates()
+    public static void ResetGates()
     {
         Holds.Clear();
-        isSnapping = false;
-        _snapPoint = null;
-        _snapTimerT = 0f;
-        _isPerformingSnapAction = false;
-        MoveForwardTime = 0f;
-        isGrading = false;
+        S.isSnapping = false;
+        S._snapPoint = null;
+        S._snapTimerT = 0f;
+        S._isPerformingSnapAction = false;
+        S.MoveForwardTime = 0f;
+        S.isGrading = false;
     }
 
     protected override void OnEnable()
     {
-        playerTransform = Transform;
-        animationController = GetComponentInChildren<AnimationController>(includeInactive: true);
-        _StackHandler = GetComponent<StackHandler>();
+        S.playerTransform = Transform;
+        S.animationController = GetComponentInChildren<AnimationController>();
+        S._StackHandler = GetComponent<StackHandler>();
         _subscribedSource = StatsSource;
         if (_subscribedSource != null) _subscribedSource.DataUpdated += _onDataUpdated!;
     }

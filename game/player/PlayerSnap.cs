@@ -13,9 +13,12 @@ public sealed class PlayerSnap : Component
     }
 
     /// <summary>The tree on the player's object, taken when this wakes.</summary>
-    public static ref ISnapTree? Player => ref S.Player;
+    public static ISnapTree? Player => S.Player;
 
-    protected override void Awake() => Player = GetComponent<ISnapTree>();
+    protected override void Awake() => Use(GetComponent<ISnapTree>());
+
+    /// <summary>The tree that walks the player; the player's own when it wakes, none when it goes.</summary>
+    public static void Use(ISnapTree? tree) => S.Player = tree;
 
     public static void StartSnap(SceneObject Point)
     {

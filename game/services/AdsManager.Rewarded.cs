@@ -9,6 +9,9 @@ public sealed partial class AdsManager
     /// <summary>Whether the ad in progress is still on screen (its close not yet reported).</summary>
     public bool AdOnScreen => _adOnScreen;
 
+    /// <summary>A rewarded ad covers the screen (game time stands still until it ends).</summary>
+    public static bool AnAdIsOnScreen => Instance is { _adOnScreen: true };
+
     /// <summary>
     /// Shows a rewarded ad through the live manager. <paramref name="userReward"/> is called once, on the main
     /// thread: true when the network reports the reward or the ad closes more than 25 seconds after it showed,
@@ -118,10 +121,10 @@ public sealed partial class AdsManager
 
     public void PauseAdButtonCheck(float pauseTime)
     {
-        CanCheckAdButtonAdAvailability = false;
+        S.CanCheckAdButtonAdAvailability = false;
         CancelInvoke(nameof(EnableAdButtonAdAvailabilityCheck));
         Invoke(nameof(EnableAdButtonAdAvailabilityCheck), pauseTime);
     }
 
-    private void EnableAdButtonAdAvailabilityCheck() => CanCheckAdButtonAdAvailability = true;
+    private void EnableAdButtonAdAvailabilityCheck() => S.CanCheckAdButtonAdAvailability = true;
 }

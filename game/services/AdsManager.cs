@@ -54,7 +54,7 @@ public sealed partial class AdsManager : Component
     public static AdsSetting? Settings => S.Instance?.adsSettings;
 
     /// <summary>Rewarded-ad buttons may refresh their look; off for a moment after each request.</summary>
-    public static ref bool CanCheckAdButtonAdAvailability => ref S.CanCheckAdButtonAdAvailability;
+    public static bool CanCheckAdButtonAdAvailability => S.CanCheckAdButtonAdAvailability;
 
     /// <summary>
     /// How the stand-in networks behave. The manager reads the settings file when it wakes unless a test set one
@@ -109,7 +109,7 @@ public sealed partial class AdsManager : Component
         admob = MakeAdapter<AdNetworkAdmob>(AdmobObjectName);
         applovin = MakeAdapter<AdNetworkAppLovin>(ApplovinObjectName);
         if (adsSettings == null) Log.Error(SettingsMissingLine);
-        CanCheckAdButtonAdAvailability = true;
+        S.CanCheckAdButtonAdAvailability = true;
         if (!S.BehaviourChosen) StandInBehaviour = StandInAdFile.Load(Path.Combine(Runtime.Folders.Settings, StandInAdFile.FileName));
     }
 

@@ -29,10 +29,13 @@ public sealed partial class AmplitudeHandler : Component
 
     // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
     private static Shared S => RuntimeState.Of<Shared>();
+
+    public const string NamelessEventWarning = "Analytics: an event without a name was dropped (further ones are dropped silently).";
     private sealed class Shared
     {
         public AmplitudeHandler? Instance;
         public Action<string, IReadOnlyDictionary<string, object>?>? EventLogged;
+        public bool WarnedNamelessEvent;
     }
 
     /// <summary>The custom-event service has started (the local stand-in starts as the facade wakes).</summary>
@@ -83,6 +86,13 @@ public sealed partial class AmplitudeHandler : Component
     /// <summary>Reports <paramref name="eventName"/>; dropped when no facade exists, so gameplay may call it any time.</summary>
     public static void LogEvent(string eventName, Dictionary<string, object>? details = null)
     {
+        // A nameless event means nothing to any service: it is dropped, with one warning a run.
+        if (string.IsNullOrEmpty(eventName))
+        {
+            if (!S.WarnedNamelessEvent) Log.Warning(NamelessEventWarning);
+            S.WarnedNamelessEvent = true;
+            return;
+        }
         S.EventLogged?.Invoke(eventName, details);
         var facade = Instance;
         if (facade == null) return;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 
 namespace SchoolGame.Services;
 
@@ -9,20 +10,27 @@ namespace SchoolGame.Services;
 /// Appends each report as one JSON line to a file, so a developer can read exactly what a real service would
 /// have received. A file that cannot be written is logged once; its reports are dropped from then on. The file
 /// stays open between reports and each line is written through at once, so a report costs no allocation and a
-/// crash loses none; it closes when the game quits (<see cref="Close"/>).
+/// crash loses none; it closes when the game quits (<see cref="Close"/>). Past its size cap the file is renamed
+/// to "….1" (one old copy, the one before it dropped) and a new file begins, so a long-lived install never
+/// fills the disk with reports.
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
+    /// <summary>About 40 game-hours of a busy school's reports.</summary>
+    public const long DefaultMaxBytes = 4L << 20;
     private readonly string _path;
+    private readonly long _maxBytes;
     private readonly ArrayBufferWriter<byte> _line = new(1024);
     private readonly Utf8JsonWriter _json;
     private FileStream? _file;
+    private long _length;
     private bool _failed;
 
-    public JsonLinesAnalyticsSink(string path)
+    public JsonLinesAnalyticsSink(string path, long maxBytes = DefaultMaxBytes)
     {
         _path = path;
+        _maxBytes = maxBytes;
         _json = new Utf8JsonWriter(_line);
     }
 
@@ -44,7 +52,9 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             _line.GetSpan(1)[0] = (byte)'\n';
             _line.Advance(1);
             var file = _file ??= Open();
+            if (_length > 0 && _length + _line.WrittenCount > _maxBytes) file = Rotate();
             file.Write(_line.WrittenSpan);
+            _length += _line.WrittenCount;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -62,12 +72,24 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         _file = null;
     }
 
+    private FileStream Rotate()
+    {
+        Close();
+        // Only the game's own file is kept as the old copy; a link or folder at either name is never written through.
+        if (OwnFile.Rotate(_path) is { } replaced) Log.Warning(replaced);
+        return _file = Open();
+    }
+
     private FileStream Open()
     {
         string? folder = System.IO.Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        // Unbuffered: every line reaches the file as it is written. Readers may read along.
-        return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        // Unbuffered: every line reaches the file as it is written. Readers may read along. What stands at the
+        // name is never written through: a link there gets a new file in its place.
+        var file = OwnFile.OpenAppend(_path, out string? replaced, bufferSize: 0);
+        if (replaced != null) Log.Warning(replaced);
+        _length = file.Length;
+        return file;
     }
 
     // The report as one line of JSON: time, kind, name, properties, user properties.

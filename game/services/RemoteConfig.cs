@@ -1,5 +1,7 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 
 namespace SchoolGame.Services;
 
@@ -23,19 +25,41 @@ public sealed class RemoteConfig
 
     public static RemoteConfig Load(string path)
     {
-        try
+        // Read as the saves are: a FIFO never blocks the start, a link to a device never fills memory.
+        FileRead read = BoundedFile.Read(path, BoundedFile.SettingsMaxBytes);
+        if (read.Outcome == FileReadOutcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                Log.Warning($"Remote configuration {path}: no file; every A/B test takes its default");
-                return new RemoteConfig();
-            }
-            return Parse(File.ReadAllText(path), path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Remote configuration {path}: cannot be read ({e.Message}); every A/B test takes its default");
+            Log.Warning($"Remote configuration {path}: no file; every A/B test takes its default");
             return new RemoteConfig();
+        }
+        if (!read.IsRead)
+        {
+            Log.Warning($"Remote configuration {path}: cannot be read ({read.Problem}); every A/B test takes its default");
+            return new RemoteConfig();
+        }
+        RemoteConfig config = Parse(read.Text, path);
+        config.WarnUnknown(path);
+        return config;
+    }
+
+    // What the game reads, and the values it knows for each; anything else changes nothing, so it is named.
+    private static readonly FrozenDictionary<string, string[]> Known = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        ["check_internet"] = ["A", "a", "B", "b"],
+        ["no_minigame"] = ["A", "a", "B", "b"],
+        ["random_questions"] = ["A", "a", "B", "b"],
+        ["economy"] = ["A", "a", "B", "b", "C", "c"],
+        ["CrossPromo"] = ["on", "off"],
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    private void WarnUnknown(string source)
+    {
+        foreach (var (key, value) in _values)
+        {
+            if (!Known.TryGetValue(key, out string[]? values))
+                Log.Warning($"Remote configuration {source}: \"{key}\" is not a value the game reads; it is ignored");
+            else if (Array.IndexOf(values, value) < 0)
+                Log.Warning($"Remote configuration {source}: \"{key}\": \"{value}\" is not one of {string.Join(", ", values)}; it changes nothing");
         }
     }
 

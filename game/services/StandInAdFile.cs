@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 
 namespace SchoolGame.Services;
 
@@ -15,22 +16,19 @@ public static class StandInAdFile
     public static StandInAdBehaviour Load(string path)
     {
         var behaviour = new StandInAdBehaviour();
-        string text;
-        try
+        // Read as the saves are: a FIFO never blocks the start, a link to a device never fills memory.
+        FileRead read = BoundedFile.Read(path, BoundedFile.SettingsMaxBytes);
+        if (read.Outcome == FileReadOutcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                Log.Warning($"Ad settings {path}: no file; the stand-in ads use their defaults (online, both networks fill)");
-                return behaviour;
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Ad settings {path}: cannot be read ({e.Message}); the stand-in ads use their defaults");
+            Log.Warning($"Ad settings {path}: no file; the stand-in ads use their defaults (online, both networks fill)");
             return behaviour;
         }
-        return Parse(text, path);
+        if (!read.IsRead)
+        {
+            Log.Warning($"Ad settings {path}: cannot be read ({read.Problem}); the stand-in ads use their defaults");
+            return behaviour;
+        }
+        return Parse(read.Text, path);
     }
 
     /// <summary>The behaviour <paramref name="json"/> describes; <paramref name="source"/> names it in warnings.</summary>

@@ -18,7 +18,7 @@ public static class AdsSetup
         debugLogs = true,
         showDebugOnToast = false,
         paidEventsSDKs = PaidEventsSDKs.Firebase | PaidEventsSDKs.Appsflyer | PaidEventsSDKs.Adjust,
-        adLoadingIcon = SpriteNames.Clock,
+        adLoadingIcon = OfferPictures.AdWaiting,
         rewardedWatchdogSeconds = 120f,
     };
 
@@ -26,6 +26,7 @@ public static class AdsSetup
     {
         // One reachability for the whole game: the stand-in platform's, which the ad settings file can turn off.
         UIManager.InternetAvailable ??= static () => AdsExtensions.InternetAvailable;
+        AddAdButtons();
         return scene.CreateObject(ObjectName).AddComponent<AdsManager>(m =>
         {
             m.adsSettings = Settings();
@@ -33,5 +34,23 @@ public static class AdsSetup
             m.rewardedIds = ["standin-direct-rewarded-1", "standin-direct-rewarded-2"];
             m.maxRewarded = "standin-mediation-rewarded";
         });
+    }
+
+    /// <summary>The HUD's buttons that ask for a rewarded ad keep their ad icon honest: a waiting icon while no ad is ready.</summary>
+    private static void AddAdButtons()
+    {
+        var hud = UIManager.inst;
+        var rewards = RewardUIManager.inst;
+        AddAdButton(hud?.levelUpAdButton);
+        AddAdButton(hud?.skinAdButton);
+        AddAdButton(rewards?.rewardAdButton);
+        AddAdButton(rewards?.maxUpgradeAdButton);
+    }
+
+    private static void AddAdButton(UiButton? button)
+    {
+        var icon = button?.Transform.Find(HudBuilder.AdIconName)?.SceneObject.GetComponent<UiImage>();
+        if (button == null || icon == null) return;
+        button.SceneObject.AddComponent<AdButton>(b => b.adIconImage = icon);
     }
 }

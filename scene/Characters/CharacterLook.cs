@@ -172,19 +172,34 @@ public sealed record CharacterLook
         BowTie = true,
     };
 
-    public static CharacterLook Vip() => new()
+    public static CharacterLook Vip() => Vip(0);
+
+    // Each VIP and butler pair brings a VIP of its own: hair, blazer and tie.
+    private static readonly (Color Hair, Color Top, Color Tie)[] VipLooks =
     {
-        Role = CharacterRole.Vip,
-        Height = CharacterParts.StudentHeight,
-        Skin = SkinTones[1],
-        Hair = HairColors[4],
-        Top = SchoolPalette.Gold,
-        Bottom = Color.White,
-        Shoes = Color.White,
-        Shirt = Color.White,
-        Tie = Color.FromHex("#6b2d8f"),
-        Sunglasses = true,
+        (HairColors[4], SchoolPalette.Gold, Color.FromHex("#6b2d8f")),
+        (HairColors[0], Color.FromHex("#b8324a"), Color.FromHex("#e8c04a")),
+        (HairColors[3], Color.FromHex("#2f8f83"), Color.FromHex("#23326b")),
     };
+
+    /// <summary>The VIP of pair <paramref name="look"/> (wrapping past the last); its offer portrait is drawn from the same look.</summary>
+    public static CharacterLook Vip(int look)
+    {
+        var (hair, top, tie) = VipLooks[(int)((uint)look % (uint)VipLooks.Length)];
+        return new CharacterLook
+        {
+            Role = CharacterRole.Vip,
+            Height = CharacterParts.StudentHeight,
+            Skin = SkinTones[1],
+            Hair = hair,
+            Top = top,
+            Bottom = Color.White,
+            Shoes = Color.White,
+            Shirt = Color.White,
+            Tie = tie,
+            Sunglasses = true,
+        };
+    }
 
     /// <summary>The look of a role that needs no choice; students draw from <paramref name="random"/> and
     /// teachers take <paramref name="subject"/>.</summary>

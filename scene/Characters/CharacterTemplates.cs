@@ -15,6 +15,9 @@ public static class CharacterTemplates
     public static ObjectTemplate Teacher(SubjectType subject) =>
         new(CharacterRole.Teacher + "_" + subject, root => CharacterBuilder.BuildInto(root, CharacterLook.Teacher(subject)));
 
+    public static ObjectTemplate Vip(int look) =>
+        new(CharacterRole.Vip + "_" + look, root => CharacterBuilder.BuildInto(root, CharacterLook.Vip(look)));
+
     /// <summary>The template of any role; students draw from <paramref name="random"/>, teachers take <paramref name="subject"/>.</summary>
     public static ObjectTemplate For(CharacterRole role, RandomGenerator random, SubjectType subject = SubjectType.Maths) => role switch
     {

@@ -118,7 +118,7 @@ public static class ItemLooks
         Part(obj, Shape.Box, new Vector3(0.5f, 0.03f, 0.03f), 0.045f, TrayRim, new Vector3(0f, 0f, -0.165f));
         // The dish places: burger and first cupcake on the left half, second cupcake and milk on the right.
         var scene = obj.Scene!;
-        obj.AddComponent<Facilities.Cafeteria.TrayHandler>(t =>
+        obj.AddComponent<Player.Stations.Cafeteria.TrayHandler>(t =>
         {
             t.Burger = Dish(scene, obj, "Burger", BuildBurger, -0.12f);
             t.Cupcake01 = Dish(scene, obj, "Cupcake01", BuildCupcake, -0.12f);

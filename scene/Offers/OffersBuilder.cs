@@ -2,7 +2,9 @@ using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Engine.Animation;
 using SchoolGame.Engine.Navigation;
+using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Facilities.Students;
@@ -16,22 +18,23 @@ namespace SchoolGame.SchoolScene.Offers;
 /// <summary>
 /// The timed offers in the school: the scheduler with a spawn-point container per department, the stash with
 /// its two looks and flying pieces, the two ride pickups with the principal's ride props and carry points,
-/// the VIP manager with three VIP and butler pairs, and the offer panels.
+/// the VIP manager with three VIP and butler pairs (the offer panels are the HUD's).
 /// </summary>
 public static class OffersBuilder
 {
     public const float FirstTimeVipTimer = 20f;
-    public const int PairCount = 3;
+    /// <summary>One pair per VIP look, each with its portrait on the offer panel.</summary>
+    public const int PairCount = Interface.OfferPictures.VipLooks;
     public const int StashPieces = 10;
     private const float CashArcDistance = 4.5f;
     private static readonly Color Gold = Color.FromHex("#e0b43a");
     private static readonly Color Steel = Color.FromHex("#6f7780");
     private static readonly Color Bag = Color.FromHex("#8a6a3d");
     private static readonly Color Note = Color.FromHex("#5fae5a");
+    private static readonly Color SkatesPink = Color.FromHex("#d2457a");
 
     public static void Build(Scene scene, SchoolAnchors anchors)
     {
-        scene.CreateObject("OfferPanels").AddComponent<StandInOfferPanels>();
         var containers = new RewardPointsContainer[anchors.Departments.Count];
         for (int d = 0; d < containers.Length; d++)
             containers[d] = new RewardPointsContainer { rewardPointParentTransform = anchors.Departments[d].RewardPoints.Transform, subjectType = anchors.Departments[d].Subject };
@@ -81,17 +84,54 @@ public static class OffersBuilder
         var looks = new CashStash[2];
         looks[0] = Look(main, "MoneyBag", RewardType.CashBagReward, Shape.Sphere, new Vector3(0.9f, 1f, 0.9f), Bag);
         looks[1] = Look(main, "Safe", RewardType.CashSafeReward, Shape.Box, new Vector3(1f, 1.1f, 1f), Steel);
+        var sparkle = Sparkle(root, "Sparkle", new Vector3(0f, 0.6f, 0f), Note);
         root.AddComponent<CashStashHandler>(h =>
         {
             h.cashStashesMain = main.Transform;
             h.cashStashes = looks;
+            h.particleSystem = sparkle;
         });
+    }
+
+    // A slow trickle of glints rising round an offer while it waits to be claimed.
+    private static ParticleEmitter Sparkle(SceneObject parent, string name, Vector3 at, Color tint)
+    {
+        var o = parent.Scene!.CreateObject(name, parent.Transform);
+        o.Transform.LocalPosition = at;
+        return o.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Looping = true;
+            e.Rate = 10f;
+            e.BurstCount = 4;
+            e.MaxParticles = 32;
+            e.Lifetime = 1.2f;
+            e.StartSpeed = 0.8f;
+            e.Spread = 60f;
+            e.SpawnRadius = 0.6f;
+            e.StartSize = 0.09f;
+            e.Shape = ParticleShape.Cube;
+            e.StartColor = Color.Lerp(tint, Color.White, 0.6f);
+            e.EndColor = Gold.WithAlpha(0f);
+        });
+    }
+
+    // The stash's model: closed, and the "collectCash" state it turns to as it opens.
+    private static AnimatorController StashController()
+    {
+        var c = new AnimatorController("CashStash");
+        c.AddBool("collectCash");
+        var layer = c.AddLayer("Base");
+        var closed = layer.AddState("Closed", new AnimationClip("Closed", 0.1f, loop: true));
+        var open = layer.AddState("CollectCash", new AnimationClip("CollectCash", 0.4f, loop: false));
+        closed.AddTransition(open, 0f).When("collectCash", ConditionMode.If);
+        open.AddTransition(closed, 0f).When("collectCash", ConditionMode.IfNot);
+        return c;
     }
 
     private static CashStash Look(SceneObject main, string name, RewardType type, Shape shape, Vector3 size, Color color)
     {
         var model = Mesh(main, name, shape, size, new Vector3(0f, size.Y * 0.5f, 0f), color);
-        model.AddComponent<SchoolGame.Engine.Animation.Animator>();
+        model.AddComponent<SchoolGame.Engine.Animation.Animator>(a => a.Controller = StashController());
         var cash = Mesh(model, "Cash", Shape.Box, new Vector3(0.5f, 0.2f, 0.3f), new Vector3(0f, size.Y * 0.5f, 0f), Note);
         var pieces = main.Scene!.CreateObject(name + "Pieces", main.Transform);
         for (int i = 0; i < StashPieces; i++)
@@ -110,11 +150,13 @@ public static class OffersBuilder
         Trigger(root, new Vector3(1.4f, 1.2f, 1.4f));
         var visual = type == RewardType.RideUnicycleReward
             ? Mesh(root, "Visual", Shape.Cylinder, new Vector3(0.9f, 0.15f, 0.9f), new Vector3(0f, 0.45f, 0f), Gold)
-            : Mesh(root, "Visual", Shape.Box, new Vector3(0.5f, 0.3f, 0.9f), new Vector3(0f, 0.15f, 0f), Color.FromHex("#d2457a"));
+            : Mesh(root, "Visual", Shape.Box, new Vector3(0.5f, 0.3f, 0.9f), new Vector3(0f, 0.15f, 0f), SkatesPink);
+        var sparkle = Sparkle(root, "Sparkle", new Vector3(0f, 0.5f, 0f), type == RewardType.RideUnicycleReward ? Gold : SkatesPink);
         root.AddComponent<PowerUp>(p =>
         {
             p.rewardType = type;
             p.powerUpVisual = visual;
+            p.particleSystem = sparkle;
         });
     }
 
@@ -125,7 +167,9 @@ public static class OffersBuilder
         if (player == null) return;
         var model = player.Transform.Find(CharacterParts.Model)?.SceneObject ?? player.SceneObject;
         var uni = Mesh(player.SceneObject, "UniCycle", Shape.Cylinder, new Vector3(0.6f, 0.1f, 0.6f), new Vector3(0f, 0.3f, 0f), Gold);
-        var skates = Mesh(player.SceneObject, "RollerSkates", Shape.Box, new Vector3(0.5f, 0.15f, 0.6f), new Vector3(0f, 0.07f, 0f), Color.FromHex("#d2457a"));
+        var skates = Mesh(player.SceneObject, "RollerSkates", Shape.Box, new Vector3(0.5f, 0.15f, 0.6f), new Vector3(0f, 0.07f, 0f), SkatesPink);
+        // The burst as a ride starts, round the principal's feet.
+        player.powerUpParticles = SchoolScene.Staff.StaffWiring.Emitter(scene, player.SceneObject, "PowerUpParticles", new Vector3(0f, 0.3f, 0f), looping: false);
         uni.SetActive(false);
         skates.SetActive(false);
         var holder = player.GetComponent<StackHandler>()?.stackHolder;
@@ -182,11 +226,12 @@ public static class OffersBuilder
         });
     }
 
-    private static void Walker(SceneObject o, CharacterRole role, BehaviourTreeAsset tree, int look)
+    private static SceneObject Walker(SceneObject o, CharacterRole role, BehaviourTreeAsset tree, int look)
     {
         var scene = o.Scene!;
         o.Layer = SchoolLayers.Character;
-        var dressed = scene.Instantiate(CharacterTemplates.For(role, new RandomGenerator(look + 1)), o.Transform, active: true);
+        var template = role == CharacterRole.Vip ? CharacterTemplates.Vip(look) : CharacterTemplates.For(role, new RandomGenerator(look + 1));
+        var dressed = scene.Instantiate(template, o.Transform, active: true);
         var model = dressed.Transform.Find(CharacterParts.Model)!.SceneObject;
         CharacterAnimations.AddTo(model, student: role == CharacterRole.Vip);
         o.AddComponent<NavAgent>(a => a.Speed = VipTree.Speed);
@@ -195,11 +240,25 @@ public static class OffersBuilder
             t.Asset = tree;
             t.RestartWhenComplete = false;
         });
+        return model;
     }
 
+    // The VIP is a student of its own: the seat, the grading and the level-up panel treat it as one, with its cap and
+    // gown when it graduates.
     private static void BuildVipStudent(SceneObject o, int look, BehaviourTreeAsset tree)
     {
-        Walker(o, CharacterRole.Vip, tree, look);
+        var model = Walker(o, CharacterRole.Vip, tree, look);
+        var scene = o.Scene!;
+        var canvas = scene.CreateObject("LevelUpCanvas", o.Transform).AddComponent<StudentLevelUpCanvasHandler>();
+        var graduation = SchoolScene.Staff.StaffWiring.Emitter(scene, o, "UpgradeParticles", new Vector3(0f, CharacterAnimations.StudentHeight, 0f), looping: false);
+        o.AddComponent<StudentHandler>(s =>
+        {
+            s.isVIP = true;
+            s.departmentIndex = 0;
+            s._studentLevelUpCanvasHandler = canvas;
+            s.upgradeParticles = graduation;
+            s.graduationLook = GraduationLook.Build(model);
+        });
         var spot = o.Scene!.CreateObject("ClaimSpot", o.Transform);
         spot.Transform.LocalPosition = new Vector3(1.2f, 0f, 0f);
         Mesh(spot, "Circle", Shape.Cylinder, new Vector3(1.4f, 0.02f, 1.4f), new Vector3(0f, 0.03f, 0f), Gold);

@@ -94,7 +94,7 @@ public static class SchoolWorld
             s.canPickMultipleItemTypes = true;
             s.wobbling = true;
         });
-        PlayerController.StatsSource = DataStoreStats.Instance;
+        PlayerController.UseStats(DataStoreStats.Instance);
         player.AddComponent<PlayerController>(p => p.mainCamera = anchors.Camera.MainCamera.GetComponent<Camera>());
         player.SetActive(true);
         return player;

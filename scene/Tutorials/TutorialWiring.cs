@@ -26,6 +26,8 @@ public static partial class TutorialWiring
     private static readonly Color ArrowHead = HudStyle.Warm;
     /// <summary>Over a spot the arrow clears the spot's price panel.</summary>
     private const float OverSpot = UnlockSpotCanvas.Height + 1.3f;
+    /// <summary>The cone head's apex below the arrow's origin.</summary>
+    public const float ArrowTipBelow = 0.4f;
 
     public static TutorialManager Build(Scene scene, SchoolAnchors anchors)
     {
@@ -90,7 +92,10 @@ public static partial class TutorialWiring
         var shaft = scene.CreateObject("Shaft", arrow.Transform);
         shaft.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
         shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.34f, 0.9f, 0.34f); r.Color = ArrowGold; });
-        arrow.AddComponent<TutorialArrow>();
+        // Over a spot the arrow stands straight above its price panel, which marks the spot; elsewhere its tip
+        // stands on the camera's line of sight to the point.
+        bool overSpot = height == OverSpot;
+        arrow.AddComponent<TutorialArrow>(a => { a.onSightLine = !overSpot; a.tipBelow = ArrowTipBelow; });
         arrow.SetActive(false);
         return (point.Transform, arrow);
     }

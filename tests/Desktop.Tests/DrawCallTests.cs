@@ -14,12 +14,7 @@ public sealed partial class DrawCallTests
     [SkippableFact]
     public void The_whole_school_draws_in_few_calls_a_frame()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("REQUIRE_DISPLAY") == "1",
-                "REQUIRE_DISPLAY=1 but DISPLAY is not set: run the tests under a display (xvfb-run -a).");
-            Skip.If(true, "No display (DISPLAY is not set): the draw-call test was skipped.");
-        }
+        DisplayGuard.SkipWithoutDisplay("the whole school's draw calls are not held down");
         using var data = new TempFolder();
         WindowFrameBenchmark.CopyWholeSchool(data.Path);
         var run = GameProcess.Run(data.Path, TimeSpan.FromSeconds(120), "--seconds", "6", "--data-dir", data.Path, "--seed", "3");

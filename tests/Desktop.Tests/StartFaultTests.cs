@@ -38,21 +38,43 @@ public class StartFaultTests
         Assert.False(System.IO.File.Exists(Path.Combine(data.Path, "logs", "game.log")), "a session started before the path was checked");
     }
 
-    [Fact]
-    public void A_damaged_balance_file_names_the_file_and_key_and_exits_1_without_a_stack()
+    public static TheoryData<string, string> DamagedTables => new()
+    {
+        // how the table is damaged, what the line must name
+        { "a price that is text", "Receptionist_Pricing" },
+        { "a FIFO in its place", "not a regular file" },
+        { "a link to /dev/zero in its place", "not a regular file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedTables))]
+    public void A_damaged_balance_file_names_the_file_and_exits_1_without_a_stack(string damage, string names)
     {
         using var game = new TempFolder();
         using var data = new TempFolder();
         CopyFolder(AppContext.BaseDirectory, game.Path);
         string table = Path.Combine(game.Path, "GameJsonFiles", "Economy_A.json");
-        System.IO.File.WriteAllText(table, System.IO.File.ReadAllText(table).Replace("[60, 600, 1500]", "[\"sixty\", 600, 1500]"));
+        switch (damage)
+        {
+            case "a price that is text":
+                System.IO.File.WriteAllText(table, System.IO.File.ReadAllText(table).Replace("[60, 600, 1500]", "[\"sixty\", 600, 1500]"));
+                break;
+            case "a FIFO in its place":
+                System.IO.File.Delete(table);
+                using (var mkfifo = Process.Start("mkfifo", [table])) mkfifo.WaitForExit();
+                break;
+            default:
+                System.IO.File.Delete(table);
+                System.IO.File.CreateSymbolicLink(table, "/dev/zero");
+                break;
+        }
 
         var run = GameProcess.Run(game.Path, data.Path, Timeout, null, "--headless", "--seconds", "1", "--data-dir", data.Path);
 
         Assert.Equal(1, run.ExitCode);
         string line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("Economy_A.json", line);
-        Assert.Contains("Receptionist_Pricing", line);
+        Assert.Contains(names, line);
         Assert.DoesNotContain("   at ", run.Stderr + run.Stdout);
         Assert.Contains("   at ", System.IO.File.ReadAllText(Path.Combine(data.Path, "logs", "game.log")));
     }
@@ -72,23 +94,25 @@ public class StartFaultTests
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_quit_signal_runs_the_quit_time_save_and_exits_normally(string signal)
+    [InlineData("TERM", GameProcess.SigTerm)]
+    [InlineData("INT", GameProcess.SigInt)]
+    [InlineData("HUP", GameProcess.SigHup)]
+    public void A_quit_signal_runs_the_quit_time_save_and_exits_normally(string name, int signal)
     {
         using var data = new TempFolder();
+        bool sent = false;
 
-        var run = GameProcess.Run(AppContext.BaseDirectory, data.Path, Timeout, (process, output) =>
+        // Sent when the line comes, after the first frame, in which the saved school is loaded.
+        var run = GameProcess.RunWithDefaultSignals(data.Path, Timeout, (processId, line) =>
         {
-            // The line comes after the first frame, in which the saved school is loaded.
-            var waited = Stopwatch.StartNew();
-            while (!output().Contains(HeadlessRunner.RunningLine, StringComparison.Ordinal) && waited.Elapsed < Timeout) Thread.Sleep(20);
-            using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            kill.WaitForExit();
+            if (sent || line != HeadlessRunner.RunningLine) return;
+            sent = true;
+            GameProcess.Signal(processId, signal);
         }, "--headless", "--seconds", "100000", "--data-dir", data.Path);
 
+        Assert.True(sent, $"The game never logged \"{HeadlessRunner.RunningLine}\". stdout: {run.Stdout}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-        Assert.Contains("Quitting on SIG" + signal, run.Stdout);
+        Assert.True(run.Stdout.Contains("Quitting on SIG" + name, StringComparison.Ordinal), $"No \"Quitting on SIG{name}\" line. stdout: {run.Stdout}");
         Assert.True(System.IO.File.Exists(SavePath(data.Path)), "the quit-time save did not run");
         Assert.True(System.IO.File.Exists(SavePath(data.Path) + ".sum"));
     }

@@ -51,6 +51,22 @@ public class StickTests
         Assert.Equal(knobY, stick.Knob.Y, 1e-3f);
     }
 
+    // The library shows the pointer only at a frame's end: a press and its first move in one frame still tilt the stick.
+    [Theory]
+    [InlineData(true, true, 0.5f, 0f)]     // pressed at the last frame's pointer, already moved 25 px right
+    [InlineData(false, true, 0f, 0f)]      // a click (released in the same frame) is no drag
+    [InlineData(true, false, 0f, 0f)]      // the first frame has no last pointer
+    public void A_press_and_first_move_in_one_frame_tilt_the_stick_at_once(bool stillDown, bool hadFrame, float x, float y)
+    {
+        var last = new Vector2(100, 100);
+        var now = new Vector2(125, 100);
+        var stick = new VirtualStick();
+        stick.Press(InputBridge.PressPoint(last, now, stillDown, hadFrame), 50f);
+        stick.Drag(now);
+        Assert.Equal(x, stick.Value.X, 1e-4f);
+        Assert.Equal(y, stick.Value.Y, 1e-4f);
+    }
+
     [Fact]
     public void Releasing_or_never_pressing_leaves_the_stick_centred_and_hidden()
     {

@@ -2,14 +2,25 @@ using Raylib_cs;
 
 namespace SchoolGame.Desktop.Tests;
 
-/// <summary>Opens the real window under the current display, runs four seconds (past the splash) and checks the screenshot shows a scene.</summary>
+/// <summary>
+/// Opens the real window under the current display, runs four seconds (past the splash) and checks the screenshot
+/// shows the scene: the HUD's wallet, the hall's floor and the principal where a new school's first view puts them.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
+    // The 540×960 window: the wallet at the top left, the principal in the middle of the hall.
+    private static readonly ScreenCheck[] Regions =
+    [
+        new(175, 57, Tint.Cream, "the wallet's panel"), new(45, 57, Tint.Green, "the wallet's cash note"),
+        new(420, 420, Tint.Floor, "the hall's floor right of the principal"), new(380, 560, Tint.Floor, "the hall's floor below"),
+        new(268, 480, Tint.Dark, "the principal's suit"),
+    ];
+
     [SkippableFact]
-    public void Window_runs_four_seconds_and_writes_a_screenshot_that_is_not_blank()
+    public void Window_runs_four_seconds_and_shows_the_wallet_the_floor_and_the_principal()
     {
-        DisplayGuard.SkipWithoutDisplay();
+        DisplayGuard.SkipWithoutDisplay("the real window and its picture are not checked");
 
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
@@ -39,5 +50,6 @@ public class WindowSmokeTests
         {
             Raylib.UnloadImage(image);
         }
+        ScreenCheck.AssertAll(shot, (540, 960), Regions, "a new school's first view shows the wallet, the floor and the principal");
     }
 }

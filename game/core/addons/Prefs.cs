@@ -147,6 +147,12 @@ public static class Prefs
         set => Store.SetInt("MaxRewardValue", NotNegative(value, "MaxRewardValue unexpectedly negative"));
     }
 
+    /// <summary>"MaxRewardValue" := <paramref name="value"/> when it is larger (an unlock's price, for the cash stash).</summary>
+    public static void VolunteerForMaxReward(int value)
+    {
+        if (value > MaxRewardValue) MaxRewardValue = value;
+    }
+
     public static bool ABTest_ShowNoInternetPanel
     {
         get => GetBool("ABTest_ShowNoInternetPanel", true);

@@ -38,6 +38,14 @@ internal sealed class ScaleSequencer : SceneSystem
         _running.Add(s);
     }
 
+    /// <summary>Whether an animation of <paramref name="target"/> is running.</summary>
+    public bool IsRunning(Transform target)
+    {
+        foreach (var s in _running)
+            if (!s.Dead && s.Target == target) return true;
+        return false;
+    }
+
     public void Kill(Transform target)
     {
         foreach (var s in _running)

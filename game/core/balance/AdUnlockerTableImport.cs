@@ -1,3 +1,4 @@
+using SchoolGame.Engine.IO;
 using System.Text.Json;
 using SchoolGame.Engine;
 
@@ -23,12 +24,9 @@ public static class AdUnlockerTableImport
             Log.Warning($"No ad-unlock offer table at {path}; ad-paid spots open their panel without pictures");
             return new AdUnlocker_SO();
         }
-        string json;
-        try { json = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new BalanceTableException(path, "(file)", e.Message, e);
-        }
+        FileRead read = BoundedFile.Read(path, BoundedFile.DataMaxBytes);
+        if (!read.IsRead) throw new BalanceTableException(path, "(file)", read.Problem);
+        string json = read.Text;
         return Parse(json, path);
     }
 

@@ -1,3 +1,4 @@
+using SchoolGame.Engine.IO;
 using System.Text.Json;
 using SchoolGame.Core.Balance.Cafeteria;
 
@@ -36,12 +37,9 @@ public static class BalanceTableImport
     /// <summary>The tables of one file, with a zeroed school.</summary>
     public static SchoolData ReadFile(string path)
     {
-        string json;
-        try { json = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new BalanceTableException(path, "(file)", e.Message, e);
-        }
+        FileRead read = BoundedFile.Read(path, BoundedFile.DataMaxBytes);
+        if (!read.IsRead) throw new BalanceTableException(path, "(file)", read.Problem);
+        string json = read.Text;
         return Parse(json, path);
     }
 

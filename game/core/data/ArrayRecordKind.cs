@@ -9,24 +9,20 @@ public sealed class ArrayRecordKind<T> : RecordKind where T : struct
     private readonly ArrayOf _array;
     private readonly StoreArray _store;
     private readonly Func<Pricings, List<PricingRecord>> _prices;
-    private readonly Func<byte> _getMaximum;
-    private readonly Action<byte> _setMaximum;
     private readonly Func<T, LevelledUnit> _read;
     private readonly Func<T, LevelledUnit, T> _write;
     private readonly Func<T, T>? _keep;
 
     /// <param name="keep">What fitting keeps of a saved unit; the whole unit when absent.</param>
     public ArrayRecordKind(UnlockType kind, ArrayOf array, StoreArray store, Func<Pricings, List<PricingRecord>> prices,
-        Func<byte> getMaximum, Action<byte> setMaximum, Func<T, LevelledUnit> read, Func<T, LevelledUnit, T> write,
+        Func<T, LevelledUnit> read, Func<T, LevelledUnit, T> write,
         Func<T, T>? keep = null, bool keepsSpentAsIs = false) : base(kind, keepsSpentAsIs)
     {
-        (_array, _store, _prices, _getMaximum, _setMaximum, _read, _write, _keep) =
-            (array, store, prices, getMaximum, setMaximum, read, write, keep);
+        (_array, _store, _prices, _read, _write, _keep) =
+            (array, store, prices, read, write, keep);
     }
 
-    public override byte MaximumLevel => _getMaximum();
-
-    public override void SetMaximumLevel(in Pricings pricings) => _setMaximum(Levels(_prices(pricings)[0]));
+    protected override byte LevelsIn(in Pricings pricings) => Levels(_prices(pricings)[0]);
 
     public override int Count(in School school) => _array(school)?.Length ?? 0;
 

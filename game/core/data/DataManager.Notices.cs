@@ -19,6 +19,9 @@ public sealed partial class DataManager
 
     private void TellLoad(in SaveLoadResult loaded)
     {
+        if (loaded.ChecksumsKeptAt != null)
+            Runtime.Notices.Post(new PlayerNotice(SaveFile.ChecksumsDamagedTitle, SaveFile.ChecksumsDamagedBody, loaded.ChecksumsKeptAt));
+        if (loaded.Outcome is SaveLoadOutcome.Loaded or SaveLoadOutcome.NoSaveFile) return;
         string? kept = loaded.DamagedFileKeptAt;
         PlayerNotice notice = loaded.Outcome switch
         {

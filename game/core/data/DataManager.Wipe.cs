@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
 
@@ -40,6 +41,8 @@ public sealed partial class DataManager
         DeleteFamily(runtime.Preferences.Path);
         _live?.Reset();
         runtime.Preferences.DeleteAll();
+        // The wipe pairs the cleared settings with no school, whatever a failed save held back.
+        runtime.Preferences.WritesHeld = false;
         runtime.Preferences.Save();
 
         // Until the reload the scene keeps reading the tables, so give it a full new school rather than none.
@@ -49,7 +52,11 @@ public sealed partial class DataManager
         Debugger.LogWarning("Data & Prefs are cleared successfully :) ...");
     }
 
-    // The file and every file the game makes beside it from its name (".bak", ".sum", ".tmp", ".corrupt-…").
+    // The file and the files the game makes beside it from its name: its backup and checksums, their temporary
+    // files and their stamped kept-aside copies. Exact names only: anything else there is the player's.
+    private static readonly Regex OwnName = new(
+        @"^(\.bak|\.sum)?(\.tmp|\.corrupt-\d{8}T\d{6}Z(-\d+)?)?$", RegexOptions.CultureInvariant);
+
     private static void DeleteFamily(string path)
     {
         string? folder = Path.GetDirectoryName(path);
@@ -58,7 +65,7 @@ public sealed partial class DataManager
         foreach (string file in Directory.GetFiles(folder, name + "*"))
         {
             string found = Path.GetFileName(file);
-            if (found == name || found.StartsWith(name + ".", StringComparison.Ordinal)) Delete(file, File.Delete);
+            if (found.StartsWith(name, StringComparison.Ordinal) && OwnName.IsMatch(found.AsSpan(name.Length))) Delete(file, File.Delete);
         }
     }
 

@@ -1,3 +1,5 @@
+using SchoolGame.Engine;
+
 namespace SchoolGame.Core;
 
 /// <summary>
@@ -19,11 +21,21 @@ public abstract class RecordKind
     /// <summary>The library group: a fallen price does not shrink the spent amount, and fitting keeps no price.</summary>
     public bool KeepsSpentAsIs { get; }
 
-    /// <summary>The record type's <c>MaximumUpgradeableLevel</c>.</summary>
-    public abstract byte MaximumLevel { get; }
+    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
+    private static Shared S => RuntimeState.Of<Shared>();
+    private sealed class Shared
+    {
+        public readonly byte[] MaximumLevels = new byte[(int)UnlockType.Librarian + 1];
+    }
+
+    /// <summary>The record type's <c>MaximumUpgradeableLevel</c>: set at every load, never saved.</summary>
+    public byte MaximumLevel => S.MaximumLevels[(int)Kind];
 
     /// <summary>Sets <see cref="MaximumLevel"/> to the number of prices in the kind's first price record.</summary>
-    public abstract void SetMaximumLevel(in Pricings pricings);
+    public void SetMaximumLevel(in Pricings pricings) => S.MaximumLevels[(int)Kind] = LevelsIn(pricings);
+
+    /// <summary>The number of prices in the kind's first price record.</summary>
+    protected abstract byte LevelsIn(in Pricings pricings);
 
     /// <summary>Units of this kind in <paramref name="school"/>: the array's length (0 when absent), or 1.</summary>
     public abstract int Count(in School school);

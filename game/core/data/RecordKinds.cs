@@ -9,7 +9,6 @@ public static class RecordKinds
     public static readonly SingleRecordKind<CafeteriaStaff> CafeteriaStaff = new(UnlockType.CafeteriaStaff,
         static (in School s) => s.cafeteriaStaff, static (ref School s, CafeteriaStaff u) => s.cafeteriaStaff = u,
         static p => p.cafeteriaStaffPricing.pricingRecord,
-        static () => Core.CafeteriaStaff.MaximumUpgradeableLevel, static m => Core.CafeteriaStaff.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keptWith: static s => s.cafeteriaTables != null, keep: static r => r);
@@ -17,14 +16,12 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<CafeteriaTable> CafeteriaTable = new(UnlockType.CafeteriaTable,
         static (in School s) => s.cafeteriaTables, static (ref School s, CafeteriaTable[] u) => s.cafeteriaTables = u,
         static p => p.cafeteriaTablePricing.pricingRecords,
-        static () => Core.CafeteriaTable.MaximumUpgradeableLevel, static m => Core.CafeteriaTable.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; });
 
     public static readonly SingleRecordKind<Cafeteria> Cafeteria = new(UnlockType.Cafeteria,
         static (in School s) => s.cafeteria, static (ref School s, Cafeteria u) => s.cafeteria = u,
         static p => p.cafeteriaPricing.pricingRecord,
-        static () => Core.Cafeteria.MaximumUpgradeableLevel, static m => Core.Cafeteria.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keptWith: static s => s.cafeteriaTables != null, keep: static r => r);
@@ -33,7 +30,6 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<Classroom> Classroom = new(UnlockType.Classroom,
         static (in School s) => s.classrooms, static (ref School s, Classroom[] u) => s.classrooms = u,
         static p => p.classroomPricing.pricingRecords,
-        static () => Core.Classroom.MaximumUpgradeableLevel, static m => Core.Classroom.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keep: static c => c with { incomeMultiplier = 0 });
@@ -41,21 +37,18 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<TeacherOffice> TeacherOffice = new(UnlockType.TeacherOffice,
         static (in School s) => s.teacherOffices, static (ref School s, TeacherOffice[] u) => s.teacherOffices = u,
         static p => p.teacherOfficePricing.pricingRecords,
-        static () => Core.TeacherOffice.MaximumUpgradeableLevel, static m => Core.TeacherOffice.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; });
 
     public static readonly ArrayRecordKind<Teacher> Teacher = new(UnlockType.Teacher,
         static (in School s) => s.teachers, static (ref School s, Teacher[] u) => s.teachers = u,
         static p => p.teacherPricing.pricingRecords,
-        static () => Core.Teacher.MaximumUpgradeableLevel, static m => Core.Teacher.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; });
 
     public static readonly ArrayRecordKind<VendingMachine> VendingMachine = new(UnlockType.VendingMachine,
         static (in School s) => s.vendingMachines, static (ref School s, VendingMachine[] u) => s.vendingMachines = u,
         static p => p.vendingMachinePricing.pricingRecords,
-        static () => Core.VendingMachine.MaximumUpgradeableLevel, static m => Core.VendingMachine.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; });
 
@@ -63,14 +56,12 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<Department> Department = new(UnlockType.Department,
         static (in School s) => s.departments, static (ref School s, Department[] u) => s.departments = u,
         static p => p.departmentPricing.pricingRecords,
-        static () => Core.Department.MaximumUpgradeableLevel, static m => Core.Department.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isVisible) = Fields(u); return r; });
 
     public static readonly ArrayRecordKind<Janitor> Janitor = new(UnlockType.Janitor,
         static (in School s) => s.janitors, static (ref School s, Janitor[] u) => s.janitors = u,
         static p => p.janitorPricing.pricingRecords,
-        static () => Core.Janitor.MaximumUpgradeableLevel, static m => Core.Janitor.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; });
 
@@ -78,7 +69,6 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<Toilet> Toilet = new(UnlockType.Toilet,
         static (in School s) => s.toilets, static (ref School s, Toilet[] u) => s.toilets = u,
         static p => p.toiletPricing.pricingRecords,
-        static () => Core.Toilet.MaximumUpgradeableLevel, static m => Core.Toilet.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keep: static t => t with { toiletPaperCounts = t.toiletPaperCounts is { Length: > 0 } counts ? (byte[])counts.Clone() : null });
@@ -86,7 +76,6 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<Receptionist> Receptionist = new(UnlockType.Reception,
         static (in School s) => s.receptionists, static (ref School s, Receptionist[] u) => s.receptionists = u,
         static p => p.receptionistPricing.pricingRecords,
-        static () => Core.Receptionist.MaximumUpgradeableLevel, static m => Core.Receptionist.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isVisible) = Fields(u); return r; });
 
@@ -94,7 +83,6 @@ public static class RecordKinds
     public static readonly SingleRecordKind<Library> Library = new(UnlockType.Library,
         static (in School s) => s.library, static (ref School s, Library u) => s.library = u,
         static p => p.libraryPricing.pricingRecord,
-        static () => Core.Library.MaximumUpgradeableLevel, static m => Core.Library.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keptWith: static s => s.libraryTables != null, keep: static r => r with { totalAmountToLevelUp = 0 }, keepsSpentAsIs: true);
@@ -102,7 +90,6 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<LibraryTable> LibraryTable = new(UnlockType.LibraryTable,
         static (in School s) => s.libraryTables, static (ref School s, LibraryTable[] u) => s.libraryTables = u,
         static p => p.libraryTablePricing.pricingRecords,
-        static () => Core.LibraryTable.MaximumUpgradeableLevel, static m => Core.LibraryTable.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keep: static r => r with { totalAmountToLevelUp = 0 }, keepsSpentAsIs: true);
@@ -110,7 +97,6 @@ public static class RecordKinds
     public static readonly ArrayRecordKind<LibraryComputerSeats> LibraryComputerSeats = new(UnlockType.LibraryComputerSeats,
         static (in School s) => s.libraryComputerSeats, static (ref School s, LibraryComputerSeats[] u) => s.libraryComputerSeats = u,
         static p => p.libraryComputerSeatPricing.pricingRecords,
-        static () => Core.LibraryComputerSeats.MaximumUpgradeableLevel, static m => Core.LibraryComputerSeats.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keep: static r => r with { totalAmountToLevelUp = 0 }, keepsSpentAsIs: true);
@@ -119,7 +105,6 @@ public static class RecordKinds
     public static readonly SingleRecordKind<Librarian> Librarian = new(UnlockType.Librarian,
         static (in School s) => s.librarian, static (ref School s, Librarian u) => s.librarian = u,
         static p => p.librarianPricing.pricingRecord,
-        static () => Core.Librarian.MaximumUpgradeableLevel, static m => Core.Librarian.MaximumUpgradeableLevel = m,
         static r => Unit(r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible),
         static (r, u) => { (r.level, r.spentAmountOnLevelUp, r.totalAmountToLevelUp, r.isUnlockerVisible) = Fields(u); return r; },
         keptWith: static s => s.libraryTables != null, keep: static r => r with { totalAmountToLevelUp = 0 }, keepsSpentAsIs: true);

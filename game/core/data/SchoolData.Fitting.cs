@@ -16,7 +16,11 @@ public partial struct SchoolData
         var fitted = new School { admissionDesk = new AdmissionDesk[1] };
         if (saved.admissionDesk is { Length: > 0 } desks) fitted.admissionDesk[0].cashContainer = desks[0].cashContainer;
         var kinds = RecordKinds.All;
-        for (int i = 0; i < kinds.Length; i++) kinds[i].Fit(saved, ref fitted, pricings);
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            kinds[i].Fit(saved, ref fitted, pricings);
+            FitLevels(kinds[i], ref fitted);
+        }
 
         Receptionist[] receptionists = fitted.receptionists!;
         Classroom[] classrooms = fitted.classrooms!;
@@ -50,6 +54,21 @@ public partial struct SchoolData
 
         school = fitted;
         return isOldUser;
+    }
+
+    // A level past the kind's price list no play can reach (a bit flipped in an old save without checksums): it
+    // is brought down to the top level, as the list's length sets the number of units.
+    private static void FitLevels(RecordKind kind, ref School fitted)
+    {
+        byte top = kind.MaximumLevel;
+        for (int i = 0, n = kind.Count(fitted); i < n; i++)
+        {
+            LevelledUnit unit = kind.Read(fitted, i);
+            if (unit.level <= top) continue;
+            Engine.Log.Warning($"The saved {kind.Kind} {i} is at level {unit.level}, past the top level {top}; it is set to {top}.");
+            unit.level = top;
+            kind.Write(ref fitted, i, unit);
+        }
     }
 
     private static void RaiseToOne(ref byte level)

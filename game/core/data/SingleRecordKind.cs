@@ -9,8 +9,6 @@ public sealed class SingleRecordKind<T> : RecordKind where T : struct
     private readonly MemberOf _member;
     private readonly StoreMember _store;
     private readonly Func<Pricings, PricingRecord> _price;
-    private readonly Func<byte> _getMaximum;
-    private readonly Action<byte> _setMaximum;
     private readonly Func<T, LevelledUnit> _read;
     private readonly Func<T, LevelledUnit, T> _write;
     private readonly Func<School, bool> _keptWith;
@@ -19,16 +17,14 @@ public sealed class SingleRecordKind<T> : RecordKind where T : struct
     /// <param name="keptWith">Whether a saved school has this unit at all (it arrived with a later update).</param>
     /// <param name="keep">What fitting keeps of it.</param>
     public SingleRecordKind(UnlockType kind, MemberOf member, StoreMember store, Func<Pricings, PricingRecord> price,
-        Func<byte> getMaximum, Action<byte> setMaximum, Func<T, LevelledUnit> read, Func<T, LevelledUnit, T> write,
+        Func<T, LevelledUnit> read, Func<T, LevelledUnit, T> write,
         Func<School, bool> keptWith, Func<T, T> keep, bool keepsSpentAsIs = false) : base(kind, keepsSpentAsIs)
     {
-        (_member, _store, _price, _getMaximum, _setMaximum, _read, _write, _keptWith, _keep) =
-            (member, store, price, getMaximum, setMaximum, read, write, keptWith, keep);
+        (_member, _store, _price, _read, _write, _keptWith, _keep) =
+            (member, store, price, read, write, keptWith, keep);
     }
 
-    public override byte MaximumLevel => _getMaximum();
-
-    public override void SetMaximumLevel(in Pricings pricings) => _setMaximum(Levels(_price(pricings)));
+    protected override byte LevelsIn(in Pricings pricings) => Levels(_price(pricings));
 
     public override int Count(in School school) => 1;
 

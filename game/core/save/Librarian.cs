@@ -1,5 +1,3 @@
-using SchoolGame.Engine;
-
 namespace SchoolGame.Core;
 
 /// <summary>The librarian.</summary>
@@ -10,13 +8,6 @@ public struct Librarian
     public int totalAmountToLevelUp;
     public bool isUnlockerVisible;
 
-    // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
-    private static Shared S => RuntimeState.Of<Shared>();
-    private sealed class Shared
-    {
-        public byte MaximumUpgradeableLevel;
-    }
-
     /// <summary>Number of prices in the kind's first price record; set by the data store at every load, never saved.</summary>
-    public static ref byte MaximumUpgradeableLevel => ref S.MaximumUpgradeableLevel;
+    public static byte MaximumUpgradeableLevel => RecordKinds.Librarian.MaximumLevel;
 }

@@ -7,8 +7,10 @@ namespace SchoolGame.Core;
 
 /// <summary>
 /// Reads a <see cref="School"/> from an MS-NRBF stream through the safe decoder and maps its records onto the
-/// structs by member name: a missing member reads as zero, an unknown one is ignored, the library name is not
-/// looked at. The stream must end exactly at its end record.
+/// structs by member name; the library name is not looked at. The stream must end exactly at its end record, and
+/// every record must be of the class its place asks for with exactly that class's members (in any order): a
+/// member missing or unknown, or a class renamed, is damage, as the original serializer refused it too. A bit
+/// flipped in a member name would otherwise load a school with that member zeroed.
 /// </summary>
 public static partial class SchoolRecordReader
 {
@@ -42,7 +44,10 @@ public static partial class SchoolRecordReader
             throw new InvalidDataException("The stream holds records that the root does not reach");
         if (root is not ClassRecord school || school.TypeName.FullName != "School")
             throw new InvalidDataException($"The root is {root.TypeName.FullName}, not School");
-        return ReadSchool(school);
+        RecordShapes.Check(school);
+        School read = ReadSchool(school);
+        CheckAmounts(read);
+        return read;
     }
 
     private static int CountObjects(IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)

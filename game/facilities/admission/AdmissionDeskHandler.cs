@@ -38,11 +38,23 @@ public sealed class AdmissionDeskHandler : Component
     }
 
     /// <summary>Desk 0 has a hired receptionist.</summary>
-    public static ref bool hasReceptionist => ref S.hasReceptionist;
+    public static bool hasReceptionist => S.hasReceptionist;
     /// <summary>The player stands at the desk spot.</summary>
-    public static ref bool hasPlayer => ref S.hasPlayer;
+    public static bool hasPlayer => S.hasPlayer;
     /// <summary>Students registered while the player stood at the desk.</summary>
-    public static ref int NumberOfStudentsEntertained => ref S.NumberOfStudentsEntertained;
+    public static int NumberOfStudentsEntertained => S.NumberOfStudentsEntertained;
+
+    /// <summary>The desk spot reports the player stepping onto it (true) or off it.</summary>
+    public static void PlayerAtDesk(bool standing) => S.hasPlayer = standing;
+
+    /// <summary>Desk 0's receptionist shows hired (true) or not.</summary>
+    public static void ReceptionistHired(bool hired) => S.hasReceptionist = hired;
+
+    /// <summary>A student was registered: counted when the player stood at the desk.</summary>
+    public static void StudentRegistered()
+    {
+        if (S.hasPlayer) S.NumberOfStudentsEntertained++;
+    }
 
     public static AdmissionDeskHandler? Instance { get => S.Instance; private set => S.Instance = value; }
 
@@ -52,8 +64,8 @@ public sealed class AdmissionDeskHandler : Component
     protected override void Awake()
     {
         Instance = this;
-        hasReceptionist = false;
-        hasPlayer = false;
+        S.hasReceptionist = false;
+        S.hasPlayer = false;
         _onDataUpdated = OnDataUpdated;
         _onCashAddOrRemove = OnCashAddOrRemove;
     }

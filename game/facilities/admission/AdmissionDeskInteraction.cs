@@ -25,7 +25,7 @@ public sealed class AdmissionDeskInteraction : Component, ITriggerAble
     public void TriggerStay(SceneObject obj)
     {
         if (AdmissionDeskHandler.hasPlayer || !StickRests) return;
-        AdmissionDeskHandler.hasPlayer = true;
+        AdmissionDeskHandler.PlayerAtDesk(true);
         if (snapPoint != null) PlayerController.SetSnap(snapPoint, SnapTime);
         PlayerController.Hold(this, PlayerHold.Stop);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(false);
@@ -36,7 +36,7 @@ public sealed class AdmissionDeskInteraction : Component, ITriggerAble
     protected override void Update()
     {
         if (!AdmissionDeskHandler.hasPlayer || StickRests) return;
-        AdmissionDeskHandler.hasPlayer = false;
+        AdmissionDeskHandler.PlayerAtDesk(false);
         PlayerController.Release(this);
         PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
     }
@@ -54,7 +54,7 @@ public sealed class AdmissionDeskInteraction : Component, ITriggerAble
         // Hired while the player stood here: the player must not stay frozen at a desk it no longer serves.
         if (AdmissionDeskHandler.hasPlayer)
         {
-            AdmissionDeskHandler.hasPlayer = false;
+            AdmissionDeskHandler.PlayerAtDesk(false);
             PlayerController._StackHandler?.SetIkAndMaxIndicatorForPlayer(true);
         }
         PlayerController.Release(this);

@@ -22,7 +22,7 @@ public sealed partial class ReceptionistHandler
         isUnlocked = level != 0;
         if (receptionKeyId == 0)
         {
-            AdmissionDeskHandler.hasReceptionist = isUnlocked;
+            AdmissionDeskHandler.ReceptionistHired(isUnlocked);
             AdmissionDeskHandler.Instance?.admissionDeskInteraction?.SetAvailable(!isUnlocked);
         }
         if (SplashScreenManager.isLoading)

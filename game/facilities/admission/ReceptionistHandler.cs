@@ -125,7 +125,7 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner, Progre
     {
         isInProcess = false;
         _timerT = 0f;
-        if (AdmissionDeskHandler.hasPlayer) AdmissionDeskHandler.NumberOfStudentsEntertained++;
+        AdmissionDeskHandler.StudentRegistered();
         playReceptionistAnimation?.SetBool(AdmissionId, false);
         if (processUI != null) processUI.FillAmount = 1f;
         CloseProcessUI();
@@ -143,7 +143,7 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner, Progre
 
         desk.departmentPointsQueues.RemoveAt(0);
         // Releasing point 0 also takes the front student off the list: exactly one leaves per registration.
-        RemoveQueuePointIndex(0);
+        RemoveQueuePointIndex(0, s.SceneObject);
         studentCount--;
     }
 
@@ -164,15 +164,27 @@ public sealed partial class ReceptionistHandler : Component, IQueueOwner, Progre
 
     public int GetFirstQueuePointIndex() => QueuePoints.GetFirstQueuePointIndex(AdmissionDeskQueues, Owner);
 
-    public void RemoveQueuePointIndex(int queuePointIndex)
+    public void RemoveQueuePointIndex(int queuePointIndex, SceneObject holder)
     {
-        if (!QueuePoints.ReleasePoint(AdmissionDeskQueues, queuePointIndex, Owner)) return;
+        if (!QueuePoints.ReleasePoint(AdmissionDeskQueues, queuePointIndex, holder, Owner)) return;
         if (queuePointIndex == 0) QueuePoints.RemoveFront(studentHandlers, Owner);
+    }
+
+    /// <summary>A student whose walk to the desk ended early frees its point and leaves the desk's list.</summary>
+    public void LeaveQueue(SceneObject holder)
+    {
+        if (QueuePoints.ReleaseHeldBy(AdmissionDeskQueues, holder) < 0) return;
+        for (int i = 0; i < studentHandlers.Count; i++)
+        {
+            if (studentHandlers[i].SceneObject != holder) continue;
+            studentHandlers.RemoveAt(i);
+            break;
+        }
     }
 
     public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(AdmissionDeskQueues, queuePointIndex, Owner);
 
-    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(AdmissionDeskQueues, queuePointIndex, Owner);
+    public SceneObject? GetAcquiredPoint(int queuePointIndex, SceneObject holder) => QueuePoints.GetAcquiredPoint(AdmissionDeskQueues, queuePointIndex, holder, Owner);
 
     public void OpenProcessUI()
     {

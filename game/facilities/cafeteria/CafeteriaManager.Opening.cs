@@ -12,8 +12,6 @@ namespace SchoolGame.Facilities.Cafeteria;
 // furniture rises out of the floor.
 public sealed partial class CafeteriaManager
 {
-    /// <summary>The last tutorial step that a load resumes (dropping the milk).</summary>
-    public const int LastResumedTutorialStep = 5;
     private const float RiseHeight = 0.3f;
     private const float UnderGround = -3.5f;
 
@@ -61,7 +59,7 @@ public sealed partial class CafeteriaManager
         {
             ShowOpen();
             TutorialManager.InitializeCafeteriaTutorial();
-            if (TutorialManager.Instance is { } tutorials && (int)tutorials.cafeteriaGameplayTutorial.State <= LastResumedTutorialStep) TutorialManager.CookBurger();
+            TutorialManager.CookBurger();
             return;
         }
         SinkFurniture();
@@ -94,7 +92,7 @@ public sealed partial class CafeteriaManager
         CameraManager.CheckForNextTransitions();
         TutorialManager.CookBurger();
         var from = cameraFocusPoint != null ? cameraFocusPoint.Position : Transform.Position;
-        Interface.UIManager.inst?.FlyStars(DataManager.RewardingStats.starRewardStats.CafeteriaStars, from, Interface.StarsCollectionReasons.BlockUnlocked);
+        FacilityHud.Hud?.FlyStars(DataManager.RewardingStats.starRewardStats.CafeteriaStars, from, StarsCollectionReasons.BlockUnlocked);
     }
 
     private void ShowOpen()

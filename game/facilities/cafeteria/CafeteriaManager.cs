@@ -90,7 +90,15 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     public void IncreasePopulation() => CurrentPopulation++;
 
     /// <summary>Takes an entrance slot by the joining rule; -1 when none.</summary>
-    public int GetQueueIndex() => CafeteriaQueues.Join(cafeteriaQueueSystems);
+    public int GetQueueIndex(SceneObject holder) => CafeteriaQueues.Join(cafeteriaQueueSystems, holder);
+
+    /// <summary>A student whose visit was cut short gives back every queue slot it holds here.</summary>
+    public void LeaveQueues(SceneObject holder)
+    {
+        CafeteriaQueues.ReleaseHeldBy(cafeteriaQueueSystems, holder);
+        for (int d = 0; d < foodCounterQueue.Length; d++) CafeteriaQueues.ReleaseHeldBy(foodCounterQueue[d].CafeteriaQeueeSystems, holder);
+        for (int m = 0; m < vendingMachineHandlers.Length; m++) CafeteriaQueues.ReleaseHeldBy(vendingMachineHandlers[m].VendingQuees, holder);
+    }
 
     public bool IsThereVendingMachineAvailable()
     {
@@ -100,7 +108,7 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     }
 
     /// <summary>Reserves a free seat, every seat looked at once in random order; -1 when none is free.</summary>
-    public int GetAvailableTable()
+    public int GetAvailableTable(SceneObject holder)
     {
         _seatDraw.Clear();
         for (int i = 0; i < cafeteriaTablesSpots.Length; i++) _seatDraw.Add(i);
@@ -110,31 +118,46 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
             int seat = _seatDraw[at];
             _seatDraw.RemoveAt(at);
             if (cafeteriaTablesSpots[seat].tableState != TableState.Available) continue;
-            cafeteriaTablesSpots[seat].tableState = TableState.Reserved;
+            cafeteriaTablesSpots[seat].Reserve(holder);
             return seat;
         }
         return -1;
     }
 
     /// <summary>A seat for a student: seat 0 for the first of the game, a random free one after; -1 when none.</summary>
-    public int TakeTable()
+    public int TakeTable(SceneObject holder)
     {
         if (!firstZero && cafeteriaTablesSpots.Length > 0 && cafeteriaTablesSpots[0].tableState == TableState.Available)
         {
             firstZero = true;
-            cafeteriaTablesSpots[0].tableState = TableState.Reserved;
+            cafeteriaTablesSpots[0].Reserve(holder);
             return 0;
         }
         firstZero = true;
-        return GetAvailableTable();
+        return GetAvailableTable(holder);
     }
 
     /// <summary>The student stood up: its tray waits on the table.</summary>
-    public void LeaveSeatUncleaned(int seat)
+    public void LeaveSeatUncleaned(int seat, SceneObject holder)
     {
-        if ((uint)seat >= (uint)cafeteriaTablesSpots.Length) return;
-        cafeteriaTablesSpots[seat].tableState = TableState.Uncleaned;
+        if ((uint)seat >= (uint)cafeteriaTablesSpots.Length || !cafeteriaTablesSpots[seat].Leave(holder, TableState.Uncleaned)) return;
         UnCleanedCafeteriaTablesIndex.Add((byte)seat);
+    }
+
+    /// <summary>
+    /// A student cut short on its way to or at its seat gives it back: free again while it was only reserved,
+    /// waiting to be cleared once its tray is on the table.
+    /// </summary>
+    public void GiveBackSeat(SceneObject holder)
+    {
+        for (int i = 0; i < cafeteriaTablesSpots.Length; i++)
+        {
+            var seat = cafeteriaTablesSpots[i];
+            if (seat.Holder != holder) continue;
+            bool trayOnTable = seat.tableState == TableState.Eating || seat.TrayStorage is { Count: > 0 };
+            if (trayOnTable) LeaveSeatUncleaned(i, holder);
+            else seat.Leave(holder, TableState.Available);
+        }
     }
 
     public void RemovedUnCleanedTableIndex(int index)
@@ -159,4 +182,12 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     public CafeteriaTableSpotHandler? Seat(int seat) => (uint)seat < (uint)cafeteriaTablesSpots.Length ? cafeteriaTablesSpots[seat] : null;
 
     public TableHandler? TableOfSeat(int seat) => (uint)(seat / 2) < (uint)tableHandlers.Length && seat >= 0 ? tableHandlers[seat / 2] : null;
+
+    /// <summary>The table of the first seat left with a used tray, or null when none is.</summary>
+    public TableHandler? FirstUncleanedTable()
+    {
+        for (int i = 0; i < cafeteriaTablesSpots.Length; i++)
+            if (cafeteriaTablesSpots[i].tableState == TableState.Uncleaned) return TableOfSeat(i);
+        return null;
+    }
 }

@@ -40,6 +40,29 @@ public sealed class CafeteriaTableSpotHandler : Component
 
     public void ReservedTable() => tableState = TableState.Reserved;
 
+    // Runtime state
+    /// <summary>The student who holds the seat, from its reservation until it stands up.</summary>
+    public SceneObject? Holder { get; private set; }
+
+    internal void Reserve(SceneObject holder)
+    {
+        tableState = TableState.Reserved;
+        Holder = holder;
+    }
+
+    /// <summary>The holder stood up (or was cut short); anyone else is refused.</summary>
+    internal bool Leave(SceneObject by, TableState next)
+    {
+        if (Holder != null && Holder != by)
+        {
+            Tasks.Shared.Claims.Refused(SceneObject.Name, "left", by.Name, Holder.Name);
+            return false;
+        }
+        Holder = null;
+        tableState = next;
+        return true;
+    }
+
     private static void MakeTrayAvaialableForCafeteria() => CafeteriaManager.Instance?.trayStorageHandler?.StackTrayAtStart(1);
 
     /// <summary>The seat's tray storage on the table, or none.</summary>

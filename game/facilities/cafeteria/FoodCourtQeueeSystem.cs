@@ -8,5 +8,5 @@ public struct FoodCourtQeueeSystem
     public FoodCourtQeueeSystem(CafeteriaQeueeSystem[] slots) => CafeteriaQeueeSystems = slots;
 
     /// <summary>Takes a slot by the joining rule; -1 when none.</summary>
-    public readonly int GetQeueeIndex() => CafeteriaQueues.Join(CafeteriaQeueeSystems);
+    public readonly int GetQeueeIndex(Engine.SceneObject holder) => CafeteriaQueues.Join(CafeteriaQeueeSystems, holder);
 }

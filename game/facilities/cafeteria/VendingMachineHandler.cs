@@ -45,7 +45,7 @@ public sealed class VendingMachineHandler : Component, IUnlockFacility
     }
 
     /// <summary>Takes a slot by the joining rule; -1 when none.</summary>
-    public int GetQeueeIndex() => CafeteriaQueues.Join(VendingQuees);
+    public int GetQeueeIndex(SceneObject holder) => CafeteriaQueues.Join(VendingQuees, holder);
 
     public void ThrowCash(System.Numerics.Vector3 fromPosition)
     {

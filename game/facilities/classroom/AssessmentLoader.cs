@@ -1,3 +1,4 @@
+using SchoolGame.Engine.IO;
 using System.Text.Json;
 using SchoolGame.Core;
 
@@ -25,7 +26,9 @@ public static class AssessmentLoader
         string file = Path.GetFileName(path);
         if (!File.Exists(path)) throw new QuestionContentException(file, "", "is missing from " + Path.GetDirectoryName(path));
         JsonDocument document;
-        try { document = JsonDocument.Parse(File.ReadAllText(path)); }
+        FileRead read = BoundedFile.Read(path, BoundedFile.DataMaxBytes);
+        if (!read.IsRead) throw new QuestionContentException(file, "", "cannot be read: " + read.Problem);
+        try { document = JsonDocument.Parse(read.Text); }
         catch (JsonException e) { throw new QuestionContentException(file, "", "is not valid JSON: " + e.Message); }
         using (document) return Read(document.RootElement, file);
     }

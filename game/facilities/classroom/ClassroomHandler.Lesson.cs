@@ -8,6 +8,7 @@ public sealed partial class ClassroomHandler
     /// <summary>The lesson began: every seat starts its assessment with its own time.</summary>
     public void StudentStartAssessment()
     {
+        EnterLesson();
         for (int i = 0; i < gradingAreaInteractions.Length; i++)
             gradingAreaInteractions[i].StartAssessment(Extensions.Random.Range(minAssessmentTimer, maxAssessmentTimer));
     }
@@ -27,25 +28,37 @@ public sealed partial class ClassroomHandler
         }
     }
 
-    /// <summary>Dismisses the class once every seat is graded; earlier calls do nothing (the next grader calls again).</summary>
+    /// <summary>
+    /// Dismisses the class once every seat is graded; earlier calls do nothing (the next grader calls again). Only a
+    /// running lesson cycle is dismissed: a grader's late call must not send home the next class, whose seats
+    /// still show the last cycle's grades.
+    /// </summary>
     public void LeaveClass()
     {
-        for (int i = 0; i < gradingAreaInteractions.Length; i++)
-            if (!gradingAreaInteractions[i].doneGrading) return;
-        _isQuestionAssigned = false;
-        bellHandler?.RingBell();
-        teachingAreaInteraction?.SceneObject.SetActive(false);
-        isStudentsAvailable = false;
-        Department?.RemoveClassroomFromQueue(ClassPosition);
+        if (!isStudentsAvailable || !AllGraded()) return;
+        EnterDismissing();
+    }
+
+    // Before the lesson is over only what was completed in this cycle counts (every student gone); a seat's
+    // grade from the last cycle stays on it until its next assessment ends.
+    private bool AllGraded()
+    {
+        bool lessonOver = Phase == ClassroomPhase.Grading;
         for (int i = 0; i < gradingAreaInteractions.Length; i++)
         {
             var seat = gradingAreaInteractions[i];
-            seat.SetStudentReached(false);
-            // A seat whose student was removed has nobody to stand up; marking it would make its next student leave at once.
-            seat.isLeave = seat.HoldsPlace;
-            seat.SetGradingState(GradingAreaState.None);
+            if (!seat.doneGrading || (!lessonOver && !seat.GradedThisCycle)) return false;
         }
-        if (StudnetNo == 0) MaxEnter = false;
+        return true;
+    }
+
+    // Graders dismiss the class when they finish; a lesson that left no seat to grade (its assessments were
+    // stopped) has no grader to do it.
+    private void DismissIfNothingToGrade()
+    {
+        for (int i = 0; i < gradingAreaInteractions.Length; i++)
+            if (gradingAreaInteractions[i].GradedThisCycle || gradingAreaInteractions[i].AssessmentRunning) return;
+        LeaveClass();
     }
 
     public void RingBell() => bellHandler?.RingBell();

@@ -7,10 +7,7 @@ public sealed partial class ClassroomHandler
     /// <summary>Takes a place; returns the 1-based seat number.</summary>
     public int StudentEnter()
     {
-        int old = StudnetNo;
-        int n = Math.Min(old + 1, maxStudyTable);
-        StudnetNo = n;
-        MaxEnter = old + 1 >= maxStudyTable;
+        int n = PlaceTaken();
         if (_vacantSeats != 0)
         {
             // A seat left by a removed student goes first; the count says nothing about which seats are free.
@@ -22,7 +19,7 @@ public sealed partial class ClassroomHandler
         if (!vipHere) return n;
         if (n == 3 && DepartmentId == 0)
         {
-            MaxEnter = true;
+            _closedToNew = true;
             allowVip = true;
         }
         return n >= ClassroomVip.CurChairIndex + 1 ? Math.Min(n + 1, maxStudyTable) : n;
@@ -31,7 +28,7 @@ public sealed partial class ClassroomHandler
     /// <summary>The student sat down at seat <paramref name="TableIndex"/>; the last one starts the lesson cycle.</summary>
     public void EnterStudent(int TableIndex)
     {
-        if (isStudentsAvailable) return;
+        if (Phase != ClassroomPhase.Filling) return;
         if ((uint)TableIndex >= (uint)gradingAreaInteractions.Length) return;
         gradingAreaInteractions[TableIndex].SetStudentReached(true);
         AllStudentReached();
@@ -41,37 +38,56 @@ public sealed partial class ClassroomHandler
     {
         for (int i = 0; i < maxStudyTable; i++)
             if (i >= gradingAreaInteractions.Length || !gradingAreaInteractions[i].IsStudentReached) return;
-        TempClassLevel = classLevel;
-        Department?.AddClassroomToQueue(ClassPosition);
-        isStudentsAvailable = true;
-        Interface.Tutorials.TutorialManager.TeachingInteraction();
-        teachingAreaInteraction?.SceneObject.SetActive(true);
+        if (Phase == ClassroomPhase.Filling) EnterWaitingForLesson();
     }
 
     /// <summary>A student passed the classroom exit; a dismissed class takes nobody new until it is empty.</summary>
-    public void ResetClass()
+    public void ResetClass() => PlaceGivenBack(null);
+
+    /// <summary>The VIP may come in: three students and a free seat for it, in an open room.</summary>
+    public bool CanVIPEnterClass() => StudnetNo == 3 && classLevel != 0 && _isAnimated && allowVip && VipSeat >= 0;
+
+    /// <summary>
+    /// The seat the VIP takes: its own chair when that is free, else the one seat nobody holds (a seat left by a
+    /// removed student goes to the next arrival, so it need not be the chair); -1 when every seat is held.
+    /// </summary>
+    public int VipSeat
     {
-        if (StudnetNo > 0) StudnetNo--;
-        MaxEnter = StudnetNo >= 1;
+        get
+        {
+            int chair = ClassroomVip.CurChairIndex;
+            if ((uint)chair < (uint)gradingAreaInteractions.Length && !gradingAreaInteractions[chair].HoldsPlace) return chair;
+            for (int i = 0; i < gradingAreaInteractions.Length; i++)
+                if (!gradingAreaInteractions[i].HoldsPlace) return i;
+            return -1;
+        }
     }
 
-    public bool CanVIPEnterClass() => StudnetNo == 3 && classLevel != 0 && _isAnimated && allowVip;
+    /// <summary>The VIP holds a seat here: from its entry until it stands up to leave.</summary>
+    public bool VipSeated
+    {
+        get
+        {
+            for (int i = 0; i < gradingAreaInteractions.Length; i++)
+                if (gradingAreaInteractions[i] is { HoldsPlace: true, student.isVIP: true }) return true;
+            return false;
+        }
+    }
 
     public void VIPStudentEnter()
     {
         allowVip = false;
-        StudnetNo++;
-        MaxEnter = StudnetNo == maxStudyTable;
+        if (PlaceTaken() < maxStudyTable) _closedToNew = false;
     }
 
     public void ResetClassForVIP()
     {
-        isStudentsAvailable = false;
+        if (isStudentsAvailable) EnterFilling();
         allowVip = true;
-        StudnetNo--;
+        PlaceCountedOut();
     }
 
-    public void ResetClassForVIP2() => StudnetNo--;
+    public void ResetClassForVIP2() => PlaceCountedOut();
 
     /// <summary>
     /// The student of <paramref name="seat"/> is gone without passing the exit. A filling class reopens the seat
@@ -85,13 +101,11 @@ public sealed partial class ClassroomHandler
         if (seat.isLeave)
         {
             seat.isLeave = false;
-            ResetClass();
+            PlaceGivenBack(null);
             return;
         }
-        if (StudnetNo > 0) StudnetNo--;
-        if (isStudentsAvailable) return;
-        seat.SetStudentReached(false);
-        _vacantSeats |= 1 << index;
-        MaxEnter = false;
+        // During a lesson cycle the place is only counted out: the seat completes its grading itself.
+        if (isStudentsAvailable) PlaceCountedOut();
+        else PlaceGivenBack(seat);
     }
 }

@@ -2,7 +2,6 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 
 namespace SchoolGame.Facilities.Classroom;
@@ -61,6 +60,8 @@ public sealed partial class ClassroomHandler
             return;
         }
         _presenting = true;
+        // A new room's stars fly once its opening has been shown; a game closed before then still keeps them.
+        if (classLevel == 1) FacilityHud.Hud?.PromiseStars(OpeningStars);
         // A room being opened takes nobody until its furniture has risen; an upgraded room goes on with its class.
         _isAnimated = classLevel > 1;
         // A new room is shown by the spot's own camera visit; choosing a look needs the camera on the room.
@@ -75,7 +76,7 @@ public sealed partial class ClassroomHandler
         {
             SpawnAllAvailableSkins();
             ProceedToPopUp();
-            if (UIManager.inst is { } hud && hud.OpenClassSkinSelectionPanel(classKeyId, DepartmentId)) return;
+            if (FacilityHud.Hud is { } hud && hud.OpenClassSkinSelectionPanel(classKeyId, DepartmentId)) return;
             // Without the panel the first look is kept, as a player who took the first free one.
             GetSkin(0);
             return;
@@ -153,9 +154,11 @@ public sealed partial class ClassroomHandler
         _presenting = false;
         if (_holdingFocus) CameraManager.CheckForNextTransitions();
         _holdingFocus = false;
-        if (classLevel != 1 || UIManager.inst is not { } hud) return;
-        hud.FlyStars(DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false), Transform.Position, StarsCollectionReasons.BlockUnlocked);
+        if (classLevel != 1 || FacilityHud.Hud is not { } hud) return;
+        hud.FlyPromisedStars(OpeningStars, Transform.Position, StarsCollectionReasons.BlockUnlocked);
     }
+
+    private static int OpeningStars => DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false);
 
     private void SpawnAllAvailableSkins()
     {

@@ -40,9 +40,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     public TextLabel? levelLabel;
     public IQuestionSource questions = BankQuestionSource.Instance;
 
-    // Runtime state
-    /// <summary>The class is full and its lesson cycle runs.</summary>
-    public bool isStudentsAvailable { get; private set; }
+    // Runtime state (the lesson cycle's phase and its read-outs are in the Phase part)
     /// <summary>Seconds: the range of a seat's assessment time, from the student stats.</summary>
     public float minAssessmentTimer { get; private set; } = 5f;
     public float maxAssessmentTimer { get; private set; } = 8f;
@@ -52,9 +50,6 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     public byte TempClassLevel { get; private set; }
     /// <summary>0 is closed.</summary>
     public byte classLevel { get; private set; }
-    public int StudnetNo { get; private set; }
-    /// <summary>Takes nobody new until the class has emptied.</summary>
-    public bool MaxEnter { get; private set; }
     public bool allowVip { get; private set; }
 
     private bool _isAnimated;
@@ -85,7 +80,11 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         ShowLevel();
     }
 
-    protected override void Update() => ReadSavedLevel();
+    protected override void Update()
+    {
+        ReadSavedLevel();
+        if (Phase == ClassroomPhase.Grading) DismissIfNothingToGrade();
+    }
 
     // The unlock spot writes the saved level; the classroom follows it on the next frame.
     private void ReadSavedLevel()

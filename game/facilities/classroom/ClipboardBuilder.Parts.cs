@@ -2,7 +2,6 @@ using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
-using SchoolGame.Interface;
 
 namespace SchoolGame.Facilities.Classroom;
 

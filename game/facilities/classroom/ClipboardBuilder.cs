@@ -3,7 +3,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Animation;
 using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
-using SchoolGame.Interface;
+using SchoolGame.Core;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -16,7 +16,8 @@ namespace SchoolGame.Facilities.Classroom;
 public static partial class ClipboardBuilder
 {
     public const string CanvasName = "Clipboard";
-    public const int SortOrder = HudBuilder.SortOrder - 1;
+    /// <summary>Just under the HUD, whose order is set from this one.</summary>
+    public const int SortOrder = 9;
     /// <summary>Answer cards are drawn 4:3.</summary>
     public static readonly Vector2 CardSize = new(720f, 540f);
 
@@ -32,20 +33,20 @@ public static partial class ClipboardBuilder
         Image(board, SpriteNames.Panel, Wood).RaycastTarget = true;
 
         var paper = Rect(scene, board.Transform, "Paper", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(800f, 760f), new Vector2(0f, 70f));
-        Image(paper, SpriteNames.Panel, HudStyle.Paper);
+        Image(paper, SpriteNames.Panel, Palette.Paper);
         var clip = Rect(scene, board.Transform, "Clip", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(340f, 110f), new Vector2(0f, 40f));
         Image(clip, SpriteNames.Panel, Metal);
 
         var answerCanvas = Stretch(scene, canvas.Transform, "AnswerCanvas");
         var title = Rect(scene, answerCanvas.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 50f));
-        Text(title, "Is this answer right?", HudStyle.BodyFont, HudStyle.Ink, true);
+        Text(title, "Is this answer right?", Palette.BodyFont, Palette.Ink, true);
         var answer = Rect(scene, answerCanvas.Transform, "Answer", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), CardSize, new Vector2(0f, 160f));
         var answerImage = Image(answer, null, Color.White);
 
         var buttons = Rect(scene, board.Transform, "Buttons", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(800f, 170f), new Vector2(0f, -70f));
         ClipboardHandler handler = null!;
-        Button(scene, buttons.Transform, "PassButton", new Vector2(0f, 0.5f), new Vector2(380f, 170f), HudStyle.Confirm, "PASS", () => handler.OnPressingClipboardButton(true));
-        var fail = Button(scene, buttons.Transform, "FailButton", new Vector2(1f, 0.5f), new Vector2(380f, 170f), HudStyle.Alert, "FAIL", () => handler.OnPressingClipboardButton(false));
+        Button(scene, buttons.Transform, "PassButton", new Vector2(0f, 0.5f), new Vector2(380f, 170f), Palette.Confirm, "PASS", () => handler.OnPressingClipboardButton(true));
+        var fail = Button(scene, buttons.Transform, "FailButton", new Vector2(1f, 0.5f), new Vector2(380f, 170f), Palette.Alert, "FAIL", () => handler.OnPressingClipboardButton(false));
         // Covers the whole row, so a VIP sees a single pass button.
         var vip = Button(scene, buttons.Transform, "VipPassButton", new Vector2(0.5f, 0.5f), new Vector2(800f, 170f), VipGold, "PASS", () => handler.OnPressingClipboardButton(true));
         var star = Rect(scene, vip.Transform, "Star", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(40f, 0f));

@@ -4,7 +4,6 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Animation;
 using SchoolGame.Engine.UI;
-using SchoolGame.Interface;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -95,7 +94,7 @@ public sealed class ClipboardHandler : Component
         clipboard._isVip = isVip;
         clipboard.vipPassButton?.SetActive(isVip);
         clipboard.failButton?.SetActive(!isVip);
-        UIManager.SetClipboard(true);
+        FacilityHud.Hud?.ShowClipboard(true);
         SetTimeDisplayer?.Invoke(true);
         if (cameraPoint != null && clipboardgamobject != null)
         {
@@ -143,7 +142,7 @@ public sealed class ClipboardHandler : Component
 
     public static void HideClipboardArt()
     {
-        UIManager.SetClipboard(false);
+        FacilityHud.Hud?.ShowClipboard(false);
         SetTimeDisplayer?.Invoke(false);
         clipboardAnimator?.SceneObject.SetActive(false);
     }
@@ -156,7 +155,7 @@ public sealed class ClipboardHandler : Component
     {
         if (isClicked) return;
         isClicked = true;
-        if (isPass != _userShouldPressCorrect && !_isVip) UIManager.inst?.ShowRedFlasher();
+        if (isPass != _userShouldPressCorrect && !_isVip) FacilityHud.Hud?.ShowRedFlasher();
         if (isPass) _onPass?.Invoke();
         else _onFail?.Invoke();
     }

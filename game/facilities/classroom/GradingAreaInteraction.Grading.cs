@@ -32,7 +32,7 @@ public sealed partial class GradingAreaInteraction
         uiTween?.DoScale(Vector3.Zero, popDownTimer);
         _gradingAreaState = GradingAreaState.Player;
         PlayerController.Hold(this, PlayerHold.Stop);
-        PlayerController.isGrading = true;
+        PlayerController.MarkGrading(true);
         _startAssessment = false;
         _doGrading = true;
         if (Prefs.Minigame)
@@ -172,6 +172,7 @@ public sealed partial class GradingAreaInteraction
         if (!_canGrading || doneGrading) return;
         _awaitingReaction = false;
         doneGrading = true;
+        GradedThisCycle = true;
         if (_gradingAreaState == GradingAreaState.Teacher)
         {
             _teacherHandler?.PlayClipboard(false);
@@ -204,7 +205,7 @@ public sealed partial class GradingAreaInteraction
         // A ride comes off while the principal works here and back on after.
         StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
         classroomHandler?.LeaveClass();
-        PlayerController.isGrading = false;
+        PlayerController.MarkGrading(false);
     }
 
     // This seat's index in department 0's first classroom; -1 in any other classroom.
@@ -248,6 +249,7 @@ public sealed partial class GradingAreaInteraction
                 _playerToRelease = true;
             }
             doneGrading = true;
+            GradedThisCycle = true;
             StopAssessment();
             gradingCanvas?.SetActive(false);
         }

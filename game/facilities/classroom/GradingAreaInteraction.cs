@@ -4,6 +4,7 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Player;
 using SchoolGame.Interface.Tutorials;
+using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Facilities.Classroom;
 
@@ -75,19 +76,27 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
     private Action? _throwGraduationCash;
 
     /// <summary>
-    /// The student of this seat, set by its task when it picks the seat; the seat keeps the student's place until
-    /// <see cref="ReleasePlace"/> (the student passed the exit) or the student is gone.
+    /// The student of this seat (the last one after it left). The seat is a claim: its task takes it with
+    /// <see cref="TakePlace"/> and gives it back with <see cref="ReleasePlace"/> at the door; only the holder can.
     /// </summary>
-    public IClassStudent? student
+    public IClassStudent? student => _student;
+
+    /// <summary>The student that holds this seat now; none once it was given back or its student is gone.</summary>
+    public IClassStudent? Holder => HoldsPlace ? _student : null;
+
+    /// <summary>Takes the seat for <paramref name="holder"/>; refused (loudly) while another student holds it.</summary>
+    public bool TakePlace(IClassStudent holder)
     {
-        get => _student;
-        set
+        if (HoldsPlace && _student != holder)
         {
-            _student = value;
-            _studentObject = value?.SceneObject;
-            HoldsPlace = value != null;
-            if (value != null) _studentLevel = value.GetStudentLevel;
+            Claims.Refused(SceneObject.Name, "taken", holder.SceneObject.Name, _studentObject?.Name);
+            return false;
         }
+        _student = holder;
+        _studentObject = holder.SceneObject;
+        HoldsPlace = true;
+        _studentLevel = holder.GetStudentLevel;
+        return true;
     }
 
     public bool HoldsPlace { get; private set; }
@@ -98,14 +107,53 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
 
     public void SetStudentReached(bool reached) => _isStudentReached = reached;
 
-    internal void SetGradingState(GradingAreaState state) => _gradingAreaState = state;
-
-    /// <summary>The student passed the classroom exit: the seat and its place in the class are free.</summary>
-    public void ReleasePlace()
+    /// <summary>
+    /// The student passed the classroom exit: the seat and its place in the class are free. Only the holder gives
+    /// it back: a student whose seat went to someone else (or who gave it back already) frees nothing.
+    /// </summary>
+    public bool ReleasePlace(IClassStudent holder)
     {
+        if (!HoldsPlace || _student != holder)
+        {
+            // Giving back a seat twice is harmless; freeing someone else's is a fault.
+            if (HoldsPlace) Claims.Refused(SceneObject.Name, "freed", holder.SceneObject.Name, _studentObject?.Name);
+            return false;
+        }
         isLeave = false;
         HoldsPlace = false;
-        classroomHandler?.ResetClass();
+        classroomHandler?.PlaceGivenBack(this);
+        return true;
+    }
+
+    /// <summary>Graded in the running lesson cycle (by a verdict, or completed without its student).</summary>
+    public bool GradedThisCycle { get; private set; }
+
+    internal void BeginCycle() => GradedThisCycle = false;
+
+    // The bell rang: the student may stand up; a seat whose student was removed has nobody to stand up (marking
+    // it would make its next student leave at once).
+    internal void Dismiss()
+    {
+        _isStudentReached = false;
+        isLeave = HoldsPlace;
+        _gradingAreaState = GradingAreaState.None;
+    }
+
+    /// <summary>This seat's mark in its classroom's one-line description.</summary>
+    internal void DescribeMark(ref RoomLine line)
+    {
+        if (!HoldsPlace)
+        {
+            line.Append("[free]");
+            return;
+        }
+        line.Append(_isStudentReached ? "[seated" : "[coming");
+        if (isLeave) line.Append(" leaving");
+        if (_startAssessment) line.Append(" assessing");
+        else if (GradedThisCycle) line.Append(" graded");
+        if (_gradingAreaState == GradingAreaState.Player) line.Append(" by the principal");
+        else if (_gradingAreaState == GradingAreaState.Teacher) line.Append(" by a teacher");
+        line.Append(']');
     }
 
     protected override void Awake()
@@ -127,7 +175,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         if (PlayerController.HeldBy(this) == PlayerHold.None) return;
         PlayerController.Release(this);
         PlayerController.EnableJoystick(true);
-        PlayerController.isGrading = false;
+        PlayerController.MarkGrading(false);
     }
 
     public void InitializeGradingInteraction()

@@ -81,6 +81,9 @@ public sealed partial class TeachingAreaInteraction
                 // A ride comes off while the principal works here and back on after.
                 StationSeams.ActivityAreas?.PlayerEngagedActivityArea(false);
             }
+            // The VIP's lesson is given: the visit stops holding seats for it (a lesson in that room before the
+            // VIP came in leaves the hold, or the VIP would never get its seat).
+            if (classroomHandler is { VipSeated: true }) ClassroomVip.EndSeatHold();
             // The first-run tutorial reports its own first lesson.
             if (TutorialManager.FirstTeachingCompleted())
                 ClassAnalytics.LogEvent("lesson_given", new Dictionary<string, object> { ["classroom_level"] = (int)(classroomHandler?.classLevel ?? 0) });
@@ -88,6 +91,7 @@ public sealed partial class TeachingAreaInteraction
         if (assessmentTimer.fillBar != null) assessmentTimer.fillBar.FillAmount = 1f;
         timerHolder?.SetActive(false);
         assessmentDone = true;
+        classroomHandler?.LessonOver();
         TutorialManager.GradingInteraction();
         if (collider != null) collider.Enabled = false;
         if (assessmentTimer.fillSec != null) assessmentTimer.fillSec.Text = "";

@@ -13,6 +13,8 @@ public sealed class ComputerTableHandler : LibraryTableHandler
     /// <summary>Only Available and Reserved occur.</summary>
     public SeatStatus seatStatus;
     public bool isExtraStudentReserved;
+    /// <summary>The student who holds the table, from the decision until it stands up; and the one promised it next.</summary>
+    public SceneObject? holder, promisedTo;
 
     protected override CashContainer? ReadPiles() =>
         DataManager.School.libraryComputerSeats is { } seats && keyID < seats.Length ? seats[keyID].cashContainer : null;

@@ -1,6 +1,7 @@
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Player;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Library;
 
@@ -81,7 +82,7 @@ public sealed class LibrarianDeskInteraction : Component, ITriggerAble
         library.CloseProcessUI();
         student.ReachedAtLibraryDeskEnd = false;
         student.ReturningBook();
-        LibraryTutorials.Hooks?.DeskServed();
+        TutorialManager.DeskServed();
         if (hasLibrarian) library.LibrarianHandler?.ReduceCount();
     }
 }

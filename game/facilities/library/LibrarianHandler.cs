@@ -8,6 +8,7 @@ using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Progression;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Library;
 
@@ -63,7 +64,7 @@ public sealed class LibrarianHandler : Component, IUnlockFacility
         else
         {
             CameraManager.FocusOnObject(Transform, false, _showUpgrade ??= ShowUpgrade);
-            LibraryTutorials.Hooks?.LibrarianHired();
+            TutorialManager.EndLibraryTutorials();
         }
         ApplyStats();
         Debugger.LogProminently($"Upgrading {SceneObject.Name} to Level: {level}");

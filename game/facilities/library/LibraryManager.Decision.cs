@@ -13,8 +13,29 @@ public sealed partial class LibraryManager
     private int[] _drawOrder = [];
 
     /// <summary>The visit decision for a student leaving class; books and seats are promised at once.</summary>
-    public StudentTask MoveToLibraryDecision(StudentHandler student) =>
-        MoveToLibraryDecision(AddOns.Extensions.Random.Range(0, 11), student.GetStudentLevel);
+    public StudentTask MoveToLibraryDecision(StudentHandler student)
+    {
+        var task = MoveToLibraryDecision(AddOns.Extensions.Random.Range(0, 11), student.GetStudentLevel);
+        RecordPlace(task, student.SceneObject);
+        return task;
+    }
+
+    // The place decided for the student is its claim (or its promise, when a student before it still sits there).
+    private void RecordPlace(StudentTask task, Engine.SceneObject student)
+    {
+        if (task.studentTaskStatus == StudentTaskStatus.StudyAtTable && !task.librarianDeskStat.IsNone)
+        {
+            var seat = StudyDeskHandlers[task.librarianDeskStat.DeskIndex].seats[task.librarianDeskStat.SeatIndex];
+            if (task.isReservedStudent) seat.promisedTo = student;
+            else seat.holder = student;
+        }
+        else if (task.studentTaskStatus == StudentTaskStatus.StudyAtComputer && (uint)task.computerSeatIndex < (uint)ComputerTableHandlers.Length)
+        {
+            var table = ComputerTableHandlers[task.computerSeatIndex];
+            if (task.isReservedStudent) table.promisedTo = student;
+            else table.holder = student;
+        }
+    }
 
     /// <summary>The decision for draw <paramref name="r"/> (0 to 10) and a student of <paramref name="studentLevel"/>.</summary>
     public StudentTask MoveToLibraryDecision(int r, int studentLevel)

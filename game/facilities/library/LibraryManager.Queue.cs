@@ -19,13 +19,26 @@ public sealed partial class LibraryManager
 
     public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(LibraryDeskQueues, queuePointIndex, QueueOwner);
 
-    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(LibraryDeskQueues, queuePointIndex, QueueOwner);
+    public SceneObject? GetAcquiredPoint(int queuePointIndex, SceneObject holder) => QueuePoints.GetAcquiredPoint(LibraryDeskQueues, queuePointIndex, holder, QueueOwner);
 
-    public void RemoveQueuePointIndex(int queuePointIndex)
+    public void RemoveQueuePointIndex(int queuePointIndex, SceneObject holder)
     {
-        if (!QueuePoints.ReleasePoint(LibraryDeskQueues, queuePointIndex, QueueOwner) || queuePointIndex != 0) return;
+        if (!QueuePoints.ReleasePoint(LibraryDeskQueues, queuePointIndex, holder, QueueOwner) || queuePointIndex != 0) return;
         _curPopulation -= 1f;
         QueuePoints.RemoveFront(studentHandlers, QueueOwner);
+    }
+
+    /// <summary>A student whose walk to the desk ended early frees its point and leaves the desk's list and count.</summary>
+    public void LeaveQueue(SceneObject holder)
+    {
+        if (QueuePoints.ReleaseHeldBy(LibraryDeskQueues, holder) < 0) return;
+        _curPopulation -= 1f;
+        for (int i = 0; i < studentHandlers.Count; i++)
+        {
+            if (studentHandlers[i].SceneObject != holder) continue;
+            studentHandlers.RemoveAt(i);
+            break;
+        }
     }
 
     /// <summary>Drops the first clean-queue entry for that seat.</summary>

@@ -50,6 +50,6 @@ public sealed partial class LibraryManager
         ShowOpen();
         CameraManager.CheckForNextTransitions();
         var from = cameraFocusPoint != null ? cameraFocusPoint.Position : Transform.Position;
-        Interface.UIManager.inst?.FlyStars(Core.DataManager.RewardingStats.starRewardStats.LibraryStars, from, Interface.StarsCollectionReasons.BlockUnlocked);
+        FacilityHud.Hud?.FlyStars(Core.DataManager.RewardingStats.starRewardStats.LibraryStars, from, Core.StarsCollectionReasons.BlockUnlocked);
     }
 }

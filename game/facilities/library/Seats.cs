@@ -19,6 +19,8 @@ public sealed class Seats
     public ProductionMaker[] bookMaker = [];
     /// <summary>A second student is promised this seat and waits for it.</summary>
     public bool isExtraStudentReserved;
+    /// <summary>The student who holds the seat, from the decision until it stands up; and the one promised it next.</summary>
+    public SceneObject? holder, promisedTo;
 
     public ProductionStorageHandler? CurrentStorage =>
         (uint)curStorageIndex < (uint)bookStorage.Length ? bookStorage[curStorageIndex] : null;

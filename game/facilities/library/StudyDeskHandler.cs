@@ -3,6 +3,7 @@ using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Player;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Library;
 
@@ -44,9 +45,10 @@ public sealed class StudyDeskHandler : LibraryTableHandler, ITriggerAble
         }
     }
 
-    public void UncleanedTable(byte SeatId)
+    /// <summary>The seat's student stood up and left its books: the seat waits to be cleared. Only that student leaves it.</summary>
+    public void UncleanedTable(byte SeatId, SceneObject by)
     {
-        if (SeatId >= seats.Length) return;
+        if (SeatId >= seats.Length || !Tasks.Shared.Claims.Release(ref seats[SeatId].holder, by, $"{SceneObject.Name} seat {SeatId}")) return;
         seats[SeatId].seatStatus = SeatStatus.Uncleaned;
         LibraryManager.Instance?.cleanLibrarianDesksQeueue.Add(new LibrarianDeskStat(keyID, SeatId));
     }
@@ -81,7 +83,7 @@ public sealed class StudyDeskHandler : LibraryTableHandler, ITriggerAble
         for (int s = 0; s < seats.Length; s++)
         {
             if (stack.IsPicking || stack.Count >= stack.stackCapacity || seats[s].seatStatus != SeatStatus.Uncleaned) continue;
-            if (ClearOneBook(s, stack)) LibraryTutorials.Hooks?.TookBookFromSeat();
+            if (ClearOneBook(s, stack)) TutorialManager.TookBookFromSeat();
         }
     }
 

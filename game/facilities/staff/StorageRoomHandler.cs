@@ -41,8 +41,7 @@ public sealed class StorageRoomHandler : Component
     public static StorageRoomHandler? _instance { get => S.Instance; private set => S.Instance = value; }
 
     /// <summary>The tired-teacher tutorial has passed its first state; with no tutorials in the scene nothing holds the maker back.</summary>
-    private static bool TiredTutorialStarted =>
-        TutorialManager.Instance is not { } tutorials || tutorials.tiredTeacherTutorial.State > TiredTeacherTutorialState.TeacherTired;
+    private static bool TiredTutorialStarted => TutorialManager.TiredTeacherTutorialStarted;
 
     public static bool IsUnlocked => _instance is { _unlocked: true };
 
@@ -99,7 +98,7 @@ public sealed class StorageRoomHandler : Component
     {
         // Until the tutorials are in the school, the room opens and its makers start as their first steps would:
         // for the first sleeper, or for a bought toilet block.
-        if (TutorialManager.Instance != null || DataManager.Instance == null) return;
+        if (TutorialManager.OpensStorageRoom || DataManager.Instance == null) return;
         bool sleeper = SchoolManager.TeacherTiredQueue.GetTiredTeacherCount() > 0;
         bool toilet = !_unlocked || toiletPaperMaker is { isAuto: false } ? AnyToiletBought() : false;
         if (!_unlocked)

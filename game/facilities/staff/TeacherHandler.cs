@@ -7,7 +7,6 @@ using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Engine.UI;
 using SchoolGame.Facilities.Classroom;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -117,8 +116,8 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     /// <summary>A coffee landed on the office's spot: the department leaves the queue and the teacher drinks.</summary>
     public void MakeCoffeeAvailable()
     {
-        SchoolManager.TeacherTiredQueue.RemoveTiredTeacher((byte)DepartmentIndex);
-        UIManager.UpdateTeacherSleepingCounter(false);
+        SchoolManager.RemoveTiredTeacher((byte)DepartmentIndex);
+        FacilityHud.Hud?.UpdateTeacherSleepingCounter(false);
         SetBool(TeacherVariables.HadCoffee, true);
     }
 

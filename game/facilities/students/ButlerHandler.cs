@@ -1,6 +1,6 @@
+using SchoolGame.Facilities.Classroom;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -81,6 +81,8 @@ public sealed class ButlerHandler : Component, ICashThrower
         if (Tree is not { } tree) return;
         tree.SetVariableValue(ButlerTreeVariables.ClassroomSeatPoint, SeatPoint);
         tree.SetVariableValue(ButlerTreeVariables.AdWatched, true);
+        // It leaves its hallway point: the VIP waiting at the exit later must wait for it to get there.
+        tree.SetVariableValue(ButlerTreeVariables.Reached, false);
     }
 
     public void ExitFromClassroom() => Tree?.SetVariableValue(ButlerTreeVariables.ExitClass, true);
@@ -110,7 +112,7 @@ public sealed class ButlerHandler : Component, ICashThrower
         if (v <= 0) return;
         _leftToThrow -= v;
         ThrownThisVisit += v;
-        var holder = VipStudentManager.Instance?.Transform;
+        var holder = ClassroomVip.Visit?.CashHolder;
         if (holder == null) return;
         var start = (throwPosition ?? Transform).Position;
         CashManager.AddVipCash(ButlerThrowPlan.Pieces(v, physicalCash), v, holder, start, cashPoint);

@@ -207,6 +207,8 @@ public sealed partial class StudentHandler : Component, Classroom.IClassStudent
     /// <summary>Removes the student for good (not a pool return).</summary>
     public void Destroy()
     {
+        // Its tree stops first, so the tasks it is in give back the queue point, slot or seat they hold.
+        if (behaviorTree != null) behaviorTree.Enabled = false;
         StudentPoolManager.Instance?.RemoveFromPool(SceneObject);
         SceneObject.Destroy();
     }

@@ -15,4 +15,7 @@ public static class StudentVariables
     public const string IsReachedAtDeskTop = "IsReachedAtDeskTop";
     public const string ExitCafeteria = "ExitCafeteria";
     public const string GoingOverheadPopulation = "GoingOverheadPopulation";
+    public const string GoingClass = "GoingClass";
+    public const string FromClass = "FromClass";
+    public const string TablePoint = "TablePoint";
 }

@@ -1,5 +1,5 @@
+using SchoolGame.Facilities.Classroom;
 using SchoolGame.Engine;
-using SchoolGame.Interface.Offers;
 using SchoolGame.Player;
 
 namespace SchoolGame.Facilities.Students;
@@ -15,7 +15,7 @@ public sealed class VipRewardClaim : Component, ITriggerAble
     {
         if (PlayerController.IsMoving || isTrigger) return;
         isTrigger = true;
-        VipStudentManager.OpenRewardPanel();
+        ClassroomVip.Visit?.OpenRewardPanel();
     }
 
     public void TriggerExit(SceneObject obj) => isTrigger = false;

@@ -1,9 +1,9 @@
+using SchoolGame.Facilities.Classroom;
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
 using SchoolGame.Engine.Physics;
-using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Facilities.Students;
 
@@ -67,6 +67,10 @@ public sealed class VipStudentHandler : Component
         if (Tree != null)
         {
             Tree.SetVariableValue(ButlerTreeVariables.Reached, false);
+            // The pair comes back for a later visit: its class road starts again from the hallway.
+            Tree.SetVariableValue(StudentVariables.GoingClass, false);
+            Tree.SetVariableValue(StudentVariables.FromClass, false);
+            Tree.SetVariableValue(StudentVariables.TablePoint, (SceneObject?)null);
             Tree.Enabled = false;
         }
         SceneObject.SetActive(false);
@@ -85,7 +89,7 @@ public sealed class VipStudentHandler : Component
                 SpotShown();
             }
         }
-        RewardsManager.OnVIPReachedInHallway();
+        ClassroomVip.Visit?.ReachedHallway();
     }
 
     private void SpotShown()

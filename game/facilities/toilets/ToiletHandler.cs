@@ -81,25 +81,50 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
 
     public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(toiletQueue, queuePointIndex, Name);
 
-    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(toiletQueue, queuePointIndex, Name);
+    public SceneObject? GetAcquiredPoint(int queuePointIndex, SceneObject holder) => QueuePoints.GetAcquiredPoint(toiletQueue, queuePointIndex, holder, Name);
 
-    public void RemoveQueuePointIndex(int queuePointIndex)
+    public void RemoveQueuePointIndex(int queuePointIndex, SceneObject holder)
     {
-        if (!QueuePoints.ReleasePoint(toiletQueue, queuePointIndex, Name)) return;
+        if (!QueuePoints.ReleasePoint(toiletQueue, queuePointIndex, holder, Name)) return;
         if (queuePointIndex == 0 && _curPopulation > 0f) _curPopulation--;
     }
 
-    /// <summary>The first seat with paper that nobody holds, now held; -1 when none.</summary>
-    public int CanUseToiletSeat()
+    /// <summary>A student whose walk to its turn ended early frees its point and leaves the block's count.</summary>
+    public void LeaveQueue(SceneObject holder)
+    {
+        if (QueuePoints.ReleaseHeldBy(toiletQueue, holder) >= 0 && _curPopulation > 0f) _curPopulation--;
+    }
+
+    /// <summary>The first seat with paper that nobody holds, now held by <paramref name="holder"/>; -1 when none.</summary>
+    public int CanUseToiletSeat(SceneObject holder)
     {
         for (int i = 0; i < Toilets.Count; i++)
         {
             var seat = Toilets[i];
             if (seat.isOccupied || !seat.HasPaper) continue;
             SetOccupied(i, true);
+            seat = Toilets[i];
+            seat.holder = holder;
+            Toilets[i] = seat;
             return i;
         }
         return -1;
+    }
+
+    /// <summary>The student whose use was cut short gives its seat back unused.</summary>
+    public void LeaveSeat(SceneObject holder)
+    {
+        for (int i = 0; i < Toilets.Count; i++)
+            if (Toilets[i].isOccupied && Toilets[i].holder == holder) SetOccupied(i, false);
+    }
+
+    // Only the seat's own student spends its paper and frees it.
+    private bool HeldBy(int seatIndex, SceneObject by)
+    {
+        var holder = Toilets[seatIndex].holder;
+        if (holder == null || holder == by) return true;
+        Claims.Refused($"{Name} seat {seatIndex}", "used", by.Name, holder.Name);
+        return false;
     }
 
     /// <summary>Writes the seat's occupation back into the list (the list holds copies).</summary>
@@ -107,6 +132,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     {
         var seat = Toilets[seatIndex];
         seat.isOccupied = occupied;
+        if (!occupied) seat.holder = null;
         Toilets[seatIndex] = seat;
     }
 
@@ -162,7 +188,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     private void OnFocusReached()
     {
         // The block's opening stars fly from the block as the camera arrives and the roof folds away.
-        Interface.UIManager.inst?.FlyStars(DataManager.RewardingStats.starRewardStats.ToiletStars, Transform.Position, Interface.StarsCollectionReasons.ToiletUnlocked);
+        FacilityHud.Hud?.FlyStars(DataManager.RewardingStats.starRewardStats.ToiletStars, Transform.Position, StarsCollectionReasons.ToiletUnlocked);
         StartRoutine(Reveal());
     }
 
@@ -196,14 +222,14 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
             seat.ToiletPaperProductionMaker?.SetupSpotAndCollider(n == 0);
             if (paper != null && paper.Count == 0) paper.StackToiletPaperAtStart(n);
             paper?.Initialize(true, n > 0);
-            if (n == 0) SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new UnOperationalToiletData(keyId, (byte)i));
+            if (n == 0) SchoolManager.AddUnOperationalToilet(new UnOperationalToiletData(keyId, (byte)i));
         }
     }
 
     /// <summary>One use of a seat by its occupant: a unit of paper spent and saved, the seat freed.</summary>
-    public void UseSeat(byte seatIndex)
+    public void UseSeat(byte seatIndex, SceneObject occupant)
     {
-        if (!isUnlocked || seatIndex >= Toilets.Count) return;
+        if (!isUnlocked || seatIndex >= Toilets.Count || !HeldBy(seatIndex, occupant)) return;
         var seat = Toilets[seatIndex];
         var paper = seat.ToiletProductionStorageHandler;
         if (!seat.isOccupied || paper == null || paper.Count == 0) return;
@@ -211,7 +237,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
         int left = paper.Count;
         var counts = SavedCounts;
         if (counts != null && seatIndex < counts.Length) counts[seatIndex] = (byte)left;
-        if (left == 0) SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new UnOperationalToiletData(keyId, seatIndex));
+        if (left == 0) SchoolManager.AddUnOperationalToilet(new UnOperationalToiletData(keyId, seatIndex));
         SetOccupied(seatIndex, false);
         UpdateToiletUse(seatIndex);
     }
@@ -224,7 +250,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     }
 
     public void RemoveUnOperational(byte seatKeyId) =>
-        SchoolManager.UnOperationalToilet.RemoveUnOperational(new UnOperationalToiletData(keyId, seatKeyId));
+        SchoolManager.RemoveUnOperationalToilet(new UnOperationalToiletData(keyId, seatKeyId));
 
     /// <summary>The seat's door swings open and shut: out over 0.5 s, 0.3 s open, back over 0.5 s.</summary>
     public void SwingDoor(int seatIndex)

@@ -18,6 +18,8 @@ public struct Toilets
     /// <summary>Where the student sits.</summary>
     public SceneObject? studentAIPoint;
     public bool isOccupied;
+    /// <summary>The student using the seat while it is occupied.</summary>
+    public SceneObject? holder;
     public Transform? door;
 
     public readonly bool HasPaper => ToiletProductionStorageHandler is { Count: > 0 };

@@ -8,15 +8,14 @@ public struct ToiletsQueue : IQueuePoint
 {
     public SceneObject? toiletQueue;
     public bool isPointAcquired;
+    /// <summary>Who holds the point while it is acquired.</summary>
+    public SceneObject? holder;
 
     public readonly bool IsQueuePointAvailable() => !isPointAcquired;
 
-    public SceneObject? GetAcquiredPoint()
-    {
-        if (isPointAcquired) return null;
-        isPointAcquired = true;
-        return toiletQueue;
-    }
+    public readonly SceneObject? Holder => isPointAcquired ? holder : null;
 
-    public void ResetAcquiredPoint() => isPointAcquired = false;
+    public SceneObject? GetAcquiredPoint(SceneObject by) => Claims.Take(ref isPointAcquired, ref holder, by) ? toiletQueue : null;
+
+    public bool ResetAcquiredPoint(SceneObject by) => Claims.Release(ref isPointAcquired, ref holder, by, "toilet queue point");
 }

@@ -138,7 +138,17 @@ public static class DevToolsBuilder
         });
         parts.Memory = memRect.SceneObject.AddComponent<MemoryProfilerDisplay>(m => m.myText = memText);
         box.SceneObject.SetActive(false);
+        // Added while the stats are hidden, so its text is made only when they are first shown.
+        parts.Rooms = box.SceneObject.AddComponent<RoomsDisplay>();
         return box.SceneObject;
+    }
+
+    /// <summary>Beside the stats, made the first time they are shown: one line per open classroom.</summary>
+    internal static UiText BuildRoomsText(Scene scene, Transform stats)
+    {
+        var rooms = Rect(scene, stats, "Rooms", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(1000f, 600f), new Vector2(0f, 350f));
+        Image(rooms, SpriteNames.Panel, Dark);
+        return Text(Stretch(scene, rooms.Transform, "Lines", 16f), RoomsDisplay.NoRoom, 24f, Color.White, false, UiTextAlignment.UpperLeft);
     }
 
     private static void ToggleSpeed(DevToolsParts parts)

@@ -11,6 +11,7 @@ public sealed class DevToolsParts
     public AdTesting AdTest = null!;
     public FPSDisplay Fps = null!;
     public MemoryProfilerDisplay Memory = null!;
+    public RoomsDisplay Rooms = null!;
     public UiText SpeedText = null!;
     public readonly Dictionary<string, UiButton> Buttons = new();
 }

@@ -100,19 +100,25 @@ public sealed class FPSDisplay : Component
             AvgFPS = TFPS / AVGCounter;
             AVGCounter++;
         }
-        if (uguiText != null) uguiText.Text = Caption(currentFPS, AvgFPS, MaxFPS, MinFPS);
+        if (uguiText != null) uguiText.Text = Caption(currentFPS, AvgFPS, MaxFPS, MinFPS, sampled: AVGCounter > 1);
         accum = 0f;
         frames = 0;
         timeleft = updateInterval;
     }
 
-    public static string Caption(float fps, int avg, int max, int min)
+    /// <param name="sampled">Whether an interval has gone into the lowest, highest and mean yet; until then they show no figure
+    /// (their starting values 1000 and 0 are no measurement).</param>
+    public static string Caption(float fps, int avg, int max, int min, bool sampled = true)
     {
         var inv = CultureInfo.InvariantCulture;
         string rate = MathF.Round(fps, MidpointRounding.ToEven).ToString("F0", inv);
         string ms = MathF.Round(1000f / fps, MidpointRounding.ToEven).ToString("F0", inv);
-        return "FPS: " + rate + " (" + ms + " ms)\nAvg FPS: " + avg.ToString(inv) + "\nMax FPS: " + max.ToString(inv) + " | Min FPS: " + min.ToString(inv);
+        string Figure(int value) => sampled ? value.ToString(inv) : NoFigure;
+        return "FPS: " + rate + " (" + ms + " ms)\nAvg FPS: " + Figure(avg) + "\nMax FPS: " + Figure(max) + " | Min FPS: " + Figure(min);
     }
+
+    /// <summary>What a figure reads before its first sample.</summary>
+    public const string NoFigure = "-";
 
     // The text changes once a second, so it is only built then.
     private void ShowPlayTime()

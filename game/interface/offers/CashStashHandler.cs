@@ -96,7 +96,7 @@ public sealed class CashStashHandler : Component, ITriggerAble
         if (flies) CashManager.OnCashStashMovementComplete = _onCashMovementComplete;
         if (hasLook) cashStashes[CurrentCashStashTypeIndex].PlayCashCollect();
         OnStashOpen();
-        UIManager.RewardedAdCount += 1;
+        UIManager.CountRewardedAd();
         AmplitudeHandler.LogEvent("ads_rewarded_shown", new Dictionary<string, object>
         {
             ["reason"] = currentStashRewardType == RewardType.CashBagReward ? "money_bag" : "money_vault",

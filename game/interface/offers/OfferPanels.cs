@@ -10,10 +10,7 @@ public static class OfferPanels
     private sealed class Shared
     {
         public IOfferPanels? Live;
-        public bool AutoWatch;
     }
 
     public static IOfferPanels? Live { get => S.Live; set => S.Live = value; }
-    /// <summary>The window's stand-in panels ask for the ad as they open (they have no watch button to press).</summary>
-    public static bool AutoWatch { get => S.AutoWatch; set => S.AutoWatch = value; }
 }

@@ -82,7 +82,7 @@ public sealed partial class RewardsManager
             Debugger.LogError("powerup offer is not visible but still being claimed");
             return;
         }
-        UIManager.RewardedAdCount += 1;
+        UIManager.CountRewardedAd();
         AmplitudeHandler.LogEvent("ads_rewarded_shown", new Dictionary<string, object>
         {
             ["reason"] = currPowerUp.rewardType == RewardType.RideUnicycleReward ? "unicycle" : "skates",

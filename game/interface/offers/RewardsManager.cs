@@ -153,10 +153,7 @@ public sealed partial class RewardsManager : Component, IActivityAreas
     }
 
     /// <summary>"MaxRewardValue" := <paramref name="value"/> when it is larger.</summary>
-    public static void VolunteerForMaxReward(int value)
-    {
-        if (value > Prefs.MaxRewardValue) Prefs.MaxRewardValue = value;
-    }
+    public static void VolunteerForMaxReward(int value) => Prefs.VolunteerForMaxReward(value);
 
     /// <summary>The ride comes off while the player works at an activity area and back on when the player leaves.</summary>
     public static void PlayerEngagedActivityArea(bool entered)

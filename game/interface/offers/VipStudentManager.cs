@@ -3,6 +3,7 @@ using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Interface;
 using SchoolGame.Services;
+using SchoolGame.Facilities.Classroom;
 
 namespace SchoolGame.Interface.Offers;
 
@@ -11,7 +12,7 @@ namespace SchoolGame.Interface.Offers;
 /// scheduler's and the characters' calls to the pair in play, and holds the flag that the VIP's ad was watched.
 /// Its own object holds the cash the butler throws.
 /// </summary>
-public sealed class VipStudentManager : Component
+public sealed class VipStudentManager : Component, IVipVisit
 {
     // Designer fields
     public VipStudentSkins[] vipStudentSkins = [];
@@ -31,12 +32,11 @@ public sealed class VipStudentManager : Component
     private sealed class Shared
     {
         public VipStudentManager? Instance;
-        public bool isVipAdWatched;
     }
 
     public static VipStudentManager? Instance { get => S.Instance; private set => S.Instance = value; }
     /// <summary>The current VIP's ad was watched: its classroom seat is the VIP's until the teaching area clears it.</summary>
-    public static bool isVipAdWatched { get => S.isVipAdWatched; set => S.isVipAdWatched = value; }
+    public static bool isVipAdWatched => ClassroomVip.isVipAdWatched;
     public static int CurClassRoomIndex => Instance?.curClassroomIndex ?? 0;
     public static int CurChairIndex => Instance?.curChairIndex ?? 0;
     public static int CurrenSkinIndex => Instance?._currentSkinIndex ?? 0;
@@ -50,13 +50,15 @@ public sealed class VipStudentManager : Component
     protected override void Awake()
     {
         Instance = this;
-        isVipAdWatched = false;
+        ClassroomVip.Visit = this;
+        ClassroomVip.VipAdWatched(false);
         _vipAdWatched = VipAdWatched;
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (ClassroomVip.Visit == this) ClassroomVip.Visit = null;
     }
 
     public static void InitiateVipStudent() => Instance?.SetSkin();
@@ -84,6 +86,8 @@ public sealed class VipStudentManager : Component
     public static void OnExitFromSchool()
     {
         if (Instance is not { } m || m.vipStudentSkins.Length == 0) return;
+        // The visit is over, whatever held it up: no seat waits for this VIP any more.
+        ClassroomVip.VipAdWatched(false);
         RewardsManager.RevisitVip();
         ref var pair = ref m.vipStudentSkins[m._currentSkinIndex];
         pair.vipStudentHandler?.Reset();
@@ -103,10 +107,10 @@ public sealed class VipStudentManager : Component
 
     private void OnVipAdWatched()
     {
-        isVipAdWatched = true;
+        ClassroomVip.VipAdWatched(true);
         RewardsManager.OnVipRewardClaimed();
         if (vipStudentSkins.Length > 0) vipStudentSkins[_currentSkinIndex].vipStudentHandler?.DisableSpot();
-        UIManager.RewardedAdCount += 1;
+        UIManager.CountRewardedAd();
         AmplitudeHandler.LogEvent("ads_rewarded_shown", new Dictionary<string, object>
         {
             ["reason"] = "vip",
@@ -118,6 +122,19 @@ public sealed class VipStudentManager : Component
     {
         if (Instance is { } m && m.vipStudentSkins.Length > 0) m.vipStudentSkins[m._currentSkinIndex].butlerHandler?.MoveToClassroom(Point);
     }
+
+    int IVipVisit.CurClassRoomIndex => curClassroomIndex;
+    int IVipVisit.CurChairIndex => curChairIndex;
+    SceneObject? IVipVisit.ButlerWaitingPoint => ButlerWaitingPoint;
+    Transform IVipVisit.CashHolder => Transform;
+    bool IVipVisit.PerformingActivity => RewardsManager.Instance is { currVipStudentRewardOfferState: VipStudentRewardOfferState.PerformingActivity };
+    void IVipVisit.ReachedHallway() => RewardsManager.OnVIPReachedInHallway();
+    void IVipVisit.OpenRewardPanel() => OpenRewardPanel();
+    void IVipVisit.MoveButlerToClassroom(SceneObject point) => MoveButlerToClassroom(point);
+    void IVipVisit.ButlerExitClass() => ButlerExitClass();
+    bool IVipVisit.ButlerReached() => ButlerReached();
+    void IVipVisit.OnGraduatingVip() => OnGraduatingVip();
+    void IVipVisit.OnExitFromSchool() => OnExitFromSchool();
 
     public static void ButlerExitClass()
     {

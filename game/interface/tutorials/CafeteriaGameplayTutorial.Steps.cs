@@ -37,6 +37,9 @@ public partial class CafeteriaGameplayTutorial
                 break;
             case CafeteriaGameplayTutorialState.PickTray:
                 if (PostponedByFocus()) return;
+                // The tray to pick is wherever the student ate (after a restart the seats are drawn again).
+                if (cafeteria?.FirstUncleanedTable() is { } table && TrayPickingFocuspPoint != null)
+                    TrayPickingFocuspPoint.Position = (table.zone?.Transform ?? table.Transform).Position with { Y = TrayPickingFocuspPoint.Position.Y };
                 Show(TrayPickingIndicatingArrow, TrayPickingFocuspPoint, visit: true);
                 break;
             case CafeteriaGameplayTutorialState.DropTray:

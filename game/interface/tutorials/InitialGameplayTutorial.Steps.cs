@@ -50,7 +50,7 @@ public partial class InitialGameplayTutorial
             case InitialGameplayState.FollowStudent: StartFollowStudent(); break;
             case InitialGameplayState.TeachingSpot: StartTeaching(); break;
             case InitialGameplayState.GradingSpot: isGradingScenarioNotAchieved = !StartGrading(gradingIndex + 1, rightTutorialHand); break;
-            case InitialGameplayState.GradingSpot2: StartGrading(gradingIndex - 1, wrongTutorialHand); break;
+            case InitialGameplayState.GradingSpot2: isGradingScenarioNotAchieved = !StartGrading(gradingIndex - 1, wrongTutorialHand); break;
             case InitialGameplayState.CompleteClass: StartCompleteClass(); break;
             case InitialGameplayState.NewClassroomUnlocker:
                 NewClassroomUnlocker?.BeVisible();
@@ -116,7 +116,12 @@ public partial class InitialGameplayTutorial
     // Shows one grading area's step once the lesson is over; false when it is not over yet.
     private bool StartGrading(int area, SceneObject? hand)
     {
-        if (!LessonDone) return false;
+        if (!LessonDone)
+        {
+            ShowLessonFirst();
+            return false;
+        }
+        ShowArrow(teachingArrow, false);
         if (Area(area) is { } seat && seat.collider != null) seat.collider.Enabled = true;
         ShowArrow(GradingArrow(area), true);
         ShowPlayerCursor(GradingPoint(area));
@@ -129,9 +134,11 @@ public partial class InitialGameplayTutorial
         if (!LessonDone)
         {
             isClassroomDone = true;
+            ShowLessonFirst();
             return;
         }
         isClassroomDone = false;
+        ShowArrow(teachingArrow, false);
         bool pointed = false;
         var seats = FirstClass!.gradingAreaInteractions;
         for (int i = 0; i < seats.Length; i++)
@@ -143,6 +150,14 @@ public partial class InitialGameplayTutorial
             pointed = true;
             ShowPlayerCursor(GradingPoint(i));
         }
+    }
+
+    // A game resumed at a grading step has a class without a lesson yet (the lesson ran in the last session): the
+    // teaching spot is shown, and the grading step's own arrows once the lesson is over.
+    private void ShowLessonFirst()
+    {
+        ShowArrow(teachingArrow, true);
+        ShowPlayerCursor(teachingFocusPoint);
     }
 
     private ClassroomHandler? FirstClass => Manager?._firstClass;

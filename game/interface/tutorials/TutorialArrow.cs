@@ -1,5 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Rendering;
 using SchoolGame.Engine.UI;
 
 namespace SchoolGame.Interface.Tutorials;
@@ -20,6 +21,14 @@ public sealed class TutorialArrow : Component
     public float pulse = 0.12f;
     /// <summary>The direction of the bob in local units; up by default, along x for a hand that slides.</summary>
     public Vector3 bobDirection = Vector3.UnitY;
+    /// <summary>
+    /// A world arrow over a floor point (its parent): it stands on the camera's line of sight to that point, so its
+    /// tip reads as touching the point from any view; straight above, a tilted camera shows it over whatever lies
+    /// behind (the teacher's spot past a grading seat, the wall past the grill).
+    /// </summary>
+    public bool onSightLine;
+    /// <summary>How far below the arrow's origin its tip is, in world units.</summary>
+    public float tipBelow;
 
     private Vector3 _basePosition;
     private Vector2 _baseAnchored;
@@ -54,7 +63,19 @@ public sealed class TutorialArrow : Component
     {
         var offset = bobDirection * (bobHeight * wave);
         if (_rect != null) _rect.AnchoredPosition = _baseAnchored + new Vector2(offset.X, -offset.Y);
-        else Transform.LocalPosition = _basePosition + offset;
+        else if (!PlaceOnSightLine(_basePosition.Y + offset.Y)) Transform.LocalPosition = _basePosition + offset;
         Transform.LocalScale = _baseScale * (1f + pulse * wave);
+    }
+
+    // The tip goes where the line from the floor point to the camera is at the tip's height.
+    private bool PlaceOnSightLine(float height)
+    {
+        if (!onSightLine || Transform.Parent is not { } floor || Camera.Main(Scene) is not { } camera) return false;
+        var point = floor.Position;
+        var toEye = camera.Transform.Position - point;
+        float tipHeight = height - tipBelow;
+        if (toEye.Y <= tipHeight + 0.1f) return false;
+        Transform.Position = point + toEye * (tipHeight / toEye.Y) + new Vector3(0f, tipBelow, 0f);
+        return true;
     }
 }

@@ -22,6 +22,13 @@ public sealed partial class TutorialManager
     /// <summary>Any tired teacher got a coffee, from anyone: the tutorial ends, once.</summary>
     public static void TeacherCoffeeServed() => TiredTeacher?.TeacherCoffeeServed();
 
+    /// <summary>The tired-teacher tutorial has passed its first state; with no tutorials nothing holds the storage room's makers back.</summary>
+    public static bool TiredTeacherTutorialStarted => TiredTeacher is not { } tutorial || tutorial.State > TiredTeacherTutorialState.TeacherTired;
+
+    /// <summary>The tutorials open the storage room (for the first sleeper or the first toilet block); with none in
+    /// the school the room opens itself at those moments.</summary>
+    public static bool OpensStorageRoom => Instance != null;
+
     public static bool TeacherTutorialCompleted() => TiredTeacher?.TeacherTiredTutorialCompleted() ?? true;
 
     /// <summary>Target of the delayed call "CompleteTitredState".</summary>

@@ -1,10 +1,8 @@
 using SchoolGame.Engine;
 using SchoolGame.Facilities.Classroom;
-using SchoolGame.Facilities.Staff;
 using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
-using SchoolGame.Player.Stations.Shared;
 
 namespace SchoolGame.Interface.Tutorials;
 
@@ -48,10 +46,7 @@ public sealed partial class TutorialManager : Component
     /// (<c>RewardsManager.Instance.InitiateRewards</c>) sets it when it lands. Unset, nothing starts.</summary>
     public static Action? InitiateRewards { get => S.InitiateRewards; set => S.InitiateRewards = value; }
 
-    private readonly TutorialSeamReports _reports = new();
-    private readonly LibraryTutorialReports _libraryReports = new();
     private Action? _onJoystickUsed;
-    private Action? _onSplashEnded;
 
     private TutorialMain[] AllTutorials() =>
         [initialGameplayTutorial, cafeteriaGameplayTutorial, tiredTeacherTutorial, _toiletTutorial, _libraryTutorial, _libraryTableTutorial];
@@ -60,11 +55,7 @@ public sealed partial class TutorialManager : Component
     {
         Instance = this;
         foreach (var tutorial in AllTutorials()) tutorial.Attach(this);
-        StationSeams.Tutorials = _reports;
-        StaffSeams.Tutorials = _reports;
-        Facilities.Library.LibraryTutorials.Hooks = _libraryReports;
         PlayerController.JoyStickUsed += _onJoystickUsed ??= CompleteJoyStickState;
-        UIManager.TutorialsStart = _onSplashEnded ??= SplashScreenEnded;
     }
 
     protected override void Start()
@@ -78,10 +69,6 @@ public sealed partial class TutorialManager : Component
     protected override void OnDestroy()
     {
         PlayerController.JoyStickUsed -= _onJoystickUsed;
-        if (UIManager.TutorialsStart == _onSplashEnded) UIManager.TutorialsStart = null;
-        if (StationSeams.Tutorials == _reports) StationSeams.Tutorials = null;
-        if (StaffSeams.Tutorials == _reports) StaffSeams.Tutorials = null;
-        if (Facilities.Library.LibraryTutorials.Hooks == _libraryReports) Facilities.Library.LibraryTutorials.Hooks = null;
         if (Instance == this) Instance = null;
     }
 
@@ -114,8 +101,9 @@ public sealed partial class TutorialManager : Component
         }
     }
 
-    // The HUD's hook of the splash screen's end: the first-run tutorial resumes and the tired teacher reads its state.
-    private static void SplashScreenEnded()
+    /// <summary>The splash screen ended (the HUD's hook of it): the first-run tutorial resumes and the tired teacher
+    /// reads its state.</summary>
+    public static void SplashScreenEnded()
     {
         InitializeTutorial();
         InitializeTiredTeacherTutorial();

@@ -22,5 +22,5 @@ public struct CameraShakeProperty
     }
 
     /// <summary>Frames to wait before the ramp starts, so the shake begins on a settled camera.</summary>
-    public static ref byte frameSkipper => ref S.frameSkipper;
+    public static byte frameSkipper => S.frameSkipper;
 }

@@ -26,7 +26,7 @@ public sealed class MovementHandler : Component, IItemFlights
         public MovementHandler? Instance;
     }
 
-    public static ref MovementHandler? Instance => ref S.Instance;
+    public static MovementHandler? Instance => S.Instance;
 
     /// <summary>This frame's time step, as the flight steps read it.</summary>
     public float deltaTime;
@@ -44,7 +44,7 @@ public sealed class MovementHandler : Component, IItemFlights
 
     protected override void Awake()
     {
-        Instance = this;
+        S.Instance = this;
         // The HUD stars' flights are held by this transform and land on the zero point of their parent.
         Transform.Position = Vector3.Zero;
         int capacity = Math.Max(4, initialCapacity);
@@ -57,7 +57,7 @@ public sealed class MovementHandler : Component, IItemFlights
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) S.Instance = null;
         if (Extensions.Flights == this) Extensions.Flights = null;
         _itemsNativeList = [];
         _flightCount = 0;

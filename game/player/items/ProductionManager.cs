@@ -20,17 +20,17 @@ public sealed class ProductionManager : Component
         public ProductionManager? inst;
     }
 
-    public static ref ProductionManager? inst => ref S.inst;
+    public static ProductionManager? inst => S.inst;
 
     protected override void Awake()
     {
-        inst = this;
+        S.inst = this;
         CheckEntries();
     }
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        if (inst == this) S.inst = null;
     }
 
     public static ProductionItem GetPoolObject(ProductionItemType kind) => Live.EntryOf(kind).GetPoolItem(Live);

@@ -20,17 +20,17 @@ public sealed class SetIk : Component, IAnimatorIKHandler
         public SetIk? PlayerIk;
     }
 
-    public static ref SetIk? PlayerIk => ref S.PlayerIk;
+    public static SetIk? PlayerIk => S.PlayerIk;
 
     protected override void Awake()
     {
-        PlayerIk = this;
+        S.PlayerIk = this;
         anim ??= GetComponent<Animator>();
     }
 
     protected override void OnDestroy()
     {
-        if (PlayerIk == this) PlayerIk = null;
+        if (PlayerIk == this) S.PlayerIk = null;
     }
 
     public void OnAnimatorIK(int layerIndex)

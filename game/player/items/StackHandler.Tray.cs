@@ -1,4 +1,4 @@
-using SchoolGame.Facilities.Cafeteria;
+using SchoolGame.Player.Stations.Cafeteria;
 
 namespace SchoolGame.Player;
 

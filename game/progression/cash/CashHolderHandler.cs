@@ -88,8 +88,9 @@ public sealed class CashHolderHandler : Component, ITriggerAble
         }
         if (onCashHolderUpdate != null) _onCashHolderUpdate = onCashHolderUpdate;
         if (cashValue <= 0) return;
-        // Money on the record always comes back, as at least one bill and never as bills worth nothing.
-        int bills = BillsFor(cashValue, Math.Max(cashCount, 1));
+        // Money on the record always comes back, as at least one bill and never as bills worth nothing, and never
+        // as more bills than the pile shows (a count from a damaged save would throw bills for minutes).
+        int bills = BillsFor(cashValue, Math.Clamp(cashCount, 1, Math.Max(physicalCashLimit, 1)));
         var from = Transform.Position;
         int share = cashValue / bills;
         for (int i = 0; i < bills; i++)
@@ -105,7 +106,7 @@ public sealed class CashHolderHandler : Component, ITriggerAble
     /// <summary>Adds one bill worth <paramref name="amountToAdd"/>, flying in from <paramref name="pos"/>.</summary>
     public void AddPhysicalCash(Vector3 pos, int amountToAdd, float height)
     {
-        CashValue += amountToAdd;
+        CashValue = MathUtil.SaturatingAdd(CashValue, amountToAdd);
         PhysicalCashCount += 1;
         var slot = SlotPosition();
         bool overLimit = Transform.ChildCount >= physicalCashLimit;

@@ -1,3 +1,4 @@
+using SchoolGame.Engine;
 using SchoolGame.AddOns;
 
 namespace SchoolGame.Progression;
@@ -10,7 +11,7 @@ public sealed partial class CashManager
     private readonly List<CashHolderHandler> _piles = new(32);
 
     /// <summary>All money lying in the scene, on piles and loose bills. Money flying to the player is in the wallet.</summary>
-    public int LyingCash() => PileCash() + LooseCash();
+    public int LyingCash() => MathUtil.SaturatingAdd(PileCash(), LooseCash());
 
     /// <summary>Money on the cash piles, those of closed rooms included.</summary>
     public int PileCash()
@@ -18,7 +19,7 @@ public sealed partial class CashManager
         _piles.Clear();
         Scene.FindObjectsOfType(_piles, includeInactive: true);
         int sum = 0;
-        for (int i = 0; i < _piles.Count; i++) sum += _piles[i].CashValue;
+        for (int i = 0; i < _piles.Count; i++) sum = MathUtil.SaturatingAdd(sum, _piles[i].CashValue);
         _piles.Clear();
         return sum;
     }
@@ -34,7 +35,7 @@ public sealed partial class CashManager
     {
         int loose = Prefs.LooseCash;
         // Without a wallet in the scene the money stays noted for a start that has one.
-        if (loose <= 0 || Interface.UIManager.inst == null) return;
+        if (loose <= 0 || CashWallet.Hud == null) return;
         Prefs.LooseCash = 0;
         CashWallet.Add(loose);
     }

@@ -65,7 +65,7 @@ public sealed partial class CashManager
                 // With no lying bill carrying money the new bill carries the tip, rather than losing it.
                 if (keeper != null)
                 {
-                    keeper.TipsCashValue += amount;
+                    keeper.TipsCashValue = MathUtil.SaturatingAdd(keeper.TipsCashValue, amount);
                     amount = 0;
                     vanish = true;
                 }

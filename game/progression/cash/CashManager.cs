@@ -2,7 +2,6 @@ using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
-using SchoolGame.Interface;
 
 namespace SchoolGame.Progression;
 
@@ -241,7 +240,7 @@ public sealed partial class CashManager : Component, IPaymentThrower
     /// <summary>Whether the main camera sees either end; with no camera in the scene nobody sees anything.</summary>
     private bool CanBeSeen(Vector3 start, Vector3 end)
     {
-        if (_camera is not { IsDestroyed: false }) _camera = UIManager.MainCamera ?? Camera.Main(Scene);
+        if (_camera is not { IsDestroyed: false }) _camera = CashWallet.Hud?.WalletCamera ?? Camera.Main(Scene);
         return _camera != null && (_camera.IsVisible(start) || _camera.IsVisible(end));
     }
 }

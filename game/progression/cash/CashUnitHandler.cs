@@ -1,7 +1,6 @@
 using System.Numerics;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 
 namespace SchoolGame.Progression;

@@ -32,7 +32,7 @@ internal sealed class LooseBills : SceneSystem
                 _armed.RemoveAt(_armed.Count - 1);
                 continue;
             }
-            if (bill.CarriesMoney) sum += bill.TipsCashValue;
+            if (bill.CarriesMoney) sum = MathUtil.SaturatingAdd(sum, bill.TipsCashValue);
         }
         return sum;
     }

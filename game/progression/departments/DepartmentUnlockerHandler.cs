@@ -125,6 +125,8 @@ public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble,
         else if (opens && record.isAvailable && record.isVisible)
         {
             level = 0;
+            _isTriggered = false;
+            zoneMessage?.Transform.DoKill();
             if (zoneMessage != null) zoneMessage.Transform.LocalScale = Vector3.Zero;
             ShowPaySpot();
             if (beforeOpening != null) beforeOpening.Transform.LocalScale = Vector3.Zero;
@@ -146,6 +148,7 @@ public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble,
     public void UpdateAccordingToLevel()
     {
         _isUnlocked = level != 0;
+        if (_isUnlocked) HideLock();
         if (_isUnlocked && SchoolManager.Instance is { } school && departmentKeyId < school.departmentManagers.Length)
             DepartmentRewardPoints.AddRewardPointsForDepartment(school.departmentManagers[departmentKeyId].subjectType);
 
@@ -174,15 +177,24 @@ public sealed partial class DepartmentUnlockerHandler : Component, ITriggerAble,
 
     public void TriggerStay(SceneObject obj)
     {
-        // An open zone has nothing left to tell.
-        if (!PlayerController.IsStop || _isTriggered || _isUnlocked || !IsAvailable()) return;
+        // The lock tells the player to reach the level: only while he is below it, and never at an open zone.
+        if (!ShowsLock)
+        {
+            HideLock();
+            return;
+        }
+        if (!PlayerController.IsStop || _isTriggered) return;
         _isTriggered = true;
         zoneMessage?.Transform.DoScale(zoneMessageShownScale, MessageTime);
     }
 
-    public void TriggerExit(SceneObject obj)
+    public void TriggerExit(SceneObject obj) => HideLock();
+
+    private bool ShowsLock => !_isUnlocked && Prefs.UserLev < playerTargetLevel && IsAvailable();
+
+    private void HideLock()
     {
-        if (!_isTriggered || !IsAvailable()) return;
+        if (!_isTriggered) return;
         _isTriggered = false;
         zoneMessage?.Transform.DoScale(0f, MessageTime);
     }

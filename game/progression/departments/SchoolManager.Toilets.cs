@@ -7,5 +7,5 @@ public sealed partial class SchoolManager
         (uint)toiletKeyId < (uint)toiletHandlers.Length ? toiletHandlers[toiletKeyId] : null;
 
     /// <summary>One use of a seat: a unit of its paper spent and saved, the seat freed.</summary>
-    public static void UseToilet(byte toiletIndex, byte toiletSeatIndex) => Instance?.Toilet(toiletIndex)?.UseSeat(toiletSeatIndex);
+    public static void UseToilet(byte toiletIndex, byte toiletSeatIndex, Engine.SceneObject occupant) => Instance?.Toilet(toiletIndex)?.UseSeat(toiletSeatIndex, occupant);
 }

@@ -39,8 +39,14 @@ public sealed partial class SchoolManager : Component
     }
 
     public static SchoolManager? Instance { get => S.Instance; private set => S.Instance = value; }
-    public static ref TeacherTiredQueue TeacherTiredQueue => ref S.TeacherTiredQueue;
-    public static ref UnOperationalToilet UnOperationalToilet => ref S.UnOperationalToilet;
+    public static TeacherTiredQueue TeacherTiredQueue => S.TeacherTiredQueue;
+    public static UnOperationalToilet UnOperationalToilet => S.UnOperationalToilet;
+
+    // The two queues' only writers: the read-outs above are copies, and a copy would drop a first insertion.
+    public static void AddTiredTeacher(byte departmentIndex) => S.TeacherTiredQueue.AddTiredTeacher(departmentIndex);
+    public static void RemoveTiredTeacher(byte departmentIndex) => S.TeacherTiredQueue.RemoveTiredTeacher(departmentIndex);
+    public static void AddUnOperationalToilet(UnOperationalToiletData seat) => S.UnOperationalToilet.AddUnOperationalToilet(seat);
+    public static void RemoveUnOperationalToilet(UnOperationalToiletData seat) => S.UnOperationalToilet.RemoveUnOperational(seat);
 
     public static bool AdmissionDeskBased => Instance != null && Instance.isAdmissionBased;
 
@@ -60,8 +66,8 @@ public sealed partial class SchoolManager : Component
     protected override void Awake()
     {
         Instance = this;
-        TeacherTiredQueue = default;
-        UnOperationalToilet = default;
+        S.TeacherTiredQueue = default;
+        S.UnOperationalToilet = default;
         LoadCounters();
         for (byte d = 0; d < departmentManagers.Length; d++)
         {

@@ -1,7 +1,7 @@
+using SchoolGame.Interface;
 using System.Globalization;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Services;
 
@@ -20,7 +20,7 @@ public partial class Unlocker
     {
         Prefs.TotalPlayTimeAtLastUnlocking = UIManager.TotalPlayTime;
         DataManager.Save_Data();
-        UIManager.inst?.ShowNoCashIndicator(false, PlayerController.playerPosition);
+        CashWallet.Hud?.ShowNoCashIndicator(false, PlayerController.playerPosition);
         if (currentLevel == 0) SendUnlockEvent();
         else SendUpgradeEvent();
     }
@@ -35,7 +35,8 @@ public partial class Unlocker
             case UnlockType.CafeteriaStaff or UnlockType.CafeteriaTable or UnlockType.VendingMachine:
                 AmplitudeHandler.LogEvent("school1_cafeteria_unlockables", CommonProperties());
                 break;
-            case UnlockType.Cafeteria or UnlockType.TeacherOffice or UnlockType.Toilet:
+            // The library opens a block of the school as the cafeteria and the toilets do.
+            case UnlockType.Cafeteria or UnlockType.TeacherOffice or UnlockType.Toilet or UnlockType.Library:
                 AmplitudeHandler.LogEvent("school1_block_unlocked", CommonProperties());
                 break;
             case UnlockType.Teacher or UnlockType.Janitor or UnlockType.Reception or UnlockType.Librarian:
@@ -72,7 +73,14 @@ public partial class Unlocker
 
     private void SendUpgradeEvent()
     {
-        string name = unlockType is UnlockType.CafeteriaStaff or UnlockType.Teacher or UnlockType.Librarian ? "school1_helper_upgraded" : "";
+        // Every hired helper's upgrade is a helper upgrade, a classroom's is named as its unlock is; other kinds have
+        // no event name, and the analytics facade drops a nameless event.
+        string name = unlockType switch
+        {
+            UnlockType.CafeteriaStaff or UnlockType.Teacher or UnlockType.Librarian or UnlockType.Janitor or UnlockType.Reception => "school1_helper_upgraded",
+            UnlockType.Classroom => "school1_classroom_upgraded",
+            _ => "",
+        };
         var properties = unlockType == UnlockType.Classroom
             ? new Dictionary<string, object>
             {

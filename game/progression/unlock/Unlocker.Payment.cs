@@ -1,6 +1,6 @@
+using SchoolGame.Interface;
 using SchoolGame.Core;
 using SchoolGame.Engine;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Services;
 
@@ -76,7 +76,7 @@ public partial class Unlocker
 
     public void TriggerExit(SceneObject obj)
     {
-        UIManager.inst?.ShowNoCashIndicator(false, PlayerController.playerPosition);
+        CashWallet.Hud?.ShowNoCashIndicator(false, PlayerController.playerPosition);
         _stoppedTime = 0f;
         if (RewardPanels != null) RewardPanels.isUnlocker = false;
         _isShowing = false;
@@ -96,7 +96,7 @@ public partial class Unlocker
             if (!_isShowing && !PlayerController.IsMoving)
             {
                 _isShowing = true;
-                UIManager.inst?.ShowNoCashIndicator(true, PlayerController.playerPosition);
+                CashWallet.Hud?.ShowNoCashIndicator(true, PlayerController.playerPosition);
             }
             return;
         }
@@ -121,7 +121,7 @@ public partial class Unlocker
     {
         if (spentAmount >= totalAmount) return;
         spentAmount += amount;
-        UIManager.inst?.AddUpdate_CashCount(-amount);
+        CashWallet.Hud?.AddUpdate_CashCount(-amount);
         // Into the record at once: the wallet has paid, so a save before the next step must hold the payment too.
         ManageData();
         if (priceText != null) PaymentThrower?.ThrowPaymentCash(PlayerController.playerPosition, priceText.Transform.Position);

@@ -116,7 +116,7 @@ public partial class Unlocker : GTComponentNode, ITriggerAble
     {
         SceneObject.SetActive(true);
         unlockingCanvasAnimator?.SetTrigger(PopUp);
-        Interface.Offers.RewardsManager.VolunteerForMaxReward(totalAmount);
+        AddOns.Prefs.VolunteerForMaxReward(totalAmount);
     }
 
     /// <summary>Hides the spot, after its pop-down when <paramref name="animate"/>.</summary>

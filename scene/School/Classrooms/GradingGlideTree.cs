@@ -16,10 +16,7 @@ public static class GradingGlideTree
 
     public static BehaviourTreeAsset Asset() => new BehaviourTreeAsset("GradingGlide", t =>
     {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = t.Variable<SharedObject>("SnapPoint");
-        follow.keeprunning = true;
-        follow.moveDistance = new SharedFloat(2f);
+        var follow = TreeWalk.Follow(t.Variable<SharedObject>("SnapPoint"), speed: null, moveDistance: 2f);
         var move = Task.CreateWithDefaults<MoveToGrading>();
         move.Snaped = t.Variable<SharedBool>("IsSnaped");
         move.Speed = t.Variable<SharedFloat>("Speed");

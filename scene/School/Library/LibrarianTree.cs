@@ -70,19 +70,10 @@ public static class LibrarianTree
             SeatIndex = t.Variable<SharedInt>(SeatIndex),
         };
         var walk = Walk(t, t.Variable<SharedObject>(MovePoint), keepRunning: true);
-        task.Follow = walk;
-        task.Speed = t.Variable<SharedFloat>(Speed);
-        task.Snapper = new Snapper(new SharedFloat(SnapTime));
+        TreeWalk.Bind(task, walk, t.Variable<SharedFloat>(Speed), SnapTime);
         return new Sequence(confirm, new Parallel(task, walk));
     }
 
-    private static Follow Walk(BehaviourTree t, SharedObject target, bool keepRunning)
-    {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = target;
-        follow.speed = t.Variable<SharedFloat>(Speed);
-        follow.moveDistance = new SharedFloat(MoveDistance);
-        follow.keeprunning = keepRunning;
-        return follow;
-    }
+    private static Follow Walk(BehaviourTree t, SharedObject target, bool keepRunning) =>
+        TreeWalk.Follow(target, t.Variable<SharedFloat>(Speed), MoveDistance, keepRunning);
 }

@@ -24,7 +24,7 @@ namespace SchoolGame.SchoolScene.Library;
 public static partial class LibraryWiring
 {
     /// <summary>Books per shelf in a new game; also each shelf's slots, so a shelf never overflows.</summary>
-    public const int BooksPerShelf = 10;
+    public const int BooksPerShelf = Core.SchoolCounts.BooksPerShelf;
     /// <summary>Returned books the desk can hold.</summary>
     public const int DeskSlotCount = 30;
     public const int BooksPerSeat = LibraryManager.StudyBooks;

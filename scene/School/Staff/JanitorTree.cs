@@ -71,21 +71,9 @@ public static class JanitorTree
         return new Selector(jobBranch, idle);
     }
 
-    private static Follow Walk(BehaviourTree t, SharedObject target)
-    {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = target;
-        follow.speed = t.Variable<SharedFloat>(JanitorHandler.Speed);
-        follow.moveDistance = new SharedFloat(MoveDistance);
-        follow.keeprunning = true;
-        return follow;
-    }
+    private static Follow Walk(BehaviourTree t, SharedObject target) =>
+        TreeWalk.Follow(target, t.Variable<SharedFloat>(JanitorHandler.Speed), MoveDistance);
 
-    private static T Bind<T>(BehaviourTree t, T task, Follow walk) where T : WalkingTask
-    {
-        task.Follow = walk;
-        task.Speed = t.Variable<SharedFloat>(JanitorHandler.Speed);
-        task.Snapper = new Snapper(new SharedFloat(SnapTime));
-        return task;
-    }
+    private static T Bind<T>(BehaviourTree t, T task, Follow walk) where T : WalkingTask =>
+        TreeWalk.Bind(task, walk, t.Variable<SharedFloat>(JanitorHandler.Speed), SnapTime);
 }

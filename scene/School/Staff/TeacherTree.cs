@@ -121,21 +121,12 @@ public static class TeacherTree
     }
 
     /// <summary>A walk to <paramref name="target"/> that its task ends.</summary>
-    private static Follow Walk(BehaviourTree t, SharedObject target)
-    {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = target;
-        follow.speed = t.Variable<SharedFloat>(TeacherVariables.Speed);
-        follow.moveDistance = new SharedFloat(MoveDistance);
-        follow.keeprunning = true;
-        return follow;
-    }
+    private static Follow Walk(BehaviourTree t, SharedObject target) =>
+        TreeWalk.Follow(target, t.Variable<SharedFloat>(TeacherVariables.Speed), MoveDistance);
 
     private static T Bind<T>(BehaviourTree t, T task, Follow walk) where T : TeacherWalk
     {
-        task.Follow = walk;
-        task.Speed = t.Variable<SharedFloat>(TeacherVariables.Speed);
-        task.Snapper = new Snapper(new SharedFloat(SnapTime));
+        TreeWalk.Bind(task, walk, t.Variable<SharedFloat>(TeacherVariables.Speed), SnapTime);
         task.DepartmentIndex = t.Variable<SharedInt>(TeacherVariables.DepartmentIndex);
         task.isTeacherTired = t.Variable<SharedBool>(TeacherVariables.TeacherTired);
         return task;

@@ -42,6 +42,17 @@ public static class StudentTreeClass
     /// </summary>
     public static Composite Build(BehaviourTree t, Conditional? notFromClass = null)
     {
+        var (check, walk, taking) = Steps(t, "ExitSchool");
+        Task[] steps = notFromClass != null ? [notFromClass, check, walk, taking] : [check, walk, taking];
+        return new Sequence(steps) { AbortType = AbortType.LowerPriority };
+    }
+
+    /// <summary>
+    /// The branch's three steps, for a tree that puts them in a branch of its own (the VIP's); a graduate's
+    /// leaving is written to <paramref name="exitSchool"/>.
+    /// </summary>
+    public static (CheckClassroom Check, Parallel Walk, TakingClass Taking) Steps(BehaviourTree t, string exitSchool)
+    {
         var check = Task.CreateWithDefaults<CheckClassroom>();
         check.DepartmentIndex = t.Variable<SharedInt>("DepartmentIndex");
         check.ClassIndex = t.Variable<SharedInt>("ClassroomIndex");
@@ -80,7 +91,7 @@ public static class StudentTreeClass
         taking.CafeteriaPoint = t.Variable<SharedObject>("CafeteriaPoint");
         taking.ToCafetria = t.Variable<SharedBool>("ToCafetria");
         taking.FromClass = t.Variable<SharedBool>("FromClass");
-        taking.ExitSchool = t.Variable<SharedBool>("ExitSchool");
+        taking.ExitSchool = t.Variable<SharedBool>(exitSchool);
         taking.StandTimer = t.Variable<SharedFloat>("StandTimer");
         taking.GoingClass = t.Variable<SharedBool>("GoingClass");
         taking.Reached = t.Variable<SharedBool>("Reached");
@@ -88,21 +99,11 @@ public static class StudentTreeClass
         taking.ReturnBook = t.Variable<SharedBool>("ReturnBook");
         StudentTree.BindLibrary(t, taking);
 
-        var walk = new Parallel(move, follow, new RepeatUntilFailure(door));
-        Task[] steps = notFromClass != null ? [notFromClass, check, walk, taking] : [check, walk, taking];
-        return new Sequence(steps) { AbortType = AbortType.LowerPriority };
+        return (check, new Parallel(move, follow, new RepeatUntilFailure(door)), taking);
     }
 
-    private static Follow Walk(BehaviourTree t, string point)
-    {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = t.Variable<SharedObject>(point);
-        follow.speed = new SharedFloat(FollowSpeed);
-        follow.moveDistance = new SharedFloat(MoveDistance);
-        follow.keeprunning = true;
-        follow.StudentHandler = true;
-        return follow;
-    }
+    private static Follow Walk(BehaviourTree t, string point) =>
+        TreeWalk.Follow(t.Variable<SharedObject>(point), new SharedFloat(FollowSpeed), MoveDistance, student: true);
 
     // The doorway check succeeds on each crossing and starts again, so it never ends its parallel (and the walk
     // with it) before the student sits.

@@ -183,16 +183,8 @@ public static partial class StudentTree
     }
 
     /// <summary>A Follow of <paramref name="target"/> that keeps running after arrival: its task ends the walk.</summary>
-    public static Follow Walk(BehaviourTree t, SharedObject target)
-    {
-        var follow = Task.CreateWithDefaults<Follow>();
-        follow.target = target;
-        follow.speed = t.Variable<SharedFloat>(StudentVariables.Speed);
-        follow.moveDistance = new SharedFloat(MoveDistance);
-        follow.keeprunning = true;
-        follow.StudentHandler = true;
-        return follow;
-    }
+    public static Follow Walk(BehaviourTree t, SharedObject target) =>
+        TreeWalk.Follow(target, t.Variable<SharedFloat>(StudentVariables.Speed), MoveDistance, student: true);
 
     /// <summary>The door trigger check that goes last in a walk's parallel.</summary>
     public static HasEnteredTrigger DoorCheck()
@@ -202,10 +194,6 @@ public static partial class StudentTree
         return door;
     }
 
-    public static void Bind(BehaviourTree t, WalkingTask task, Follow walk)
-    {
-        task.Follow = walk;
-        task.Speed = t.Variable<SharedFloat>(StudentVariables.Speed);
-        task.Snapper = new Snapper(new SharedFloat(SnapTime));
-    }
+    public static void Bind(BehaviourTree t, WalkingTask task, Follow walk) =>
+        TreeWalk.Bind(task, walk, t.Variable<SharedFloat>(StudentVariables.Speed), SnapTime);
 }

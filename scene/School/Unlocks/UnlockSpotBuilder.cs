@@ -48,13 +48,13 @@ public static partial class UnlockSpotBuilder
         for (int c = 0; c < wing.Classrooms.Count; c++)
         {
             var room = wing.Classrooms[c];
-            Spot<ClassroomUnlocker>(scene, spots, room.Root.Transform, "Classroom", room.KeyId, frame.At(c * W.RoomWidth + ClassroomSpotU, SpotV));
+            Spot<ClassroomUnlocker>(scene, spots, room.Root.Transform, "Classroom", room.KeyId, frame.At(c * W.RoomWidth + ClassroomSpotU, ClassroomSpotV));
         }
 
         var office = wing.Office.Root;
         var group = scene.CreateObject("Unlocks", office.Transform);
         // The office and its teacher find these two in the group (the teacher stands among them).
-        Spot<TeacherOfficeUnlocker>(scene, spots, group.Transform, "TeacherOffice", d, frame.At(W.OfficeStartU + OfficeSpotU, SpotV));
+        Spot<TeacherOfficeUnlocker>(scene, spots, group.Transform, "TeacherOffice", d, frame.At(W.OfficeStartU + OfficeSpotU, OfficeSpotV));
         Spot<TeacherUnlocker>(scene, spots, group.Transform, "Teacher", d, frame.At(W.OfficeStartU + TeacherSpotU, SpotV));
 
         // Department 0 is open from the first start; the others open behind their gate's pay spot.

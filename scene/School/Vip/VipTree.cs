@@ -10,23 +10,22 @@ using SchoolGame.Engine.Behaviour;
 
 /// <summary>
 /// The VIP's tree: walk to the hallway point, then a selector re-checked every tick: the exit road (on
-/// "ExitSchool2"), the class road of department 0 once the ad is watched, and idle. It ends in idle and
+/// "ExitSchool2"), the class road of department 0 once the ad is watched (a student's own, through the
+/// classroom's VIP entry), and idle. It ends in idle and
 /// never restarts on its own: a restart would clear "Reached" and strand the VIP in the hallway.
 /// </summary>
 public static class VipTree
 {
     public const string Name = "VipTree";
-    public const string TablePoint = "TablePoint";
     public const float Speed = 2.2f;
 
-    public static BehaviourTreeAsset Build() => new BehaviourTreeAsset(Name, Root)
+    public static BehaviourTreeAsset Build() => StudentTreeClass.AddVariables(new BehaviourTreeAsset(Name, Root)
         .AddObject(ButlerTreeVariables.HallwayPoint)
         .AddObject(ButlerTreeVariables.SchoolExitPoint)
         .AddBool(ButlerTreeVariables.ExitSchool2)
         .AddBool(ButlerTreeVariables.Reached)
         .AddInt(ButlerTreeVariables.DepartmentIndex, 0)
-        .AddObject(TablePoint)
-        .AddFloat(ButlerTreeVariables.Speed, Speed);
+        .AddFloat(ButlerTreeVariables.Speed, Speed));
 
     private static Task Root(BehaviourTree t)
     {
@@ -42,10 +41,10 @@ public static class VipTree
         {
             AbortType = AbortType.LowerPriority,
         };
-        var cls = Walking<VipClassVisit>(t, TablePoint, out var classWalk);
-        cls.TablePoint = t.Variable<SharedObject>(TablePoint);
-        cls.ExitSchool = exitFlag;
-        var classRoad = new Sequence(new VipClassOwed(), new Parallel(cls, classWalk)) { AbortType = AbortType.LowerPriority };
+        // A student's own class road: the classroom's VIP entry, the walk to the seat, the lesson and the grading;
+        // the graduate's leaving raises the exit road's flag, and the idle step holds until that road cuts in.
+        var (check, walk, taking) = StudentTreeClass.Steps(t, ButlerTreeVariables.ExitSchool2);
+        var classRoad = new Sequence(new VipClassOwed(), check, walk, taking, new IdleTask()) { AbortType = AbortType.LowerPriority };
         return new Sequence(new Parallel(arrive, arriveWalk), new Selector(exitRoad, classRoad, new IdleTask()));
     }
 
@@ -55,15 +54,8 @@ public static class VipTree
     /// <summary>A walking task beside its Follow of the point variable <paramref name="point"/>.</summary>
     public static T Walking<T>(BehaviourTree t, string point, out Follow walk) where T : WalkingTask, new()
     {
-        walk = Task.CreateWithDefaults<Follow>();
-        walk.target = t.Variable<SharedObject>(point);
-        walk.speed = t.Variable<SharedFloat>(ButlerTreeVariables.Speed);
-        walk.moveDistance = new SharedFloat(StudentTree.MoveDistance);
-        walk.keeprunning = true;
-        var task = Task.CreateWithDefaults<T>();
-        task.Follow = walk;
-        task.Speed = t.Variable<SharedFloat>(ButlerTreeVariables.Speed);
-        task.Snapper = new Snapper(new SharedFloat(StudentTree.SnapTime));
-        return task;
+        var speed = t.Variable<SharedFloat>(ButlerTreeVariables.Speed);
+        walk = TreeWalk.Follow(t.Variable<SharedObject>(point), speed, StudentTree.MoveDistance);
+        return TreeWalk.Bind(Task.CreateWithDefaults<T>(), walk, speed, StudentTree.SnapTime);
     }
 }

@@ -67,6 +67,82 @@ public class LifecycleTests
         Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:OnDisable", "a:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate" }, j);
     }
 
+    // Switching a parent on or off: every object of the subtree is already switched when the first callback runs,
+    // so a component looking for a child's part at wake finds it, and parents hear first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_a_subtree_sets_every_object_before_any_callback(bool on)
+    {
+        var (t, j) = Setup();
+        using var _ = t;
+        var root = t.Scene.CreateObject("root");
+        var child = t.Scene.CreateObject("child", root.Transform);
+        var grandchild = t.Scene.CreateObject("grandchild", child.Transform);
+        if (on) root.SetActive(false);
+        void Note(Probe p) => j.Add($"{p.Id} sees child {child.ActiveInHierarchy}, grandchild {grandchild.ActiveInHierarchy}, part {root.GetComponentInChildren<Part>() != null}");
+        root.AddComponent<Probe>(p => { p.Journal = j; p.Id = "root"; p.OnAwakeCall = Note; p.OnEnableCall = Note; p.OnDisableCall = Note; });
+        child.AddComponent<Probe>(p => { p.Journal = j; p.Id = "child"; p.OnEnableCall = Note; p.OnDisableCall = Note; });
+        grandchild.AddComponent<Part>();
+        j.Clear();
+
+        root.SetActive(on);
+
+        string seen = $"sees child {on}, grandchild {on}, part {on}";
+        string[] expected = on
+            ? ["root:Awake", $"root {seen}", "root:OnEnable", $"root {seen}", "child:Awake", "child:OnEnable", $"child {seen}"]
+            : ["root:OnDisable", $"root {seen}", "child:OnDisable", $"child {seen}"];
+        Assert.Equal(expected, j);
+    }
+
+    [Fact]
+    public void A_child_switched_off_by_its_parent_at_wake_never_wakes()
+    {
+        var (t, j) = Setup();
+        using var _ = t;
+        var root = t.Scene.CreateObject("root");
+        var child = t.Scene.CreateObject("child", root.Transform);
+        root.SetActive(false);
+        root.AddComponent<Probe>(p => { p.Journal = j; p.Id = "root"; p.OnAwakeCall = _ => child.SetActive(false); });
+        child.AddComponent<Probe>(p => { p.Journal = j; p.Id = "child"; });
+
+        root.SetActive(true);
+        child.SetActive(true);
+
+        Assert.Equal(["root:Awake", "root:OnEnable", "child:Awake", "child:OnEnable"], j);
+    }
+
+    // A watcher is told around each call a frame makes into components, so a test can say which call did what.
+    [Fact]
+    public void A_call_watcher_is_told_around_each_component_call_of_the_frame()
+    {
+        var (t, j) = Setup();
+        using var _ = t;
+        t.Scene.CreateObject("a").AddComponent<Probe>(p => { p.Journal = j; p.Id = "a"; });
+        j.Clear();
+        var seen = new List<string>();
+        t.Scene.CallWatcher = new Watcher(seen, j);
+        t.Host.StepFrames(1);
+        t.Scene.CallWatcher = null;
+        Assert.Equal(["a:Start", "Start of a", "a:FixedUpdate", "FixedUpdate of a", "a:Update", "Update of a", "a:LateUpdate", "LateUpdate of a"],
+            j.Where(x => x.StartsWith("a:", StringComparison.Ordinal) || x.Contains(" of a", StringComparison.Ordinal)));
+        Assert.Contains("DelayedCalls", seen);
+        Assert.Contains("Routines", seen);
+    }
+
+    private sealed class Watcher(List<string> phases, List<string> journal) : IFrameCallWatcher
+    {
+        public void Before() { }
+
+        public void After(object callee, string phase)
+        {
+            phases.Add(phase);
+            if (callee is Component c) journal.Add($"{phase} of {c.Name}");
+        }
+    }
+
+    private sealed class Part : Component;
+
     [Fact]
     public void Objects_created_during_update_wake_at_once_and_join_the_next_frame()
     {

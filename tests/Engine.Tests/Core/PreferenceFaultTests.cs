@@ -140,6 +140,37 @@ public sealed class PreferenceFaultTests : IDisposable
         Assert.Equal("second", File.ReadAllText(PrefsPath + Stamp + "-1"));
     }
 
+    /// <summary>A stored value, the key's range, the value read, whether the player is told.</summary>
+    public static TheoryData<int, int, int, int, bool> Limited => new()
+    {
+        { int.MaxValue, 0, 10, 10, true },
+        { -1_000_000_000, 0, 20, 0, true },
+        { 7, 0, 10, 7, false },
+        { 10, 0, 10, 10, false },
+        { 0, 1, 1000, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Limited))]
+    public void A_value_outside_its_keys_range_is_clamped_at_its_first_read_and_told_once(int stored, int min, int max, int read, bool told)
+    {
+        File.WriteAllText(PrefsPath, $$"""{ "Shelf": {{stored}}, "Free": {{stored}} }""");
+        var notices = new PlayerNotices();
+        var store = new PreferenceStore(PrefsPath, () => Now, notices);
+        store.Limit("Shelf", min, max);
+
+        Assert.Equal(read, store.GetInt("Shelf"));
+        Assert.Equal(read, store.GetInt("Shelf"));
+        Assert.Equal(stored, store.GetInt("Free"));
+        Assert.Equal(told ? 1 : 0, notices.Count);
+        Assert.Equal(told, File.Exists(PrefsPath + Stamp));
+        // What the game writes itself is not checked: it is the game's own.
+        store.SetInt("Shelf", max + 1);
+        Assert.Equal(max + 1, store.GetInt("Shelf"));
+        store.Save();
+        Assert.Equal(told ? 1 : 0, notices.Count);
+    }
+
     [Fact]
     public void A_failed_save_is_told_once_until_a_save_succeeds()
     {
@@ -149,10 +180,11 @@ public sealed class PreferenceFaultTests : IDisposable
 
         for (int cash = 1; cash <= 2; cash++)
         {
-            File.CreateSymbolicLink(temp, "/dev/full"); // the disk is full
+            Directory.CreateDirectory(PrefsPath); // the file cannot be put in place
             store.SetInt("Cash", cash);
             store.Save();
             Assert.False(File.Exists(temp) || File.Exists(PrefsPath));
+            Directory.Delete(PrefsPath);
         }
 
         Assert.Equal(1, notices.Count);

@@ -15,7 +15,7 @@ public sealed class SharedStateIsolationTests
     {
         using var school = new GameHost(GameScene.Builder(() => Now));
         school.Host.StepUntil(static () => DataManager.Updated && !SplashScreenManager.isLoading, 3000);
-        UIManager.UserCash = 123;
+        UIManager.inst!.AddUpdate_CashCount(123 - UIManager.UserCash);
         PlayerController.Hold(Support.TestHold.Owner, PlayerHold.Freeze);
         var schoolStore = DataManager.Instance;
         Assert.NotNull(schoolStore);

@@ -16,13 +16,20 @@ public sealed class BalanceLookupTests : IDisposable
     // The lookups report through the logging facade, which prints only in development builds.
     public BalanceLookupTests()
     {
-        Classroom.MaximumUpgradeableLevel = 3;
+        SetClassroomLimit(3);
         SchoolGame.AddOns.Extensions.InsideEditor = true;
+    }
+
+    /// <summary>The limit as the data store sets it: from a price list of that many levels.</summary>
+    internal static void SetClassroomLimit(byte levels)
+    {
+        var pricings = new Pricings { classroomPricing = new ClassroomPricing { pricingRecords = [new PricingRecord { pricingLevels = new int[levels] }] } };
+        RecordKinds.Classroom.SetMaximumLevel(pricings);
     }
 
     public void Dispose()
     {
-        Classroom.MaximumUpgradeableLevel = _savedLimit;
+        SetClassroomLimit(_savedLimit);
         SchoolGame.AddOns.Extensions.InsideEditor = _savedInsideEditor;
         _log.Dispose();
     }
@@ -196,7 +203,7 @@ public class MaximumUpgradeableLevelTests
         }
         finally
         {
-            Classroom.MaximumUpgradeableLevel = saved;
+            BalanceLookupTests.SetClassroomLimit(saved);
         }
     }
 }

@@ -1,3 +1,4 @@
+using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.AddOns;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Player;
@@ -28,19 +29,21 @@ public sealed class CafeteriaRulesTests
     [MemberData(nameof(Joins))]
     public void A_newcomer_takes_the_first_free_slot_whose_next_slot_is_free(QueueKind kind, string slots, int expected)
     {
+        using var game = new GameHost();
+        var student = game.Scene.CreateObject("Student");
         var queue = new CafeteriaQeueeSystem[slots.Length];
         for (int i = 0; i < slots.Length; i++) queue[i].isQeueeNotAvailable = slots[i] == 'X';
         int got = kind switch
         {
-            QueueKind.Entrance => new CafeteriaManager { cafeteriaQueueSystems = queue }.GetQueueIndex(),
-            QueueKind.Counter => new FoodCourtQeueeSystem(queue).GetQeueeIndex(),
-            _ => new VendingMachineHandler { VendingQuees = queue }.GetQeueeIndex(),
+            QueueKind.Entrance => new CafeteriaManager { cafeteriaQueueSystems = queue }.GetQueueIndex(student),
+            QueueKind.Counter => new FoodCourtQeueeSystem(queue).GetQeueeIndex(student),
+            _ => new VendingMachineHandler { VendingQuees = queue }.GetQeueeIndex(student),
         };
         Assert.Equal(expected, got);
         int taken = 0;
         foreach (var s in queue) if (s.isQeueeNotAvailable) taken++;
         Assert.Equal(slots.Split('X').Length - 1 + (expected >= 0 ? 1 : 0), taken);
-        if (expected >= 0) Assert.True(queue[expected].isQeueeNotAvailable);
+        if (expected >= 0) Assert.Same(student, queue[expected].Holder);
     }
 
     [Theory]
@@ -88,7 +91,7 @@ public sealed class CafeteriaRulesTests
             using var f = new CafeteriaFixture();
             Extensions.Random = new Engine.RandomGenerator(seed);
             for (int s = 0; s < states.Length; s++) f.Seat(s).tableState = Parse(states[s]);
-            Assert.Equal(expected, f.Cafeteria.GetAvailableTable());
+            Assert.Equal(expected, f.Cafeteria.GetAvailableTable(f.Cafeteria.SceneObject));
             if (expected >= 0) Assert.Equal(TableState.Reserved, f.Seat(expected).tableState);
         }
     }
@@ -102,9 +105,9 @@ public sealed class CafeteriaRulesTests
             using var f = new CafeteriaFixture();
             Extensions.Random = new Engine.RandomGenerator(seed);
             for (int s = 0; s < 4; s++) f.Seat(s).tableState = TableState.Available;
-            Assert.Equal(0, f.Cafeteria.TakeTable());
+            Assert.Equal(0, f.Cafeteria.TakeTable(f.Cafeteria.SceneObject));
             Assert.Equal(TableState.Reserved, f.Seat(0).tableState);
-            later.Add(f.Cafeteria.TakeTable());
+            later.Add(f.Cafeteria.TakeTable(f.Cafeteria.SceneObject));
         }
         Assert.DoesNotContain(0, later);
         Assert.True(later.Count > 1, "later seats are drawn, not taken in order");

@@ -1,3 +1,4 @@
+using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Game.Tests.Fixtures;
 using SchoolGame.Game.Tests.Students;
@@ -56,7 +57,7 @@ public sealed class LunchStaffTests
         seat.tableState = TableState.Available;
         for (int i = 0; i < 2; i++)
             seat.tableTrayProduction!.SpawnTrayAtCafeteriaTable(ProductionManager.GetPoolObject(ProductionItemType.Tray).itemObject!.SceneObject.GetComponent<TrayHandler>()!);
-        cafeteria.LeaveSeatUncleaned(s);
+        cafeteria.LeaveSeatUncleaned(s, cafeteria.SceneObject);
         int traysBefore = cafeteria.trayStorageHandler!.Count;
 
         Assert.True(run.StepUntil(() => cafeteria.trayStorageHandler.Count > traysBefore, 90 * Fps) < 90 * Fps, "the boy never handed a tray in");

@@ -30,7 +30,7 @@ public sealed class CashScene : IDisposable
 
     public CashScene(bool loading = false, Action<CashManager>? configure = null)
     {
-        PlayerController.playerPosition = Parked;
+        PlayerController.ReportPosition(Parked);
         CashManager.OnCashStashMovementComplete = null;
         Game = new GameHost(scene =>
         {
@@ -89,7 +89,7 @@ public sealed class CashScene : IDisposable
     public void MovePlayer(Vector3 at)
     {
         Player.Position = at;
-        PlayerController.playerPosition = at;
+        PlayerController.ReportPosition(at);
     }
 
     public void StepFrames(int frames) => Game.StepFrames(frames);
@@ -109,7 +109,7 @@ public sealed class CashScene : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        PlayerController.playerPosition = Vector3.Zero;
+        PlayerController.ReportPosition(Vector3.Zero);
         CashManager.OnCashStashMovementComplete = null;
     }
 }

@@ -67,7 +67,7 @@ public sealed class ClassBranchTests
         Assert.Equal(4, a.StudnetNo);
 
         // The walk back passes the door: the hallway task frees the seat and clears the flag.
-        a.gradingAreaInteractions[0].ReleasePlace();
+        a.gradingAreaInteractions[0].ReleasePlace(student.Student);
         student.Tree.SetVariableValue("FromClass", false);
         s.Step(3);
         Assert.Equal(3, a.StudnetNo);

@@ -26,7 +26,7 @@ public sealed class ClassroomScene : IDisposable
     {
         PlayerFixture.ClearGates();
         ResetPlayerMarkers();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         ClassAnalytics.Sink = Analytics;
         Game = new GameHost(scene =>
         {
@@ -139,7 +139,7 @@ public sealed class ClassroomScene : IDisposable
         var place = room.gradingAreaInteractions[seat];
         var student = Scene.CreateObject("Student_" + room.classKeyId + "_" + seat).AddComponent<StandInStudent>(s => s.level = level);
         student.Transform.Position = place.studentPoint!.Position;
-        place.student = student;
+        place.TakePlace(student);
         room.EnterStudent(seat);
         return student;
     }
@@ -191,15 +191,15 @@ public sealed class ClassroomScene : IDisposable
     private static void ResetPlayerMarkers()
     {
         PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Focus);
-        PlayerController.isGrading = false;
-        PlayerController.IsStop = false;
+        PlayerController.MarkGrading(false);
+        PlayerController.ReportMoving(false);
     }
 
     public void Dispose()
     {
         Game.Dispose();
         ClassAnalytics.Sink = null;
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         PlayerFixture.ClearGates();
         ResetPlayerMarkers();
     }

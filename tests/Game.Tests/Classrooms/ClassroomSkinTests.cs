@@ -13,7 +13,7 @@ public sealed class ClassroomSkinTests
     // The first classroom raised to a level as its unlock spot would, presented until the panel is up.
     private static (Students.SchoolRun Run, ClassroomHandler Room, UIManager Hud) Upgraded(byte level)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         var run = new Students.SchoolRun();
         run.Step(30);
         var room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
@@ -109,7 +109,7 @@ public sealed class ClassroomSkinTests
     [Fact]
     public void A_classroom_saved_at_level_three_with_look_two_shows_it_at_load_once_and_without_a_panel()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         using var run = new Students.SchoolRun();
         run.Step(30);
         DataManager.School.classrooms![0].level = 3;

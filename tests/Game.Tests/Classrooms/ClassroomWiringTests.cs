@@ -13,7 +13,7 @@ public sealed class ClassroomWiringTests
     [Fact]
     public void Every_built_classroom_joins_its_department_and_shows_its_level()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         using var game = new GameHost(GameScene.Builder(() => Now));
         game.StepFrames(2);
         var school = SchoolManager.Instance!;
@@ -41,6 +41,6 @@ public sealed class ClassroomWiringTests
         game.StepFrames(1);
         Assert.Equal("Level 2", first.levelLabel.Text);
         Assert.True(first.CanEnterClass());
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

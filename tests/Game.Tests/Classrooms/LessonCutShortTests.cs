@@ -14,7 +14,7 @@ public sealed class LessonCutShortTests
         s.TeachToGrading(room);
         GradeAll(s, room);
         Assert.False(room.isStudentsAvailable);
-        foreach (var seat in room.gradingAreaInteractions) seat.ReleasePlace();
+        foreach (var seat in room.gradingAreaInteractions) if (seat.student != null) seat.ReleasePlace(seat.student);
         s.StepSeconds(1f);
 
         // The next class: its lesson starts, then is cut short before the seats are done.

@@ -48,7 +48,7 @@ public sealed class OccupancyTests
         foreach (var seat in room.gradingAreaInteractions)
         {
             open.Add(room.CanEnterClass());
-            seat.ReleasePlace();
+            seat.ReleasePlace(seat.Holder!);
         }
         open.Add(room.CanEnterClass());
         Assert.Equal([false, false, false, false, true], open);
@@ -66,5 +66,57 @@ public sealed class OccupancyTests
         Assert.True(room.teachingAreaInteraction!.LessonStarted);
         Assert.Single(s.Questions.Requests);
         Assert.Equal([room.ClassPosition], s.School.departmentManagers[0].classroomQueueIndex);
+    }
+}
+
+public sealed class VipEntryTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_claimed_VIP_takes_a_seat_nobody_holds_and_the_teacher_keeps_away_only_while_it_is_in_the_room(int seatedBeforeClaim)
+    {
+        using var s = new ClassroomScene();
+        var room = s.Rooms[0];
+        for (int i = 0; i < seatedBeforeClaim; i++) s.Sit(room);
+        ClassroomVip.VipAdWatched(true);
+        while (!room.CanVIPEnterClass())
+        {
+            Assert.True(room.CanEnterClass(), "the room closed before it had a place for the VIP");
+            s.Sit(room);
+        }
+        Assert.Equal(3, room.StudnetNo);
+        Assert.False(room.CanEnterClass());
+        Assert.False(SchoolGame.Facilities.Tasks.Staff.TeacherRoads.IsVipClassroom(0, room.ClassPosition));
+
+        int vipSeat = room.VipSeat;
+        var place = room.gradingAreaInteractions[vipSeat];
+        Assert.False(place.HoldsPlace);
+        room.VIPStudentEnter();
+        var vip = s.Scene.CreateObject("Vip").AddComponent<StandInStudent>(v => { v.vip = true; v.level = 4; });
+        place.TakePlace(vip);
+        room.EnterStudent(vipSeat);
+        int held = 0;
+        foreach (var seat in room.gradingAreaInteractions) if (seat.HoldsPlace) held++;
+        Assert.Equal(4, held);
+        Assert.True(room.isStudentsAvailable);
+        Assert.True(SchoolGame.Facilities.Tasks.Staff.TeacherRoads.IsVipClassroom(0, room.ClassPosition));
+
+        place.ReleasePlace(vip);
+        Assert.False(room.VipSeated);
+        Assert.False(SchoolGame.Facilities.Tasks.Staff.TeacherRoads.IsVipClassroom(0, room.ClassPosition));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 4)]
+    public void A_closed_or_full_room_never_takes_the_VIP(byte level, int students)
+    {
+        using var s = new ClassroomScene(level: level);
+        var room = s.Rooms[0];
+        for (int i = 0; i < students && room.CanEnterClass(); i++) s.Sit(room);
+        ClassroomVip.VipAdWatched(true);
+        Assert.False(room.CanVIPEnterClass());
     }
 }

@@ -28,7 +28,7 @@ public sealed class QuestionRotationTests
                 s.StepSeconds(2.5f);
             }
             Assert.False(room.isStudentsAvailable);
-            foreach (var seat in room.gradingAreaInteractions) seat.ReleasePlace();
+            foreach (var seat in room.gradingAreaInteractions) seat.ReleasePlace(seat.Holder!);
             foreach (var student in students) student.SceneObject.Destroy();
             s.Step(1);
         }

@@ -17,7 +17,7 @@ public sealed class SchoolClass : IDisposable
 
     public SchoolClass()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         Game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
         Game.StepFrames(2);
         Room = (ClassroomHandler)SchoolManager.Instance!.departmentManagers[0].classroomHandlers[0];
@@ -28,7 +28,7 @@ public sealed class SchoolClass : IDisposable
             int seat = Room.StudentEnter() - 1;
             var place = Room.gradingAreaInteractions[seat];
             place.effects = new FakeEffects();
-            place.student = Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
+            place.TakePlace(Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>());
             Room.EnterStudent(seat);
         }
         Area = Room.teachingAreaInteraction!;
@@ -48,6 +48,6 @@ public sealed class SchoolClass : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

@@ -13,7 +13,7 @@ public sealed class SchoolLessonTests
     [Fact]
     public void In_the_built_school_the_principal_teaches_by_standing_in_the_area_and_grades_by_standing_at_a_seat()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         var effects = new FakeEffects();
         using var game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
         var room = SeatedSchool.FirstClassSeated(game, effects);
@@ -37,6 +37,6 @@ public sealed class SchoolLessonTests
         Assert.Equal(2, ((StandInStudent)first.student!).level);
         Assert.True(first.doneGrading);
         Assert.Equal(first.isPass ? 0 : 1, effects.Shakes);
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

@@ -28,9 +28,9 @@ public sealed class SeatLostTests
         var room = s.Rooms[0];
         var before = s.Sit(room);
         var seat = room.gradingAreaInteractions[0];
-        seat.ReleasePlace();
+        seat.ReleasePlace(before);
         var now = s.Scene.CreateObject("Student_next").AddComponent<StandInStudent>();
-        seat.student = now;
+        seat.TakePlace(now);
 
         before.Destroy();
         s.Step(2);
@@ -77,7 +77,7 @@ public sealed class SeatLostTests
         Assert.False(room.isStudentsAvailable);
         Assert.False(lost.isLeave);
         Assert.Equal(3, room.StudnetNo);
-        for (int i = 1; i < 4; i++) room.gradingAreaInteractions[i].ReleasePlace();
+        for (int i = 1; i < 4; i++) room.gradingAreaInteractions[i].ReleasePlace(room.gradingAreaInteractions[i].Holder!);
         Assert.Equal(0, room.StudnetNo);
         Assert.True(room.CanEnterClass());
     }

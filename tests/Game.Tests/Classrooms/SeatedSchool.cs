@@ -18,7 +18,7 @@ public static class SeatedSchool
             int seat = room.StudentEnter() - 1;
             var place = room.gradingAreaInteractions[seat];
             place.effects = effects;
-            place.student = game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
+            place.TakePlace(game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>());
             room.EnterStudent(seat);
         }
         return room;

@@ -196,6 +196,12 @@ public sealed class DataManagerTests : IDisposable
         File.WriteAllText(ownCopy, "mine");
         string lookalike = Path.Combine(folders.Saves, "SchoolDataFile_Economy_A.datx");
         File.WriteAllText(lookalike, "mine");
+        // Names that start like the game's own but are not among them.
+        string[] players = [Path.Combine(folders.Saves, "SchoolDataFile_Economy_A.dat.mine"),
+            Path.Combine(folders.Saves, "SchoolDataFile_Economy_A.dat.bak.old"), Path.Combine(folders.Saves, "SchoolDataFile_Economy_A.dat.corrupt-by-hand")];
+        foreach (string own in players) File.WriteAllText(own, "mine");
+        string ownSettings = _scene.Runtime.Preferences.Path + ".before-reinstall";
+        File.WriteAllText(ownSettings, "{}");
         _scene.Start();
         DataManager.Save_Data();
         DataManager.Save_Data();
@@ -208,10 +214,10 @@ public sealed class DataManagerTests : IDisposable
 
         DataManager.DeleteAllData();
 
-        string[] kept = [Path.Combine(folders.Saves, "old"), lookalike, ownCopy];
+        string[] kept = [Path.Combine(folders.Saves, "old"), lookalike, ownCopy, .. players];
         Assert.Equal(kept.Order(), Directory.EnumerateFileSystemEntries(folders.Saves).Order());
         Assert.True(File.Exists(Path.Combine(folders.Saves, "old", "x.dat")));
-        Assert.Equal(new[] { Path.Combine(folders.Settings, "extra.json"), _scene.Runtime.Preferences.Path }.Order(),
+        Assert.Equal(new[] { Path.Combine(folders.Settings, "extra.json"), ownSettings, _scene.Runtime.Preferences.Path }.Order(),
             Directory.EnumerateFileSystemEntries(folders.Settings).Order());
         Assert.False(new PreferenceStore(_scene.Runtime.Preferences.Path).HasKey("UserCash"));
         Assert.False(_scene.Runtime.Preferences.HasKey("UserCash"));

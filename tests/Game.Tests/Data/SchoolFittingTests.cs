@@ -201,6 +201,25 @@ public sealed class SchoolFittingTests
     }
 
     [Fact]
+    public void A_level_past_the_price_list_is_brought_down_to_the_top_level()
+    {
+        var saved = new School
+        {
+            vendingMachines = [new VendingMachine { level = 32 }],
+            classrooms = [new Classroom { level = 200 }],
+            cafeteria = new Cafeteria { level = 9 },
+            cafeteriaTables = [new CafeteriaTable { level = 1 }, new CafeteriaTable { level = 1 }],
+        };
+
+        School s = Fitted(saved).school;
+
+        Assert.Equal(VendingMachine.MaximumUpgradeableLevel, s.vendingMachines![0].level);
+        Assert.Equal(Classroom.MaximumUpgradeableLevel, s.classrooms![0].level);
+        Assert.Equal(Cafeteria.MaximumUpgradeableLevel, s.cafeteria.level);
+        Assert.True(s.classrooms[0].incomeMultiplier > 0);
+    }
+
+    [Fact]
     public void Each_kind_keeps_its_own_fields()
     {
         var cash = new CashContainer { cashHolders = [new CashHolder { physicalCount = 2, cashValue = 20 }] };
@@ -208,7 +227,7 @@ public sealed class SchoolFittingTests
         {
             admissionDesk = [new AdmissionDesk { cashContainer = cash }, new AdmissionDesk()],
             classrooms = [new Classroom { level = 2, incomeMultiplier = 9, skinIndex = 3, cashContainer = cash, isUnlockerVisible = true }],
-            cafeteriaTables = [new CafeteriaTable { level = 3 }, new CafeteriaTable { level = 0, isUnlockerVisible = true, cashContainer = cash }],
+            cafeteriaTables = [new CafeteriaTable { level = 1 }, new CafeteriaTable { level = 0, isUnlockerVisible = true, cashContainer = cash }],
             teachers = [new Teacher { level = 2 }],
             departments = [default, new Department { level = 0, isVisible = true }],
             libraryComputerSeats = [new LibraryComputerSeats { level = 1, isUnlockerVisible = true, cashContainer = cash }],
@@ -224,7 +243,7 @@ public sealed class SchoolFittingTests
         Assert.Equal(d.rewardingStats.incomeStats.incomeStatsRecords[1].incomeMultiplier, c.incomeMultiplier);
         Assert.Same(cash.cashHolders, c.cashContainer.cashHolders);
         // Raised to level 1 only from 0: a unit already past it keeps its level.
-        Assert.Equal((3, 1, true), (s.cafeteriaTables![0].level, s.cafeteriaTables[1].level, s.cafeteriaTables[1].isUnlockerVisible));
+        Assert.Equal((1, 1, true), (s.cafeteriaTables![0].level, s.cafeteriaTables[1].level, s.cafeteriaTables[1].isUnlockerVisible));
         Assert.Equal(2, s.teachers![0].level);
         Assert.Equal((0, true, true), (s.departments![1].level, s.departments[1].isAvailable, s.departments[1].isVisible));
         Assert.Equal((1, true), (s.libraryComputerSeats![0].level, s.libraryComputerSeats[0].isUnlockerVisible));

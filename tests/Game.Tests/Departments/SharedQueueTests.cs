@@ -40,8 +40,8 @@ public sealed class SharedQueueTests
     [Fact]
     public void A_new_registry_starts_both_queues_empty()
     {
-        SchoolManager.TeacherTiredQueue.AddTiredTeacher(1);
-        SchoolManager.UnOperationalToilet.AddUnOperationalToilet(new(0, 2));
+        SchoolManager.AddTiredTeacher(1);
+        SchoolManager.AddUnOperationalToilet(new(0, 2));
         using var s = new RegistryScene();
         Assert.Equal(0, SchoolManager.TeacherTiredQueue.GetTiredTeacherCount());
         Assert.Equal(UnOperationalToiletData.None, SchoolManager.UnOperationalToilet.IsAnyToiletUnOperational());

@@ -159,7 +159,7 @@ public sealed class ZoneGateTests
         var player = s.Game.Scene.Find(SchoolWorld.PlayerName)!;
         Transform Message(int d) => s.Gate(d).zoneMessage!.Transform;
 
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Gate(2).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
@@ -167,7 +167,7 @@ public sealed class ZoneGateTests
         Assert.Equal(Vector3.Zero, Message(2).LocalScale);
 
         Message(1).LocalScale = new Vector3(0.5f);
-        PlayerController.IsStop = true;
+        PlayerController.ReportMoving(false);
         s.Gate(1).TriggerStay(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(new Vector3(0.5f), Message(1).LocalScale);
@@ -175,5 +175,47 @@ public sealed class ZoneGateTests
         s.Gate(1).TriggerExit(player);
         s.Game.Host.StepSeconds(0.3f);
         Assert.Equal(Vector3.Zero, Message(1).LocalScale);
+    }
+
+    // Wing 1's gate asks for level 2: its lock shows to a principal standing there only below that level.
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(2, true, false)]
+    public void The_lock_text_shows_only_below_the_gates_level(int userLevel, bool paid, bool shown)
+    {
+        using var s = new ZoneScene(userLevel: userLevel);
+        s.FinishSplash();
+        var player = s.Game.Scene.Find(SchoolWorld.PlayerName)!;
+        if (paid)
+        {
+            s.Gate(1).level = 1;
+            s.Gate(1).UpdateAccordingToLevel();
+        }
+        PlayerController.ReportMoving(false);
+        s.Gate(1).TriggerStay(player);
+        s.Game.Host.StepSeconds(0.3f);
+        Assert.Equal(shown ? Vector3.One : Vector3.Zero, s.Gate(1).zoneMessage!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_lock_shown_below_the_level_goes_once_the_level_is_reached()
+    {
+        using var s = new ZoneScene(userLevel: 1);
+        s.FinishSplash();
+        var player = s.Game.Scene.Find(SchoolWorld.PlayerName)!;
+        PlayerController.ReportMoving(false);
+        s.Gate(1).TriggerStay(player);
+        s.Game.Host.StepSeconds(0.3f);
+        Assert.Equal(Vector3.One, s.Gate(1).zoneMessage!.Transform.LocalScale);
+
+        // He levels up where he stands: the gate offers its pay spot and the lock goes, also on the next stay.
+        Prefs.UserLev = 2;
+        SchoolManager.UpdateDepartmentsUnlocker();
+        PlayerController.ReportMoving(false);
+        s.Gate(1).TriggerStay(player);
+        s.Game.Host.StepSeconds(0.3f);
+        Assert.Equal(Vector3.Zero, s.Gate(1).zoneMessage!.Transform.LocalScale);
     }
 }

@@ -34,6 +34,7 @@ public sealed class DevToolsSceneTests
             parts.AdTest = canvas.GetComponent<AdTesting>()!;
             parts.Fps = Run.Scene.FindObjectOfType<FPSDisplay>(includeInactive: true)!;
             parts.Memory = Run.Scene.FindObjectOfType<MemoryProfilerDisplay>(includeInactive: true)!;
+            parts.Rooms = Run.Scene.FindObjectOfType<RoomsDisplay>(includeInactive: true)!;
             var buttons = new List<UiButton>();
             canvas.GetComponentsInChildren(buttons, includeInactive: true);
             foreach (var b in buttons)
@@ -105,6 +106,11 @@ public sealed class DevToolsSceneTests
         Assert.InRange(s.Parts.Fps.AvgFPS, 59, 60);
         Assert.Equal("Play Time: 00:02", s.Parts.Fps.PlayTimeText!.Text);
         Assert.StartsWith("Allocated: ", s.Parts.Memory.myText!.Text);
+        // An open classroom describes itself there.
+        Assert.Equal("No classroom open", s.Parts.Rooms.text!.Text);
+        SchoolGame.Core.DataManager.School.classrooms![0].level = 1;
+        s.Run.Step(70);
+        Assert.Matches(@"^Classroom\w* #0: filling, 0/4 places; board off; seats \[free\] \[free\] \[free\] \[free\]$", s.Parts.Rooms.text!.Text);
 
         s.PressKey();
         s.Click(DevToolsBuilder.NoCash);

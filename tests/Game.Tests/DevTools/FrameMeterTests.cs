@@ -45,9 +45,12 @@ public sealed class FrameMeterTests
         var meter = hud.Scene.CreateObject("Fps").AddComponent<FPSDisplay>();
         meter.timeleft = meter.updateInterval;
 
+        var text = meter.SceneObject.AddComponent<UiText>();
+        meter.uguiText = text;
         for (int i = 0; i < 32; i++) meter.Sample(F64, 1f);
 
         Assert.Equal(64f, meter.CurrentFPS);
+        Assert.Equal("FPS: 64 (16 ms)\nAvg FPS: -\nMax FPS: - | Min FPS: -", text.Text);
         Assert.Equal((1000, 0, 0), (meter.MinFPS, meter.MaxFPS, meter.AvgFPS));
         meter.ResetFPS();
         Assert.Equal((1000, 0), (meter.MinFPS, meter.MaxFPS));
@@ -55,10 +58,11 @@ public sealed class FrameMeterTests
 
     [Theory]
     [InlineData(80f, 0, 0, 0, "FPS: 80 (12 ms)\nAvg FPS: 0\nMax FPS: 0 | Min FPS: 0")]
+    [InlineData(64f, 0, 0, 1000, "FPS: 64 (16 ms)\nAvg FPS: -\nMax FPS: - | Min FPS: -", false)]
     [InlineData(62.5f, 60, 62, 58, "FPS: 62 (16 ms)\nAvg FPS: 60\nMax FPS: 62 | Min FPS: 58")]
     [InlineData(63.5f, 61, 63, 59, "FPS: 64 (16 ms)\nAvg FPS: 61\nMax FPS: 63 | Min FPS: 59")]
-    public void The_rate_caption_rounds_halves_to_even(float fps, int avg, int max, int min, string caption) =>
-        Assert.Equal(caption, FPSDisplay.Caption(fps, avg, max, min));
+    public void The_rate_caption_rounds_halves_to_even_and_shows_no_figure_before_a_sample(float fps, int avg, int max, int min, string caption, bool sampled = true) =>
+        Assert.Equal(caption, FPSDisplay.Caption(fps, avg, max, min, sampled));
 
     [Theory]
     [InlineData(0f, "Play Time: 00:00")]

@@ -19,7 +19,7 @@ public sealed class ClassroomLoop : IDisposable
 {
     public ClassroomLoop(int levelThreeStudents = 0, float frameTime = 1f / 30f)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         Run = new SchoolRun(prefs => prefs.SetInt("StudentCountOfLevel2", levelThreeStudents), frameTime);
         Walker = new Walker(Run);
         Department = SchoolManager.Instance!.departmentManagers[0];
@@ -51,6 +51,9 @@ public sealed class ClassroomLoop : IDisposable
 
     public bool Full => Room.isStudentsAvailable;
 
+    /// <summary>Runs after every frame the loop steps (a check that must hold all along).</summary>
+    public Action? EachFrame { get; set; }
+
     /// <summary>Steps until the condition holds or <paramref name="maxFrames"/> have passed; says which.</summary>
     public bool Until(Func<bool> condition, int maxFrames)
     {
@@ -58,6 +61,7 @@ public sealed class ClassroomLoop : IDisposable
         {
             if (condition()) return true;
             Run.Step(1);
+            EachFrame?.Invoke();
         }
         return condition();
     }
@@ -167,6 +171,6 @@ public sealed class ClassroomLoop : IDisposable
     public void Dispose()
     {
         Run.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

@@ -24,7 +24,7 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
     [InlineData(20)]
     public void A_new_school_plays_its_first_loop_and_the_wallet_holds_the_fees_and_tips_less_the_spots_paid(int framesPerSecond)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         // Played without the timed offers: this scripted walk holds on one random stream only (other seeds
         // fail it with or without offers), and the offers' draws would change that stream.
         using var run = new Students.SchoolRun(frameTime: 1f / framesPerSecond, afterBuild: static _ => SchoolGame.Interface.Tutorials.TutorialManager.InitiateRewards = null);
@@ -134,7 +134,7 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
         finally
         {
             AmplitudeHandler.EventLogged -= onEvent;
-            PlayerSnap.Player = null;
+            PlayerSnap.Use(null);
         }
     }
 

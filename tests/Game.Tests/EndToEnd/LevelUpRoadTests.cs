@@ -21,7 +21,7 @@ public sealed class LevelUpRoadTests(ITestOutputHelper output)
     [Fact]
     public void The_first_departments_classrooms_and_their_upgrades_reach_level_two_and_open_the_next_gate()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         using var run = new Students.SchoolRun();
         var walker = new Walker(run);
         var spots = new List<Unlocker>();

@@ -40,7 +40,7 @@ public sealed class MoneyInvariantTests
     [Fact]
     public void Earned_cash_is_the_wallet_the_spent_cash_and_the_cash_lying_at_every_save_and_across_a_restart()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         using var run = new Students.SchoolRun();
         var walker = new Walker(run);
         WatchSaves();

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x9C1A12F6D68F8849UL },
-        { "early", 0xBBC96FCC8B7D0F6FUL },
+        { "whole", 0xA3E966362BC9C3C7UL },
+        { "early", 0x8225711CD7FD05EFUL },
     };
 
     [Theory]

@@ -33,6 +33,40 @@ public sealed class SpotStandTests
         return room;
     }
 
+    // Walked straight onto the square with the stick up (as W does) and let go at some depth into it: the stop is
+    // his choice, so the spot pays within a second, whatever the depth and however fast the stop came.
+    [Theory]
+    [InlineData(0.05f, 0)]
+    [InlineData(0.2f, 0)]
+    [InlineData(0.65f, 0)]
+    [InlineData(1.1f, 0)]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.65f, 2)]
+    public void A_principal_who_walked_onto_a_square_and_stopped_is_paid(float depth, int framesPastDepth)
+    {
+        using var run = new Students.SchoolRun();
+        var walker = new Walker(run);
+        var room = OnFirstClassroom(run, walker);
+        Give(Wallet);
+        var centre = room.Transform.Position;
+        float edge = centre.Z - SchoolScene.Unlocks.UnlockSpotBuilder.SquareSize / 2f;
+        walker.StandOnAlongFloor(centre - new System.Numerics.Vector3(0f, 0f, 2.5f));
+        run.Step(30);
+        Assert.Equal(0, room.spentAmount);
+
+        int frames = 0;
+        while (run.Player.Transform.Position.Z < edge + depth && frames++ < 300)
+        {
+            walker.Push(System.Numerics.Vector3.UnitZ);
+            run.Step(1);
+        }
+        run.Step(framesPastDepth);
+        run.Game.Host.SetStick(0f, 0f);
+        Assert.True(frames < 300, "he never reached the square");
+        Assert.True(run.StepUntil(() => room.spentAmount > 0, 60) < 60,
+            $"nothing paid a second after he stopped {run.Player.Transform.Position.Z - edge:F2} m into the square");
+    }
+
     [Fact]
     public void The_next_level_popping_up_under_a_principal_standing_still_takes_nothing_until_he_steps_on_again()
     {

@@ -45,13 +45,8 @@ public sealed class Walker(Students.SchoolRun run)
     /// <summary>Pushes the stick so the principal walks along <paramref name="direction"/> on the ground.</summary>
     public void Push(Vector3 direction)
     {
-        var camera = Camera.Main(run.Scene);
-        float yaw = camera == null ? 0f : camera.Transform.EulerAngles.Y * MathF.PI / 180f;
-        var dir = Vector3.Normalize(direction with { Y = 0f });
-        // The stick's (x, y) turned by the camera's yaw gives the world direction; undo that turn.
-        float x = dir.X * MathF.Cos(yaw) - dir.Z * MathF.Sin(yaw);
-        float y = dir.X * MathF.Sin(yaw) + dir.Z * MathF.Cos(yaw);
-        run.Game.Host.SetStick(x, y);
+        var stick = LongPlay.PrincipalWalker.StickFor(run.Scene, Vector3.Normalize(direction with { Y = 0f }));
+        run.Game.Host.SetStick(stick.X, stick.Y);
     }
 
     /// <summary>Walks round walls and desks along the floor's path to <paramref name="target"/>, then stands on it.</summary>

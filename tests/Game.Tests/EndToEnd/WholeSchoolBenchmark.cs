@@ -90,7 +90,7 @@ public sealed class WholeSchoolBenchmark(ITestOutputHelper output)
     }
 
     // A student's tree wakes its tasks at its first tick, which can come long after the student was made into the pool.
-    private static int WokenTrees(List<StudentHandler> pool)
+    internal static int WokenTrees(List<StudentHandler> pool)
     {
         int n = 0;
         foreach (var s in pool) if (s.behaviorTree is { TickCount: > 0 }) n++;

@@ -93,15 +93,20 @@ public class DamagedSaveNoticeTests
     }
 
     [Fact]
-    public void A_camera_focus_at_the_end_of_the_splash_only_delays_the_notice()
+    public void A_camera_focus_at_the_end_of_the_splash_does_not_hold_the_notice_back()
     {
         using var s = new HudScene(DamageSave);
         SchoolGame.Player.PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.FinishSplash();
-        s.Host.StepSeconds(2f);
-        Assert.False(s.Hud.damagedSavePanel!.isActive);
+        s.Host.StepFrames(2);
+        Assert.True(s.Hud.damagedSavePanel!.isActive);
+        // The panel's hold is its own: the focus ending leaves the notice up, and closing it leaves the focus.
+        s.Click(s.Element("DamagedSavePanel/Frame/OkButton"));
+        s.Host.StepSeconds(1f);
+        Assert.False(s.Hud.damagedSavePanel.isActive);
+        Assert.True(SchoolGame.Player.PlayerController.FocusMode);
         SchoolGame.Player.PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);
         s.Host.StepFrames(1);
-        Assert.True(s.Hud.damagedSavePanel.isActive);
+        Assert.False(SchoolGame.Player.PlayerController.FocusMode);
     }
 }

@@ -72,7 +72,6 @@ public sealed class HudScene : IDisposable
         UIManager.StudentCounters = null;
         UIManager.TiredTeacherCount = null;
         UIManager.FocusOnTeacher = null;
-        UIManager.TutorialsStart = null;
         UIManager.OpenLink = null;
         UIManager.InternetAvailable = null;
         SchoolGame.Player.PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, SchoolGame.Player.PlayerHold.Focus);

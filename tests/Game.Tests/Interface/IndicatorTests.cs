@@ -10,30 +10,33 @@ public class IndicatorTests
 {
     private static float SleepingX(HudScene s) => s.Hud.teacherSleepingIndicationRT!.AnchoredPosition.X;
 
+    private static bool SleepingShown(HudScene s) => s.Hud.teacherSleepingIndicationRT!.SceneObject.ActiveInHierarchy;
+
+    // Hidden (not only slid off the canvas, which a wide window still shows) until a teacher sleeps.
     [Fact]
-    public void The_sleeping_teacher_indicator_slides_out_at_start_in_for_the_first_sleeper_and_out_after_the_last()
+    public void The_sleeping_teacher_indicator_is_hidden_at_start_slides_in_for_the_first_sleeper_and_goes_after_the_last()
     {
         using var s = new HudScene();
-        Assert.Equal(UIManager.SleepingShownX, SleepingX(s));
-        UIManager.isSleepingIconReached = true;
         s.Host.StepSeconds(0.6f);
-        Assert.Equal(UIManager.SleepingHiddenX, SleepingX(s));
+        Assert.Equal((UIManager.SleepingHiddenX, false), (SleepingX(s), SleepingShown(s)));
         Assert.False(UIManager.isSleepingIconReached);
 
         var a = s.Scene.CreateObject("TeacherA").Transform;
         var b = s.Scene.CreateObject("TeacherB").Transform;
         s.Hud.TeacherSlept(a, true);
+        Assert.True(SleepingShown(s));
         s.Host.StepSeconds(0.6f);
         Assert.Equal((UIManager.SleepingShownX, true), (SleepingX(s), UIManager.isSleepingIconReached));
 
         s.Hud.TeacherSlept(b, true);
         s.Hud.TeacherSlept(a, false);
         s.Host.StepSeconds(0.6f);
-        Assert.Equal(UIManager.SleepingShownX, SleepingX(s));
+        Assert.Equal((UIManager.SleepingShownX, true), (SleepingX(s), SleepingShown(s)));
 
         s.Hud.TeacherSlept(b, false);
+        Assert.True(SleepingShown(s));
         s.Host.StepSeconds(0.6f);
-        Assert.Equal((UIManager.SleepingHiddenX, false), (SleepingX(s), UIManager.isSleepingIconReached));
+        Assert.Equal((UIManager.SleepingHiddenX, false, false), (SleepingX(s), UIManager.isSleepingIconReached, SleepingShown(s)));
     }
 
     [Fact]
@@ -82,8 +85,13 @@ public class IndicatorTests
     {
         using (var s = new HudScene())
         {
+            // Nobody sleeps: the clipboard going leaves it hidden.
             UIManager.SetClipboard(true);
+            UIManager.SetClipboard(false);
             Assert.False(s.Hud.teacherSleepingIndicationRT!.SceneObject.ActiveSelf);
+            s.Hud.TeacherSlept(s.Scene.CreateObject("Teacher").Transform, true);
+            UIManager.SetClipboard(true);
+            Assert.False(s.Hud.teacherSleepingIndicationRT.SceneObject.ActiveSelf);
             UIManager.SetClipboard(false);
             Assert.True(s.Hud.teacherSleepingIndicationRT.SceneObject.ActiveSelf);
         }

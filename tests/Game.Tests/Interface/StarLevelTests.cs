@@ -1,3 +1,4 @@
+using SchoolGame.Core;
 using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Interface;
@@ -14,9 +15,9 @@ public sealed class StarLevelTests
     {
         // rows, level, stars at start, stars added, counter, fill, level-up panel, level afterwards
         { Rows, 1, 0, 9, "9/10", 0.9f, false, 1 },
-        { Rows, 1, 9, 1, "10/0", 1f, true, 2 },          // the tenth star opens the panel; the target is 0 meanwhile
-        { Rows, 1, 9, 2, "11/0", 1f, true, 2 },          // more stars during the panel: no second level-up
-        { Rows, 1, 9, 30, "39/0", 1f, true, 2 },         // past the next goal too: still one panel, the rest follows
+        { Rows, 1, 9, 1, "10/10", 1f, true, 2 },         // the tenth star opens the panel; the bar shows the goal it claims
+        { Rows, 1, 9, 2, "11/10", 1f, true, 2 },         // more stars during the panel: no second level-up
+        { Rows, 1, 9, 30, "39/10", 1f, true, 2 },        // past the next goal too: still one panel, the rest follows
         { [(0, 0), (5, 0), (10, 0), (15, 0), (40, 0)], 7, 0, 39, "39/40", 0.975f, false, 7 },   // past the table: the last goal
         { [(0, 0), (-1, 0)], 1, 0, 500, "MAX", 1f, false, 1 },                                    // no further level
     };
@@ -67,18 +68,31 @@ public sealed class StarLevelTests
         Assert.Equal(stillShown, s.UI.ButtonInteraction);
     }
 
-    [Fact]
-    public void A_claim_that_leaves_enough_stars_for_the_next_goal_levels_up_again_at_once()
+    [Theory]
+    [InlineData("CollectButton", 250)]
+    [InlineData("DoubleButton", 500)]
+    public void Two_level_ups_in_a_row_each_show_their_panel_and_pay_through_the_button_the_player_sees(string button, int paid)
     {
-        using var s = new StarLevelScene([.. Rows, (60, 200)], 1, 0);
+        using var s = new StarLevelScene([.. Rows, (60, 200)], 1, 0, ads: true);
+        // Past two goals at once: the second level-up comes as the first panel closes.
         s.UI.AddUpdate_StarCount(26);
-        s.UI.ClaimReward(false);
-        s.WaitForPayment();
-        Assert.Equal((3, true, 150), (Prefs.UserLev, s.UI.LevelUpShown, s.UI.CurrLevUpReward));
-        s.UI.ClaimReward(false);
-        s.WaitForPayment();
-        Assert.Equal((3, "26/60", 250), (Prefs.UserLev, s.Counter, UIManager.UserCash));
+        var press = s.Hud.Element("LevelUpPanel/Frame/" + button);
+        foreach (var (level, reward, counter) in new[] { ("2", "100", "26/10"), ("3", "150", "26/25") })
+        {
+            Assert.True(s.Hud.Host.StepUntil(() => Shown(s, press), 600) < 600, $"the panel of level {level} never showed");
+            Assert.Equal((level, reward, counter), (s.UI.LevUpLevCountText!.Text, s.UI.LevUpRewText!.Text, s.Counter));
+            s.Hud.Click(press);
+            if (button == "DoubleButton") Services.StandInAds.WatchedThrough();
+            s.WaitForPayment();
+        }
+        Assert.Equal((3, false, "26/60", paid), (Prefs.UserLev, s.UI.LevelUpShown, s.Counter, UIManager.UserCash));
+        Assert.False(s.UI.levelUpPanel!.isActive);
     }
+
+    // The panel is open, done popping in, and its button lies on the screen where a press reaches it.
+    private static bool Shown(StarLevelScene s, Engine.UI.RectTransform button) =>
+        s.UI.levelUpPanel is { isActive: true } panel && panel.mainPanelParent!.Transform.LocalScale.X >= 0.999f
+        && button.ScreenRect is { Width: > 1f, Height: > 1f };
 
     [Fact]
     public void A_reward_shown_when_the_game_quits_is_offered_again_at_the_next_start_and_paid_once()

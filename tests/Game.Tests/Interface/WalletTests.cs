@@ -74,7 +74,7 @@ public class WalletTests
         s.Hud.AddUpdate_CashCount(800);
         s.Hud.AddUpdate_CashCount(-300);
         s.Hud.NewCashEarned = 800;
-        UIManager.UserStars = 12;
+        s.Hud.AddUpdate_StarCount(12);
         var p = s.Game.Runtime.Preferences;
 
         // Without the school registry the stored counters are left as they were.

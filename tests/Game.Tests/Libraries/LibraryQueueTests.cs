@@ -15,7 +15,8 @@ public sealed class LibraryQueueTests
         using var run = new SchoolRun();
         var library = LibraryRun.Open(run);
         var points = library.LibraryDeskQueues;
-        for (int i = 0; i < points.Length; i++) library.GetAcquiredPoint(i);
+        var others = run.Scene.CreateObject("Others");
+        for (int i = 0; i < points.Length; i++) library.GetAcquiredPoint(i, others);
         Assert.Equal(-1, library.GetFirstQueuePointIndex());
 
         var student = StudentPoolManager.Instance!.GetStudent(0);
@@ -30,7 +31,7 @@ public sealed class LibraryQueueTests
         Assert.Equal(-1, tree.Variable<SharedInt>("QueueIndex").Value);
         Assert.True(tree.Variable<SharedBool>("GoingLibrary").Value);
 
-        library.RemoveQueuePointIndex(points.Length - 1);
+        library.RemoveQueuePointIndex(points.Length - 1, others);
         run.StepUntil(() => tree.Variable<SharedInt>("QueueIndex").Value >= 0, 120);
         Assert.Equal(points.Length - 1, tree.Variable<SharedInt>("QueueIndex").Value);
         Assert.Contains(student, library.studentHandlers);

@@ -57,6 +57,6 @@ public static class LibraryRun
             ProductionManager.ReturnPoolObject(shelf.newItem);
         }
         library.StudyDeskHandlers[desk].AddBookOnTable((byte)seat, 2, kind);
-        library.StudyDeskHandlers[desk].UncleanedTable((byte)seat);
+        library.StudyDeskHandlers[desk].UncleanedTable((byte)seat, library.SceneObject);
     }
 }

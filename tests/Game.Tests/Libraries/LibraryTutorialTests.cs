@@ -29,7 +29,7 @@ public sealed class LibraryTutorialTests
         // A study visit leaves two A books at seat 0 of desk 0, as the study task does.
         var desk = library.StudyDeskHandlers[0];
         LibraryRun.LeaveBooks(library, desk: 0, seat: 0, ProductionItemType.BookA);
-        LibraryTutorials.Hooks!.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
+        TutorialManager.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
         Assert.True(tutorial.PickArrow!.ActiveSelf, "the pick arrow is not shown");
         run.StepUntil(() => !PlayerController.FocusMode, 600);
 
@@ -54,7 +54,7 @@ public sealed class LibraryTutorialTests
         var library = LibraryRun.Open(run);
         var tutorial = TutorialManager.Instance!._libraryTableTutorial;
         LibraryRun.QueueAtDesk(run, library);
-        LibraryTutorials.Hooks!.StudentAtDesk(library._curPopulation);
+        TutorialManager.StudentAtDesk(library._curPopulation);
         Assert.True(tutorial.TableArrow!.ActiveSelf, "the desk arrow is not shown");
         run.StepUntil(() => !PlayerController.FocusMode, 600);
 

@@ -71,7 +71,11 @@ public sealed partial class GreedyPolicy
             Kind.Shelve or Kind.ClearSeat or Kind.TakeReturns or Kind.LibraryDesk => LibraryErrandOver(now),
             _ => true,
         };
-        if (done) return true;
+        if (done)
+        {
+            if (_subject is GradingAreaInteraction { doneGrading: true, student.isVIP: true }) VipsGraded++;
+            return true;
+        }
         if (_kind is Kind.Grade or Kind.Teach && now - _startedAt > GoalSeconds && !Held())
         {
             fail($"principal: {Doing} not over after {now - _startedAt:0} s ({Situation()}): expected the {(_kind == Kind.Grade ? "verdict" : "lesson")} to be given");

@@ -17,6 +17,8 @@ public sealed partial class GreedyPolicy
     /// <summary>Offers claimed and left alone so far, by kind (stash, ride, VIP).</summary>
     public int[] OffersClaimed { get; } = new int[3];
     public int[] OffersIgnored { get; } = new int[3];
+    /// <summary>VIPs the principal graded (each one's seat, once).</summary>
+    public int VipsGraded { get; private set; }
 
     private static Vector3? OfferSpot(int kind)
     {

@@ -1,3 +1,4 @@
+using SchoolGame.Game.Tests.Support;
 using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
@@ -22,6 +23,9 @@ public sealed partial class InvariantChecker
         public long Signature;
         public double ChangedAt;
         public bool Reported;
+        public int Taken;
+        public double WaitedSince = double.NaN;
+        public bool WaitReported;
     }
 
     private readonly Dictionary<NavAgent, AgentWatch> _agents = [];
@@ -66,15 +70,29 @@ public sealed partial class InvariantChecker
         }
     }
 
+    private readonly SeatClaims _seatClaims = new();
+    private string? _doubledSeat;
+
+    /// <summary>No class seat is held by two characters (students or the VIP) at once; each such seat is named once.</summary>
+    private void CheckSeats()
+    {
+        var doubled = _seatClaims.Doubled(_run.Scene);
+        if (doubled != null && doubled != _doubledSeat) Fail($"{doubled}: expected every seat to hold one character at a time");
+        _doubledSeat = doubled;
+    }
+
     /// <summary>No classroom stays full and unchanged for a minute unless it waits for the principal's lesson or grading.</summary>
     private void CheckClassrooms(double now)
     {
+        CheckSeats();
         foreach (var room in _roomList)
         {
             if (room.IsDestroyed || !room.isUnlocked) continue;
             if (!_rooms.TryGetValue(room, out var watch)) _rooms[room] = watch = new RoomWatch { ChangedAt = now };
+            CheckRoomTakesWaiting(room, watch, now);
             long signature = Signature(room);
-            bool full = Occupied(room) == room.gradingAreaInteractions.Length;
+            // A class that is full, or whose lesson cycle runs with a place lost, must go on.
+            bool full = Occupied(room) == room.gradingAreaInteractions.Length || room.isStudentsAvailable;
             if (!full || signature != watch.Signature || AwaitsPrincipal(room))
             {
                 watch.Signature = signature;
@@ -84,8 +102,35 @@ public sealed partial class InvariantChecker
             }
             if (watch.Reported || now - watch.ChangedAt < StallSeconds) continue;
             watch.Reported = true;
-            Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}, level {room.classLevel}): full and idle for {now - watch.ChangedAt:0} s ({Describe(room)}): expected its class to go on or leave");
+            Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}, level {room.classLevel}): full and idle for {now - watch.ChangedAt:0} s ({room.Describe()}; {Describe(room)}): expected its class to go on or leave");
         }
+    }
+
+    /// <summary>A filling room with a free seat takes one of the students waiting in its hallway within a minute.</summary>
+    private void CheckRoomTakesWaiting(ClassroomHandler room, RoomWatch watch, double now)
+    {
+        int waiting = WaitingIn(room.DepartmentId);
+        int taken = Occupied(room);
+        // The VIP's chair waits for the VIP, however long its walk.
+        bool vipHere = room.allowVip || (ClassroomVip.isVipAdWatched && ClassroomVip.CurClassRoomIndex == room.classKeyId);
+        if (room.Phase != ClassroomPhase.Filling || taken >= room.maxStudyTable || vipHere || waiting == 0 || taken != watch.Taken)
+        {
+            watch.Taken = taken;
+            watch.WaitedSince = double.NaN;
+            watch.WaitReported = false;
+            return;
+        }
+        if (double.IsNaN(watch.WaitedSince)) watch.WaitedSince = now;
+        if (watch.WaitReported || now - watch.WaitedSince < StallSeconds) return;
+        watch.WaitReported = true;
+        Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}): {room.maxStudyTable - taken} free seats and {waiting} students waiting in its hallway, and nobody arrived for {now - watch.WaitedSince:0} s ({room.Describe()}): expected the head of the hallway to take a seat");
+    }
+
+    private static int WaitingIn(int department)
+    {
+        var school = SchoolGame.Progression.SchoolManager.Instance;
+        if (school == null || department >= school.hallwaySystems.Length) return 0;
+        return school.hallwaySystems[department] is Facilities.Students.HallwaySystem { _currentLevel: > 0 } hallway ? hallway.WaitingStudents.Count : 0;
     }
 
     /// <summary>Whenever nothing holds the principal (no camera visit, panel, grading, lesson or glide), he can move.</summary>

@@ -55,6 +55,7 @@ public sealed partial class InvariantChecker : IDisposable
         _asleepSince.Clear();
         _paperMissingSince = double.NaN;
         LibraryReopened();
+        JamsReopened();
         CheckMoney("across the restart");
     }
 
@@ -71,6 +72,7 @@ public sealed partial class InvariantChecker : IDisposable
         CheckIncome(now);
         CheckServed(now);
         CheckLibrary();
+        CheckJams(now);
     }
 
     /// <summary>earned = wallet + spent + cash lying in piles and on the floor.</summary>

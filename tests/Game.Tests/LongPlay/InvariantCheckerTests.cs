@@ -4,6 +4,7 @@ using SchoolGame.Engine.Navigation;
 using SchoolGame.Game.Tests.Support;
 using SchoolGame.Interface;
 using SchoolGame.Player;
+using SchoolGame.Engine.Behaviour;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 
@@ -17,6 +18,11 @@ public sealed class InvariantCheckerTests
         { "error", "error line" },
         { "stall", "no headway" },
         { "book", "expected the book total to stay" },
+        { "room", "expected the head of the hallway to take a seat" },
+        { "claim", "expected its holder on that road" },
+        { "visit", "expected a visit to be over" },
+        { "offpath", "standing still off its path" },
+        { "seat", "expected every seat to hold one character at a time" },
     };
 
     [Theory]
@@ -31,17 +37,24 @@ public sealed class InvariantCheckerTests
 
         switch (fault)
         {
-            case "money": UIManager.UserCash -= 5; break;
+            case "money": LoseCash(5); break;
             case "freeze": PlayerController.Hold(TestHold.Owner, PlayerHold.Freeze); break;
             case "error": Log.Error("planted"); break;
             case "book": LoseABook(run, policy, checker); break;
+            case "room": LoseAPlace(run, policy, checker); break;
+            case "claim": RemoveAQueuedStudent(run); break;
+            case "visit": SendToAnUnbuiltCafeteria(run); break;
+            case "seat": TwoOnOneSeat(run); break;
         }
         // Longer than the grace after a hold and than a minute's stall; a held crowd shows no stall until someone
         // wants to walk, so the stall is given a class's length to show.
-        Play(run, policy, checker, fault == "stall" ? 150f : 75f, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
+        // A visit and a stand off the path take minutes to count as jams.
+        float length = fault switch { "stall" => 150f, "visit" => (float)InvariantChecker.VisitSeconds + 20f, "offpath" => (float)InvariantChecker.StillSeconds + 20f, _ => 75f };
+        if (fault == "offpath") HoldOffThePath(run, policy, checker, length);
+        else Play(run, policy, checker, length, fault == "stall" ? new Dictionary<NavAgent, Vector3>() : null);
         PlayerController.Release(TestHold.Owner);
 
-        Assert.Contains(checker.Failures, f => f.Contains(expected, StringComparison.Ordinal));
+        Assert.True(checker.Failures.Any(f => f.Contains(expected, StringComparison.Ordinal)), string.Join(Environment.NewLine, checker.Failures));
         Assert.All(checker.Failures, f => Assert.Matches(@"^0:0\d:\d\d ", f));
     }
 
@@ -58,8 +71,11 @@ public sealed class InvariantCheckerTests
             free = PlayerController.CanMove && !PlayerController.FocusMode ? free + 1 : 0;
         }
         // A visit flown and over, then the principal stands free until well past a stall's length: the visit is
-        // the last hold the guard saw before the quit.
+        // the last hold the guard saw before the quit. He stands where he spawned, on no spot he might be paying
+        // (a paid upgrade would wait for a look nobody chooses here).
         run.Host.SetStick(0f, 0f);
+        run.Player.Transform.Position = run.Scene.Find("PlayerSpawn")!.Transform.Position;
+        Play(run, null, checker, 1f, null);
         CameraManager.FocusOnObject(run.Player.Transform, stay: false, null);
         Play(run, null, checker, 120f, null);
         Assert.True(checker.Failures.Count == 0, string.Join(Environment.NewLine, checker.Failures));
@@ -78,6 +94,14 @@ public sealed class InvariantCheckerTests
     }
 
     // The library opens, the guard counts its books, then one leaves a shelf for the pool.
+    // Cash that vanishes without being spent: the wallet reloaded from a store that holds less.
+    private static void LoseCash(int amount)
+    {
+        UIManager.SaveDataToPrefs();
+        SchoolGame.AddOns.Prefs.UserCash = UIManager.UserCash - amount;
+        UIManager.LoadWallet();
+    }
+
     private static void LoseABook(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
     {
         var school = SchoolGame.Core.DataManager.School;
@@ -89,6 +113,93 @@ public sealed class InvariantCheckerTests
         var shelf = library.BookShelfStorage[0];
         shelf.RemoveItem();
         ProductionManager.ReturnPoolObject(shelf.newItem);
+    }
+
+    // A filling classroom counts a place nobody takes: it closes one seat short of full.
+    private static void LoseAPlace(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker)
+    {
+        Facilities.Classroom.ClassroomHandler? room = null;
+        for (int i = 0; i < 4800 && room == null; i++)
+        {
+            Play(run, policy, checker, run.FrameTime, null);
+            foreach (var r in Rooms(run))
+                if (r.CanEnterClass()) room = r;
+        }
+        Assert.NotNull(room);
+        room!.StudentEnter();
+    }
+
+    private static List<Facilities.Classroom.ClassroomHandler> Rooms(LongPlayRun run)
+    {
+        var rooms = new List<Facilities.Classroom.ClassroomHandler>();
+        run.Scene.FindObjectsOfType(rooms);
+        return rooms;
+    }
+
+    // A student standing in the admission queue is removed from the school without giving its point back.
+    private static void RemoveAQueuedStudent(LongPlayRun run)
+    {
+        var desk = run.Scene.FindObjectOfType<Facilities.Admission.ReceptionistHandler>()!;
+        int held = Array.FindIndex(desk.AdmissionDeskQueues, p => p.Holder != null);
+        Assert.True(held >= 0, "nobody queues at the admission desk");
+        desk.AdmissionDeskQueues[held].Holder!.Destroy();
+    }
+
+    // A student idle in its hallway is sent to a cafeteria that is not built yet: its visit never ends.
+    private static void SendToAnUnbuiltCafeteria(LongPlayRun run)
+    {
+        Assert.False(Facilities.Cafeteria.CafeteriaManager.Instance is { isUnlocked: true }, "the cafeteria is open already");
+        var students = new List<Facilities.Students.StudentHandler>();
+        run.Scene.FindObjectsOfType(students);
+        var idle = students.Find(s => s.behaviorTree is { } t && t.GetVariable("IsRegistered") is SharedBool { Value: true }
+            && t.GetVariable("GoingClass") is SharedBool { Value: false } && t.GetVariable("ToCafetria") is SharedBool { Value: false });
+        Assert.NotNull(idle);
+        idle!.behaviorTree!.SetVariableValue("ToCafetria", true);
+    }
+
+    // One student on its way is halted and kept metres off its way, wherever its tasks send it.
+    private static void HoldOffThePath(LongPlayRun run, GreedyPolicy policy, InvariantChecker checker, float seconds)
+    {
+        var agents = new List<NavAgent>();
+        NavAgent? agent = null;
+        // A student on its way somewhere.
+        for (int i = 0; i < 1200 && agent == null; i++)
+        {
+            Play(run, policy, checker, run.FrameTime, null);
+            agents.Clear();
+            run.Scene.FindObjectsOfType(agents);
+            agent = agents.Find(a => a.IsActiveAndEnabled && a.HasPath && a.SceneObject.Name.StartsWith("Student", StringComparison.Ordinal));
+        }
+        Assert.NotNull(agent);
+        var off = agent!.Destination + new Vector3(10f, 0f, 0f);
+        for (int i = 0; i < seconds / run.FrameTime; i++)
+        {
+            agent.Transform.Position = off;
+            agent.IsStopped = true;
+            policy.BeforeFrame();
+            run.Step();
+            agent.Transform.Position = off;
+            agent.IsStopped = true;
+            checker.AfterFrame();
+        }
+    }
+
+    // A student's road is pointed at the seat another student holds.
+    private static void TwoOnOneSeat(LongPlayRun run)
+    {
+        var students = new List<Facilities.Students.StudentHandler>();
+        run.Scene.FindObjectsOfType(students);
+        Engine.Behaviour.BehaviourTree? holder = null, intruder = null;
+        foreach (var s in students)
+        {
+            if (s.behaviorTree is not { } tree) continue;
+            if (tree.Variable<Engine.Behaviour.SharedBool>("GoingClass").Value) holder ??= tree;
+            else intruder ??= tree;
+        }
+        Assert.True(holder != null && intruder != null, "no student held a seat to plant the fault on");
+        foreach (var name in new[] { "DepartmentIndex", "ClassroomIndex", "TableIndex" })
+            intruder!.SetVariableValue(name, holder!.Variable<Engine.Behaviour.SharedInt>(name).Value);
+        intruder!.SetVariableValue("GoingClass", true);
     }
 
     // The guard and the scripted principal on a new school, its money counted from the start.

@@ -13,7 +13,7 @@ public static class LongPlayLoop
 {
     public sealed record Result(int Unlocks, int Failures, string FirstFailures, int LibraryErrands, double TutorialDoneAt, IReadOnlyList<double> LevelReachedAt,
         bool RanTheKitchen, string KitchenReport,
-        int[] OffersClaimed, int[] OffersIgnored, int StudyBooksSeen = 0);
+        int[] OffersClaimed, int[] OffersIgnored, int VipsGraded, int StudyBooksSeen = 0);
 
     /// <param name="afterOpen">Runs once the school is open, before the first frame is played, and again after the restart.</param>
     public static Result Play(LongPlayRun run, double length, double restartAt, ITestOutputHelper output, Action<LongPlayRun>? afterOpen = null)
@@ -67,11 +67,11 @@ public static class LongPlayLoop
 
         output.WriteLine($"seed {run.Seed}: {LongPlayRun.Clock(run.GameTime)} of game time at {run.FrameTime:0.####} s frames in {wall.Elapsed.TotalSeconds:0.0} s of wall time; " +
             $"{timeline.Unlocks} unlocks, {money.Describe()}");
-        output.WriteLine($"offers (stash, ride, VIP): claimed {string.Join("/", policy.OffersClaimed)}, ignored {string.Join("/", policy.OffersIgnored)}");
+        output.WriteLine($"offers (stash, ride, VIP): claimed {string.Join("/", policy.OffersClaimed)}, ignored {string.Join("/", policy.OffersIgnored)}, VIPs graded {policy.VipsGraded}");
         output.WriteLine(timeline.ToString());
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         return new Result(timeline.Unlocks, checker.FailureCount, string.Join(Environment.NewLine, checker.Failures), policy.LibraryErrands, tutorialDoneAt, timeline.LevelReachedAt,
             policy.RanTheKitchen, policy.KitchenReport,
-            policy.OffersClaimed, policy.OffersIgnored, checker.StudyBooksSeen);
+            policy.OffersClaimed, policy.OffersIgnored, policy.VipsGraded, checker.StudyBooksSeen);
     }
 }

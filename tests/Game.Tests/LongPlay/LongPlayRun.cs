@@ -48,7 +48,7 @@ public sealed class LongPlayRun : IDisposable
 
     private SchoolRun Open()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         // The game's seed comes from the run's seed and the restart, so each launch replays.
         // A kept save fills the folder once: a restart must find what the game itself saved.
         var fill = _fillFolder;
@@ -61,7 +61,7 @@ public sealed class LongPlayRun : IDisposable
     public void Dispose()
     {
         Current.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         GameHost.DeleteFolder(_folder);
     }
 }

@@ -35,6 +35,7 @@ public abstract class LongPlayTests(int seed, ITestOutputHelper output)
         for (int k = 0; k < 3; k++)
             Assert.True(result.OffersClaimed[k] >= 1 && result.OffersIgnored[k] >= 1,
                 $"offer {k} (stash, ride, VIP): claimed {result.OffersClaimed[k]}, ignored {result.OffersIgnored[k]}: expected some of each in two hours");
+        Assert.True(result.VipsGraded >= 1, $"no VIP was graded in two hours ({result.OffersClaimed[2]} VIP visits claimed): expected a claimed VIP to take its class");
         Assert.True(result.Unlocks >= LeastUnlocks, $"only {result.Unlocks} unlocks in two hours: expected at least {LeastUnlocks}");
         output.WriteLine(result.KitchenReport);
         Assert.True(result.RanTheKitchen, $"expected the principal to run the cafeteria until its staff came: {result.KitchenReport}");

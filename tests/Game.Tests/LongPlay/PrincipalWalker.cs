@@ -112,7 +112,7 @@ public sealed class PrincipalWalker
     public static Vector2 StickFor(Scene scene, Vector3 direction)
     {
         var camera = Camera.Main(scene);
-        float yaw = camera == null ? 0f : camera.Transform.EulerAngles.Y * MathF.PI / 180f;
+        float yaw = camera == null ? 0f : SchoolGame.Player.PlayerController.ScreenUpYaw(camera.Transform) * MathF.PI / 180f;
         float x = direction.X * MathF.Cos(yaw) - direction.Z * MathF.Sin(yaw);
         float y = direction.X * MathF.Sin(yaw) + direction.Z * MathF.Cos(yaw);
         return new Vector2(x, y);

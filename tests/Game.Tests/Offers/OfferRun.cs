@@ -2,17 +2,17 @@ using SchoolGame.Interface.Offers;
 
 namespace SchoolGame.Game.Tests.Offers;
 
-/// <summary>The real school past its tutorial, with the offers' scheduler and stand-in panels at hand.</summary>
+/// <summary>The real school past its tutorial, with the offers' scheduler and reward panels at hand.</summary>
 public sealed class OfferRun : IDisposable
 {
-    public OfferRun(bool newPlayer = false)
+    public OfferRun(bool newPlayer = false, Action<Engine.IO.PreferenceStore>? prefs = null)
     {
-        Run = new Students.SchoolRun(newPlayer: newPlayer);
+        Run = new Students.SchoolRun(prefs, newPlayer: newPlayer);
     }
 
     public Students.SchoolRun Run { get; }
     public RewardsManager Manager => RewardsManager.Instance!;
-    public StandInOfferPanels Panels => (StandInOfferPanels)OfferPanels.Live!;
+    public SchoolGame.Interface.RewardUIManager Panels => SchoolGame.Interface.RewardUIManager.inst!;
     public float FrameTime => Run.Game.Host.FrameTime;
 
     public void Step(int frames) => Run.Step(frames);

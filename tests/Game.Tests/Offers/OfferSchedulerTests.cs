@@ -59,10 +59,14 @@ public sealed class OfferSchedulerTests
         foreach (var p in free)
             if (Vector3.Distance(p, PlayerController.playerPosition) < Vector3.Distance(nearest, PlayerController.playerPosition)) nearest = p;
 
+        using var log = new Support.LogCapture("parameter with hash");
         run.Manager.cashStashRewardTimeData.remainingTimer = 0f;
         run.Step(1);
         Assert.Equal(CashStashRewardOfferState.IsVisible, run.Manager.currCashStashOfferState);
         Assert.Equal(nearest, run.Manager.spawnedCashStash!.Transform.Position);
+        // Its sparkle plays once it has popped up.
+        run.StepSeconds(0.6f);
+        Assert.True(run.Manager.spawnedCashStash.particleSystem is { IsPlaying: true }, "the offered stash does not sparkle");
         Assert.DoesNotContain(nearest, run.Manager.FreeRewardPoints);
         Assert.Equal("5.0K", run.Panels.CashStashValueText);
 
@@ -76,6 +80,9 @@ public sealed class OfferSchedulerTests
             "the claimed stash never paid");
         run.StepSeconds(2f);
         Assert.Equal(wallet + 5000, UIManager.UserCash);
+        Assert.False(run.Manager.spawnedCashStash.particleSystem!.IsPlaying);
+        // The model turned to its "collectCash" state as it opened, a state its animator has.
+        Assert.Equal(0, log.Count);
         Assert.Contains(nearest, run.Manager.FreeRewardPoints);
         Assert.Equal(run.Manager.cashStashRewardTimeData._claimedRespawnTime, run.Manager.cashStashRewardTimeData.remainingTimer, 3f);
     }
@@ -119,6 +126,8 @@ public sealed class OfferSchedulerTests
         run.StepUntil(static () => AdsManager.RewardedAdAvailable, 2000);
         run.Manager.OpenPowerupClaimPanel();
         Assert.Equal("3 MIN", run.Panels.BadgeText);
+        Assert.True(run.Manager.currPowerUp!.particleSystem is { IsPlaying: true }, "the offered pickup does not sparkle");
+        var burst = player.powerUpParticles!;
         run.WatchAd();
         Assert.Equal(PowerUpRewardOfferState.IsInUse, run.Manager.currPowerUpOfferState);
         Assert.Equal(DataManager.RewardingStats.monetizationRewardStats.PowerUpRideSpeed, player.playerSpeed);
@@ -134,6 +143,11 @@ public sealed class OfferSchedulerTests
         Assert.NotEqual(parent, stack.stackContainer.Parent);
         RewardsManager.PlayerEngagedActivityArea(false);
         Assert.Equal(DataManager.RewardingStats.monetizationRewardStats.PowerUpRideSpeed, player.playerSpeed);
+        // The burst went off as the ride started, and not again when it came back after the activity area.
+        int burstOnce = burst.TotalEmitted;
+        Assert.True(burstOnce > 0, "no burst as the ride started");
+        run.StepSeconds(0.5f);
+        Assert.Equal(burstOnce, burst.TotalEmitted);
 
         run.Manager.powerupRewardTimeData.remainingTimer = 0f;
         run.Step(1);

@@ -26,7 +26,7 @@ public sealed class HoldOverlapSchoolTests
     [InlineData(Work.Grading, VisitStart.HeldOnceHeWorks)]
     public void A_camera_visit_overlapping_the_principals_work_leaves_him_free_once_both_end(Work work, VisitStart start)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         try
         {
             using var game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
@@ -68,13 +68,13 @@ public sealed class HoldOverlapSchoolTests
             }
             Assert.True(game.Host.StepUntil(Free, 1000) < 1000, "after the grading: " + Gates());
         }
-        finally { PlayerSnap.Player = null; }
+        finally { PlayerSnap.Use(null); }
     }
 
     [Fact]
     public void A_seat_switched_off_while_the_principal_grades_there_lets_him_go()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         try
         {
             using var game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: 1f / 32f);
@@ -95,7 +95,7 @@ public sealed class HoldOverlapSchoolTests
             Assert.True(Free(), Gates());
             Assert.False(PlayerController.isGrading);
         }
-        finally { PlayerSnap.Player = null; }
+        finally { PlayerSnap.Use(null); }
     }
 
     private static bool Free() => PlayerController.CanMove && !PlayerController.stopMovement && !PlayerController.FocusMode;

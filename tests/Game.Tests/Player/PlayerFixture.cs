@@ -52,10 +52,8 @@ public sealed class PlayerFixture : IDisposable
     {
         PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stop);
         PlayerController.Release(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stand);
-        PlayerController.MoveForwardTime = 0f;
-        PlayerController.isSnapping = false;
-        PlayerController._isPerformingSnapAction = false;
-        PlayerController.StatsSource = null;
+        PlayerController.ResetGates();
+        PlayerController.UseStats(null);
     }
 
     public void Dispose()

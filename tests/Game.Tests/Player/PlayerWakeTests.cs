@@ -10,14 +10,17 @@ public class PlayerWakeTests
     public void Reload_mid_interaction_wakes_a_free_player()
     {
         using var f = new PlayerFixture();
+        // Parked after a glide that ended, then gliding again.
+        PlayerController.SetSnap(f.Scene.CreateObject("Stool").Transform, 0f);
+        f.Step(2);
+        Assert.True(PlayerController._isPerformingSnapAction);
         PlayerController.SetSnap(f.Scene.CreateObject("Desk").Transform, 5f);
         PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stop);
         PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Stand);
-        PlayerController.MoveForwardTime = 30f;
-        PlayerController.isGrading = true;
+        PlayerController.WalkForward(30f);
+        PlayerController.MarkGrading(true);
         PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Focus);
         PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Freeze);
-        PlayerController._isPerformingSnapAction = true;
 
         f.Game.Runtime.ReloadScene();
         f.Step(1);
@@ -58,7 +61,7 @@ public class PlayerWakeTests
     public void Data_load_sets_the_walking_speed_from_the_principal_level_1_stats()
     {
         var stats = new FakeStats { CharacterStats = Principal(4.5f, 9f) };
-        PlayerController.StatsSource = stats;
+        PlayerController.UseStats(stats);
         using var f = new PlayerFixture();
         Assert.Equal(1, stats.Listeners);
         stats.Fire();
@@ -78,7 +81,7 @@ public class PlayerWakeTests
     public void Missing_principal_table_keeps_the_authored_speed()
     {
         var stats = new FakeStats { CharacterStats = Principal() };
-        PlayerController.StatsSource = stats;
+        PlayerController.UseStats(stats);
         using var f = new PlayerFixture();
         stats.Fire();
         Assert.Equal(3f, f.Player.playerSpeed);

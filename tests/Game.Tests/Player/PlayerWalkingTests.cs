@@ -122,7 +122,7 @@ public class PlayerWalkingTests
     {
         using var f = new PlayerFixture(cameraYaw: 90f);
         PlayerController.Hold(SchoolGame.Game.Tests.Support.TestHold.Owner, PlayerHold.Freeze);
-        PlayerController.MoveForwardTime = 0.5f;
+        PlayerController.WalkForward(0.5f);
         var start = f.Position;
         f.Step(30);
         Assert.True(PlayerController.MoveForwardTime <= 0f);

@@ -72,6 +72,8 @@ public class ClipboardTests
         ClipboardHandler.SetTimeDisplayer = displayer.Add;
         var art = ClipboardHandler.clipboardAnimator!.SceneObject;
         var sleeping = s.Hud.Hud.teacherSleepingIndicationRT!.SceneObject;
+        // A teacher sleeps, so the indicator is up until the clipboard comes.
+        s.Hud.Hud.TeacherSlept(s.Host.Scene.CreateObject("Sleeper").Transform, true);
         Assert.False(art.ActiveSelf);
 
         ClipboardHandler.ShowClipboard(null, false);

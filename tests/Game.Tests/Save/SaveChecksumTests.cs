@@ -60,9 +60,12 @@ public sealed class SaveChecksumTests : IDisposable
         Assert.True(_file.Save(SchoolSamples.Mixed()));
         Assert.True(_file.Save(Saved));
         byte[] main = File.ReadAllBytes(_file.Path);
-        Directory.CreateDirectory(_file.TempPath); // the next save writes its checksums, then fails
+        // The next save writes its checksums, then fails: a folder stands at the save's name meanwhile.
+        File.Move(_file.Path, _file.Path + ".away");
+        Directory.CreateDirectory(_file.Path);
         Assert.False(_file.Save(default));
-        Directory.Delete(_file.TempPath);
+        Directory.Delete(_file.Path);
+        File.Move(_file.Path + ".away", _file.Path);
         if (when == "a crash between the two renames") File.Move(_file.Path, _file.BackupPath, overwrite: true);
 
         SaveLoadResult result = new SaveFile(_file.Path, () => Now).Load();
@@ -89,7 +92,7 @@ public sealed class SaveChecksumTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_checksum_file_is_not_trusted_and_the_save_loads_unchecked()
+    public void A_damaged_checksum_file_is_kept_aside_and_the_save_loads_unchecked()
     {
         Assert.True(_file.Save(Saved));
         File.WriteAllText(_file.ChecksumPath, "sha256:not-a-checksum\n");
@@ -100,5 +103,29 @@ public sealed class SaveChecksumTests : IDisposable
         Assert.Equal(SaveLoadOutcome.Loaded, result.Outcome);
         Assert.Equivalent(Saved, result.School, strict: true);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.True(result.ShouldNotifyPlayer);
+        Assert.Equal("sha256:not-a-checksum\n", File.ReadAllText(result.ChecksumsKeptAt!));
+        Assert.False(File.Exists(_file.ChecksumPath));
+    }
+
+    [Fact]
+    public void Every_single_bit_flip_in_the_checksum_file_sets_it_aside_and_never_the_save()
+    {
+        Assert.True(_file.Save(SchoolSamples.Mixed()));
+        Assert.True(_file.Save(Saved));
+        byte[] sums = File.ReadAllBytes(_file.ChecksumPath);
+        for (int bit = 0; bit < sums.Length * 8; bit++)
+        {
+            byte[] flipped = (byte[])sums.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(_file.ChecksumPath, flipped);
+
+            SaveLoadResult result = new SaveFile(_file.Path, () => Now).Load();
+
+            Assert.True(result.Outcome == SaveLoadOutcome.Loaded, $"bit {bit}: {result.Outcome}");
+            Assert.True(result.ChecksumsKeptAt != null, $"bit {bit}: the damaged checksum file was not set aside");
+            Assert.Equivalent(Saved, result.School, strict: true);
+            foreach (string kept in Directory.GetFiles(_dir.Path, "*.sum.corrupt-*")) File.Delete(kept);
+        }
     }
 }

@@ -45,17 +45,21 @@ public sealed class SaveFileTests : IDisposable
     {
         _file.Save(SchoolSamples.Mixed());
         byte[] before = File.ReadAllBytes(_file.Path);
-        Directory.CreateDirectory(_file.TempPath); // the temporary file cannot be created
+        // The save cannot be put in place: a folder stands at its name while the good save is away.
+        File.Move(_file.Path, _file.Path + ".away");
+        Directory.CreateDirectory(_file.Path);
         using var log = new LogCapture(_dir.Path);
 
         Assert.False(_file.Save(SchoolSamples.Realistic()));
 
+        Assert.False(File.Exists(_file.TempPath));
+        Directory.Delete(_file.Path);
+        File.Move(_file.Path + ".away", _file.Path);
         Assert.Equal(before, File.ReadAllBytes(_file.Path));
         var (level, line) = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, level);
         Assert.StartsWith("Exception while saving => ", line);
 
-        Directory.Delete(_file.TempPath);
         Assert.True(_file.Save(SchoolSamples.Realistic()));
     }
 
@@ -169,5 +173,35 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(_file.Path + KeptSuffix + "-1", second);
         Assert.Equal([9], File.ReadAllBytes(first));
         Assert.Equal([8], File.ReadAllBytes(second));
+    }
+
+    public static TheoryData<string, string, string> Pairings => new()
+    {
+        // why, the wallet's stored checksum (of A, of B, none, unknown), the school loaded
+        { "the wallet was written with the last save", "B", "B" },
+        { "the game stopped after the save, before its wallet", "A", "A" },
+        { "the game stopped before the wallet of the first save ever", SaveFile.NoSave, "new" },
+        { "a wallet from elsewhere (no save it matches)", "other", "B" },
+        { "a wallet from before the pairing", "absent", "B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairings))]
+    public void The_school_loaded_is_the_one_the_stored_wallet_was_written_with(string why, string wallet, string loaded)
+    {
+        School a = SchoolSamples.Mixed(), b = SchoolSamples.Realistic();
+        Assert.True(_file.Save(a, out string sumA));
+        Assert.True(_file.Save(b, out string sumB));
+        string? paired = wallet switch { "A" => sumA, "B" => sumB, "absent" => null, _ => wallet };
+
+        var reload = new SaveFile(_file.Path, () => Now);
+        SaveLoadResult result = reload.Load(paired);
+
+        Assert.False(result.ShouldNotifyPlayer, why);
+        School expected = loaded switch { "A" => a, "B" => b, _ => default };
+        Assert.Equivalent(expected, result.School, strict: true);
+        // The school in play is the save from now on: a later load without a wallet finds it too.
+        if (loaded == "A") Assert.Equivalent(a, new SaveFile(_file.Path, () => Now).Load().School, strict: true);
+        Assert.Equal(loaded switch { "A" => sumA, "B" => sumB, _ => SaveFile.NoSave }, reload.SumInPlay);
     }
 }

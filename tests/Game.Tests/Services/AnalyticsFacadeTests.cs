@@ -6,6 +6,14 @@ namespace SchoolGame.Game.Tests.Services;
 
 public class AnalyticsFacadeTests
 {
+    // The wallet as the HUD loads it, with only the lifetime earnings changed.
+    private static void SetLifetimeEarnings(int cash)
+    {
+        SchoolGame.Interface.UIManager.SaveDataToPrefs();
+        Prefs.LifeTimeEarnedCash = cash;
+        SchoolGame.Interface.UIManager.LoadWallet();
+    }
+
     [Fact]
     public void An_event_before_the_facade_exists_is_dropped_by_every_service()
     {
@@ -38,15 +46,28 @@ public class AnalyticsFacadeTests
     }
 
     [Fact]
+    public void A_nameless_event_reaches_no_service_and_is_warned_of_once()
+    {
+        using var s = new AnalyticsScene();
+        s.StepSeconds(6f);
+        var counts = s.Sinks.Select(k => k.Records.Count).ToList();
+        using var log = new Support.LogCapture(AmplitudeHandler.NamelessEventWarning);
+        AmplitudeHandler.LogEvent("", new() { ["id"] = 1 });
+        AmplitudeHandler.LogEvent("");
+        Assert.Equal(counts, s.Sinks.Select(k => k.Records.Count));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
     public void A_kept_report_keeps_the_user_properties_it_was_sent_with_while_the_next_events_change_them()
     {
         using var s = new AnalyticsScene();
         s.StepSeconds(6f);
         int before = s.Custom.Records.Count;
-        SchoolGame.Interface.UIManager.LifeTimeCash = 100;
+        SetLifetimeEarnings(100);
         Prefs.Store.SetString(AmplitudeHandler.SequenceKey, "teacherFirst");
         AmplitudeHandler.LogEvent("coffee_delivered");
-        SchoolGame.Interface.UIManager.LifeTimeCash = 250;
+        SetLifetimeEarnings(250);
         Prefs.Store.SetString(AmplitudeHandler.SequenceKey, "xyz");
         AmplitudeHandler.LogEvent("coffee_delivered");
 

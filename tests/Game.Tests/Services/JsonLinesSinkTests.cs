@@ -1,4 +1,6 @@
 using System.Text.Json;
+using SchoolGame.Engine;
+using SchoolGame.Engine.IO;
 using SchoolGame.Game.Tests.Support;
 using SchoolGame.Services;
 
@@ -37,6 +39,24 @@ public class JsonLinesSinkTests
     }
 
     [Fact]
+    public void A_file_past_its_cap_is_rotated_keeping_one_old_copy()
+    {
+        using var folder = new TempDirectory();
+        string path = folder.File("amplitude.jsonl");
+        var sink = new JsonLinesAnalyticsSink(path, maxBytes: 1000);
+        var at = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (int i = 0; i < 200; i++) sink.Write(new AnalyticsRecord(at, AnalyticsRecord.EventKind, "cash_collected_" + i, null, null));
+        sink.Close();
+
+        Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 1000);
+        Assert.Equal([path, path + ".1"], Directory.GetFiles(folder.Path).Order());
+        // The newest report is in the file, whole lines only on both sides.
+        Assert.EndsWith("\"cash_collected_199\",\"properties\":null,\"user_properties\":null}", File.ReadAllText(path).TrimEnd('\n'));
+        foreach (string line in File.ReadAllLines(path + ".1")) JsonDocument.Parse(line).Dispose();
+    }
+
+    [Fact]
     public void A_sink_that_cannot_write_logs_once_and_drops_its_reports()
     {
         using var folder = new TempDirectory();
@@ -48,6 +68,45 @@ public class JsonLinesSinkTests
         for (int i = 0; i < 3; i++) sink.Write(new AnalyticsRecord(DateTime.UnixEpoch, AnalyticsRecord.EventKind, "lesson_given", null, null));
         Assert.Single(log.Lines);
         Assert.True(File.Exists(blocker));
+    }
+
+    /// <param name="Make">Puts it at the sink's file, given a file of someone else's.</param>
+    public sealed record StandIn(string Name, Action<string, string> Make)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<StandIn> StandIns =>
+    [
+        new("a link to another file", (file, victim) => File.CreateSymbolicLink(file, victim)),
+        new("a dangling link", (file, victim) => File.CreateSymbolicLink(file, victim + ".gone")),
+        new("a FIFO", (file, _) => SpecialFiles.Fifo(file)),
+        new("a folder", (file, _) => Directory.CreateDirectory(Path.Combine(file, "inside"))),
+        new("a link at the old copy's name", (file, victim) => File.CreateSymbolicLink(file + ".1", victim)),
+        new("a folder at the old copy's name", (file, _) => Directory.CreateDirectory(Path.Combine(file + ".1", "inside"))),
+    ];
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void What_stands_at_the_files_name_is_never_written_through(StandIn standIn)
+    {
+        using var folder = new TempDirectory();
+        string path = folder.File("amplitude.jsonl"), victim = folder.File("victim.txt");
+        File.WriteAllText(victim, "not the game's");
+        standIn.Make(path, victim);
+        using var log = new LogCapture(path);
+        // Past the cap a few times: every rotation opens the names again.
+        var sink = new JsonLinesAnalyticsSink(path, maxBytes: 1000);
+        for (int i = 0; i < 100; i++) sink.Write(new AnalyticsRecord(At, AnalyticsRecord.EventKind, "cash_collected_" + i, null, null));
+        sink.Close();
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        foreach (string file in (string[])[path, path + ".1"])
+            Assert.True(BoundedFile.KindOf(file) == FileKind.Regular && new FileInfo(file).LinkTarget == null, file);
+        Assert.EndsWith("\"cash_collected_99\",\"properties\":null,\"user_properties\":null}", File.ReadAllText(path).TrimEnd('\n'));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        if (standIn.Name.Contains("folder", StringComparison.Ordinal))
+            Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(folder.Path, "amplitude.jsonl*.corrupt-*")), "inside")));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class TeacherSchool : IDisposable
 
     public TeacherSchool()
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         Game = new GameHost(Support.PastTutorial.Builder(() => Now), frameTime: Frame);
         Game.StepFrames(2);
         Department = SchoolManager.Instance!.departmentManagers[0];
@@ -66,7 +66,7 @@ public sealed class TeacherSchool : IDisposable
         {
             int seat = Room.StudentEnter() - 1;
             var place = Room.gradingAreaInteractions[seat];
-            place.student = Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>();
+            place.TakePlace(Game.Scene.CreateObject("Student" + i).AddComponent<StandInStudent>());
             Room.EnterStudent(seat);
         }
     }
@@ -83,6 +83,6 @@ public sealed class TeacherSchool : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

@@ -60,6 +60,22 @@ public class DumpAndHandInTests
         Assert.Equal(1, trays.Count);
     }
 
+    // Books belong to their shelves' kept counts: the dump takes what lies above a book and stops at it.
+    [Theory]
+    [InlineData(new[] { ProductionItemType.BookA }, 1)]
+    [InlineData(new[] { ProductionItemType.BookC, ProductionItemType.Burger }, 1)]
+    [InlineData(new[] { ProductionItemType.Milk, ProductionItemType.BookE, ProductionItemType.Cupcake }, 2)]
+    public void The_dump_refuses_library_books(ProductionItemType[] carried, int left)
+    {
+        using var world = Cafeteria(out var dump, out _, out _);
+        world.Carry(carried);
+        world.MovePlayer(DumpAt);
+        world.Step(200);
+        Assert.Equal(left, world.Stack.Count);
+        Assert.True(world.Stack.StackItems[^1].IsBook);
+        Assert.False(dump.IsDumping);
+    }
+
     [Fact]
     public void Nothing_is_dumped_while_the_player_moves()
     {

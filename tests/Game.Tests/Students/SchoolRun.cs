@@ -20,7 +20,6 @@ public sealed class SchoolRun : IDisposable
     public SchoolRun(Action<PreferenceStore>? prefs = null, float frameTime = 1f / 60f, Action<Scene>? afterBuild = null,
         Action<string>? fillFolder = null, int seed = 1, string? folder = null, bool newPlayer = false)
     {
-        AdmissionDeskHandler.NumberOfStudentsEntertained = 0;
         Game = new GameHost(scene =>
         {
             if (!newPlayer) Support.PastTutorial.Mark(scene.Runtime.Preferences);

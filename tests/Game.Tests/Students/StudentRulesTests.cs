@@ -33,8 +33,8 @@ public sealed class StudentRulesTests
         var points = new[] { new AdmissionDeskQueue { isPointAcquired = true } };
         var reception = game.Scene.CreateObject("Reception").AddComponent<ReceptionistHandler>(r => r.AdmissionDeskQueues = points);
 
-        reception.RemoveQueuePointIndex(0);
-        reception.RemoveQueuePointIndex(3);
+        reception.RemoveQueuePointIndex(0, reception.SceneObject);
+        reception.RemoveQueuePointIndex(3, reception.SceneObject);
 
         Assert.False(points[0].isPointAcquired);
         Assert.Empty(reception.studentHandlers);

@@ -5,7 +5,7 @@ namespace SchoolGame.Game.Tests.Support;
 
 /// <summary>
 /// Fills a <see cref="School"/> by reflection with random values, so new fields are covered without touching the
-/// tests. <c>arrayLength</c> gives each array's length, -1 for absent.
+/// tests. <c>arrayLength</c> gives each array's length, -1 for absent. Cash piles stay within what a save may hold.
 /// </summary>
 public static class RandomSchool
 {
@@ -31,6 +31,11 @@ public static class RandomSchool
         if (type == typeof(byte)) return (byte)rng.Next(256);
         if (type == typeof(int)) return rng.Next(int.MinValue, int.MaxValue);
         if (type == typeof(bool)) return rng.Next(2) == 1;
+        if (type == typeof(CashHolder))
+            return new CashHolder
+            {
+                physicalCount = rng.Next(SchoolRecordReader.PileBillLimit + 1), cashValue = rng.Next(SchoolRecordReader.PileCashLimit + 1),
+            };
         if (type.IsArray)
         {
             int length = arrayLength();

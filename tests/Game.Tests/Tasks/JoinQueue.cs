@@ -15,7 +15,7 @@ public sealed class JoinQueue : WalkingTask
     protected override TaskStatus OnArrived()
     {
         Asked++;
-        if (!QueuePoints.TryJoin(desk!, QueueIndex, QueuePoint)) return TaskStatus.Running;
+        if (!QueuePoints.TryJoin(desk!, SceneObject, QueueIndex, QueuePoint)) return TaskStatus.Running;
         desk!.Queued.Add(SceneObject);
         return TaskStatus.Success;
     }

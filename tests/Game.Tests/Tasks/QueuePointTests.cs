@@ -25,7 +25,7 @@ public sealed class QueuePointTests
 
         var index = new SharedInt(-1);
         var point = new SharedObject();
-        Assert.Equal(expected >= 0, QueuePoints.TryJoin(desk, index, point));
+        Assert.Equal(expected >= 0, QueuePoints.TryJoin(desk, s.Scene.CreateObject("Joiner"), index, point));
         if (expected < 0)
         {
             Assert.Equal(pattern, desk.Pattern);
@@ -51,7 +51,7 @@ public sealed class QueuePointTests
         var index = new SharedInt(at);
         var point = new SharedObject(desk.Points[at].point);
 
-        Assert.Equal(moves, QueuePoints.TryMoveUp(desk, index, point));
+        Assert.Equal(moves, QueuePoints.TryMoveUp(desk, s.Scene.CreateObject("Mover"), index, point));
 
         Assert.Equal(after, desk.Pattern);
         int now = moves ? at - 1 : at;
@@ -69,15 +69,15 @@ public sealed class QueuePointTests
         var second = s.Scene.CreateObject("Second");
         desk.Queued.AddRange([first, second]);
 
-        desk.RemoveQueuePointIndex(0);
+        desk.RemoveQueuePointIndex(0, first);
         Assert.Equal(".x..", desk.Pattern);
         Assert.Equal([second], desk.Queued);
         Assert.Empty(log.Lines);
 
         desk.Queued.Clear();
-        desk.GetAcquiredPoint(0);
-        desk.RemoveQueuePointIndex(0);
-        desk.RemoveQueuePointIndex(7);
+        desk.GetAcquiredPoint(0, first);
+        desk.RemoveQueuePointIndex(0, first);
+        desk.RemoveQueuePointIndex(7, first);
         Assert.Equal(".x..", desk.Pattern);
         Assert.Empty(desk.Queued);
         Assert.Null(QueuePoints.RemoveFront(desk.Queued, "TestDesk"));
@@ -101,7 +101,7 @@ public sealed class QueuePointTests
         Assert.Equal(-1, join.QueueIndex.Value);
         Assert.Equal(reception.Transform.Position, s.Position);
 
-        desk.Points[3].ResetAcquiredPoint();
+        desk.Points[3].ResetAcquiredPoint(s.Scene.CreateObject("Leaver"));
         s.Step();
 
         Assert.Equal(TaskStatus.Success, tree.Status);

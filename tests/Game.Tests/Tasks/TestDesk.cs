@@ -36,13 +36,19 @@ public sealed class TestDesk : IQueueOwner
 
     public int GetFirstQueuePointIndex() => QueuePoints.GetFirstQueuePointIndex(Points, "TestDesk");
 
-    public void RemoveQueuePointIndex(int queuePointIndex)
+    public void RemoveQueuePointIndex(int queuePointIndex, SceneObject holder)
     {
-        if (!QueuePoints.ReleasePoint(Points, queuePointIndex, "TestDesk")) return;
+        if (!QueuePoints.ReleasePoint(Points, queuePointIndex, holder, "TestDesk")) return;
         if (queuePointIndex == 0) QueuePoints.RemoveFront(Queued, "TestDesk");
+    }
+
+    public void LeaveQueue(SceneObject holder)
+    {
+        QueuePoints.ReleaseHeldBy(Points, holder);
+        Queued.Remove(holder);
     }
 
     public bool IsQueuePointAvailable(int queuePointIndex) => QueuePoints.IsQueuePointAvailable(Points, queuePointIndex, "TestDesk");
 
-    public SceneObject? GetAcquiredPoint(int queuePointIndex) => QueuePoints.GetAcquiredPoint(Points, queuePointIndex, "TestDesk");
+    public SceneObject? GetAcquiredPoint(int queuePointIndex, SceneObject holder) => QueuePoints.GetAcquiredPoint(Points, queuePointIndex, holder, "TestDesk");
 }

@@ -11,12 +11,19 @@ namespace SchoolGame.Game.Tests.Toilets;
 /// <summary>The whole school's janitor, with the storage room open and both makers running.</summary>
 public sealed class JanitorJobTests
 {
+    // Every seat back in order, through the registry's own release.
+    private static void ClearEmptySeats()
+    {
+        while (SchoolManager.UnOperationalToilet.IsAnyToiletUnOperational() is var seat && seat != UnOperationalToiletData.None)
+            SchoolManager.RemoveUnOperationalToilet(seat);
+    }
+
     private static ToiletSchool School(int capacity)
     {
         var s = new ToiletSchool();
         s.NoTeacherTires();
         s.JanitorStack.stackCapacity = (byte)capacity;
-        UIManager.isSleepingIconReached = true;
+        UIManager.SleepingIconSlid(true);
         // It has been at work since the school loaded.
         s.ResetJanitor();
         return s;
@@ -37,8 +44,8 @@ public sealed class JanitorJobTests
     public void The_janitor_fetches_coffee_for_the_sleepers_it_can_carry_and_serves_them_in_queue_order(byte[] sleepers, int capacity, bool handed, int fetched)
     {
         using var s = School(capacity);
-        SchoolManager.UnOperationalToilet = default;
-        foreach (var d in sleepers) SchoolManager.TeacherTiredQueue.AddTiredTeacher(d);
+        ClearEmptySeats();
+        foreach (var d in sleepers) SchoolManager.AddTiredTeacher(d);
         s.StepUntil(() => s.Var(JanitorTree.ActionStatus) == CheckJanitorJob.Fetch && s.Var(JanitorTree.JobStatus) == CheckJanitorJob.CoffeeJob, 30);
         if (handed) s.JanitorStack.AddItemInStack(ToiletSchool.Item(ProductionItemType.Coffee));
 
@@ -61,14 +68,14 @@ public sealed class JanitorJobTests
     public void Nothing_is_taken_on_while_the_sleeping_icon_slides_in_not_even_an_empty_seat()
     {
         using var s = School(capacity: 3);
-        UIManager.isSleepingIconReached = false;
-        SchoolManager.TeacherTiredQueue.AddTiredTeacher(0);
+        UIManager.SleepingIconSlid(false);
+        SchoolManager.AddTiredTeacher(0);
         Assert.NotEqual(UnOperationalToiletData.None, SchoolManager.UnOperationalToilet.IsAnyToiletUnOperational());
         s.Step(30 * 20);
         Assert.Equal(0, s.JanitorStack.Count);
         Assert.True(s.JanitorTree.FindTask<JanitorIdle>()!.IsRunning);
 
-        UIManager.isSleepingIconReached = true;
+        UIManager.SleepingIconSlid(true);
         s.StepUntil(() => s.JanitorStack.CanDropItem(ProductionItemType.Coffee), 30 * 60);
     }
 
@@ -92,7 +99,7 @@ public sealed class JanitorJobTests
     public void With_no_sleeper_and_no_empty_seat_the_janitor_idles_and_keeps_what_it_carries()
     {
         using var s = School(capacity: 3);
-        SchoolManager.UnOperationalToilet = default;
+        ClearEmptySeats();
         s.JanitorStack.AddItemInStack(ToiletSchool.Item(ProductionItemType.ToiletPaper));
         s.Step(30 * 30);
         Assert.Equal(1, s.JanitorStack.Count);
@@ -103,12 +110,12 @@ public sealed class JanitorJobTests
     public void A_sleeper_woken_by_someone_else_ends_the_job_and_the_coffees_stay_for_the_next()
     {
         using var s = School(capacity: 3);
-        SchoolManager.UnOperationalToilet = default;
-        SchoolManager.TeacherTiredQueue.AddTiredTeacher(3);
-        SchoolManager.TeacherTiredQueue.AddTiredTeacher(0);
+        ClearEmptySeats();
+        SchoolManager.AddTiredTeacher(3);
+        SchoolManager.AddTiredTeacher(0);
         s.StepUntil(() => s.JanitorStack.Count == 2 && s.Var(JanitorTree.ActionStatus) == CheckJanitorJob.Deliver, 30 * 120);
         // The principal serves department 3 first: the janitor turns to department 0 with both cups.
-        SchoolManager.TeacherTiredQueue.RemoveTiredTeacher(3);
+        SchoolManager.RemoveTiredTeacher(3);
         s.StepUntil(() => s.Var(JanitorTree.TiredTeacherDepartmentIndex) == 0, 30 * 5);
         Assert.Equal(2, s.JanitorStack.Count);
         s.StepUntil(() => !SchoolManager.TeacherTiredQueue.IsTeacherStillTired(0), 30 * 120);

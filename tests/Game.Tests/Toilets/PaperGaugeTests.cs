@@ -11,7 +11,7 @@ public sealed class PaperGaugeTests
     private static void Use(Facilities.Toilets.ToiletHandler block)
     {
         block.SetOccupied(0, true);
-        SchoolManager.UseToilet(block.keyId, 0);
+        SchoolManager.UseToilet(block.keyId, 0, block.SceneObject);
     }
 
     [Fact]

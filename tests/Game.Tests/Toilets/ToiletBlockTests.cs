@@ -24,7 +24,7 @@ public sealed class ToiletBlockTests
             {
                 Assert.True(SchoolManager.UnOperationalToilet.Contains(new UnOperationalToiletData(b, seat)));
                 Assert.True(block.Toilets[seat].ToiletPaperProductionMaker!.Collider!.Enabled);
-                Assert.Equal(-1, block.CanUseToiletSeat());
+                Assert.Equal(-1, block.CanUseToiletSeat(block.SceneObject));
             }
         }
         Assert.Equal(new UnOperationalToiletData(0, 0), SchoolManager.UnOperationalToilet.IsAnyToiletUnOperational());
@@ -52,11 +52,11 @@ public sealed class ToiletBlockTests
             block.Toilets[i].ToiletProductionStorageHandler!.StackToiletPaperAtStart(paper[i]);
             block.SetOccupied(i, occupied[i]);
         }
-        Assert.Equal(expected, block.CanUseToiletSeat());
+        Assert.Equal(expected, block.CanUseToiletSeat(block.SceneObject));
         if (expected < 0) return;
         // The seat is now held: the next student is not given it again.
         Assert.True(block.Toilets[expected].isOccupied);
-        Assert.NotEqual(expected, block.CanUseToiletSeat());
+        Assert.NotEqual(expected, block.CanUseToiletSeat(block.SceneObject));
     }
 
     // Slots taken, head first: a newcomer joins the first slot behind which all are free.
@@ -88,9 +88,9 @@ public sealed class ToiletBlockTests
         float before = block.CurrentPopulation;
         for (int i = 0; i < block.toiletQueue.Length; i++) block.IncreasePopulation();
         Assert.False(block.CanGoToToilet());
-        block.RemoveQueuePointIndex(2);
+        block.RemoveQueuePointIndex(2, block.SceneObject);
         Assert.Equal(before + block.toiletQueue.Length, block.CurrentPopulation);
-        block.RemoveQueuePointIndex(0);
+        block.RemoveQueuePointIndex(0, block.SceneObject);
         Assert.Equal(before + block.toiletQueue.Length - 1, block.CurrentPopulation);
         Assert.True(block.CanGoToToilet());
     }
@@ -117,7 +117,7 @@ public sealed class ToiletBlockTests
         for (int use = ToiletWiring.UsesPerRoll - 1; use >= 0; use--)
         {
             block.SetOccupied(2, true);
-            SchoolManager.UseToilet(1, 2);
+            SchoolManager.UseToilet(1, 2, block.SceneObject);
             Assert.Equal(use, counts[2]);
             Assert.False(block.Toilets[2].isOccupied);
             Assert.Equal(use == 0, SchoolManager.UnOperationalToilet.Contains(new UnOperationalToiletData(1, 2)));
@@ -132,17 +132,17 @@ public sealed class ToiletBlockTests
         var block = s.Block(0);
         var paper = block.Toilets[1].ToiletProductionStorageHandler!;
         paper.StackToiletPaperAtStart(3);
-        SchoolManager.UseToilet(0, 1);
+        SchoolManager.UseToilet(0, 1, block.SceneObject);
         Assert.Equal(3, paper.Count);
 
         block.SetOccupied(1, true);
-        SchoolManager.UseToilet(0, 1);
-        SchoolManager.UseToilet(0, 1);
+        SchoolManager.UseToilet(0, 1, block.SceneObject);
+        SchoolManager.UseToilet(0, 1, block.SceneObject);
         Assert.Equal(2, paper.Count);
 
         block.SetOccupied(1, true);
         block.ApplyUnlockLevel(0);
-        SchoolManager.UseToilet(0, 1);
+        SchoolManager.UseToilet(0, 1, block.SceneObject);
         Assert.Equal(2, paper.Count);
     }
 

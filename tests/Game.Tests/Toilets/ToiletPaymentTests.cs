@@ -37,6 +37,8 @@ public sealed class ToiletPaymentTests
             s.Scene.FindObjectsOfType(students, includeInactive: true);
             foreach (var student in students)
             {
+                // The VIP is a student too, but its road has no toilet.
+                if (student.isVIP) continue;
                 var tree = student.behaviorTree!;
                 bool onSeat = tree.FindTask<UsingToilet>()!.IsRunning && tree.Variable<SharedInt>("ToiletKeyId").Value == 0;
                 if (onSeat && seated.Add(student)) seats++;

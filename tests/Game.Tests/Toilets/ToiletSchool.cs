@@ -25,7 +25,7 @@ public sealed class ToiletSchool : IDisposable
 
     public ToiletSchool(bool whole = true, bool tutorials = false, Action<PreferenceStore>? prefs = null)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         // The school has its tutorial manager; without tutorials the two of the storage room count as done.
         Action<PreferenceStore> tutorialPrefs = p =>
         {
@@ -80,6 +80,6 @@ public sealed class ToiletSchool : IDisposable
     public void Dispose()
     {
         Run.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

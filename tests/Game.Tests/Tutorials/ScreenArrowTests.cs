@@ -158,4 +158,34 @@ public sealed class ScreenArrowTests
         Assert.Equal(projected.X - 640f, f.Pointer.TargetOnScreen.X, 2);
         Assert.Equal(360f - projected.Y, f.Pointer.TargetOnScreen.Y, 2);
     }
+
+    // Grown without being placed (a step shown for a target already in view, the janitor's spot popping it): it
+    // must not stand mid-screen pointing at nothing.
+    [Fact]
+    public void Grown_for_a_target_already_in_view_the_arrow_shrinks_away()
+    {
+        using var f = new Fixture();
+        f.Target.Transform.Position = new Vector3(0f, 0f, 10f);
+        f.Pointer.target = f.Target.Transform;
+        f.Pointer.showArrow = true;
+        f.Pointer.screenArrowIsVisible = false;
+        f.Arrow.LocalScale = Vector2.One;
+        f.Game.StepFrames(60);
+        Assert.Equal(Vector2.Zero, f.Arrow.LocalScale);
+    }
+
+    [Fact]
+    public void A_target_switched_off_hides_the_arrow_for_good()
+    {
+        using var f = new Fixture();
+        f.Aim(new Vector3(50f, 0f, 10f));
+        f.Game.StepFrames(30);
+        Assert.NotEqual(Vector2.Zero, f.Arrow.LocalScale);
+        f.Target.SetActive(false);
+        f.Game.StepFrames(2);
+        Assert.Equal(Vector2.Zero, f.Arrow.LocalScale);
+        f.Target.SetActive(true);
+        f.Game.StepFrames(30);
+        Assert.Equal(Vector2.Zero, f.Arrow.LocalScale);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class TutorialPlay : IDisposable
 
     public TutorialPlay(float frameTime = 1f / 30f, string? folder = null)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         _onEvent = (name, properties) =>
         {
             if (name.StartsWith("tutorial_", StringComparison.Ordinal)) Events.Add(Describe(name, properties));
@@ -134,6 +134,6 @@ public sealed class TutorialPlay : IDisposable
     {
         AmplitudeHandler.EventLogged -= _onEvent;
         Run.Dispose();
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
     }
 }

@@ -22,9 +22,10 @@ public sealed class TutorialResumeTests
     [InlineData(4, InitialGameplayState.UnlockClassroom, "classroom arrow")]
     [InlineData(5, InitialGameplayState.FollowStudent, "nothing")]                 // never stored by play
     [InlineData(6, InitialGameplayState.TeachingSpot, "teaching waits")]          // what a game closed in 5 stored
-    [InlineData(7, InitialGameplayState.GradingSpot, "passing seat waits")]       // what a game closed in 8 stored
-    [InlineData(8, InitialGameplayState.GradingSpot2, "nothing")]                 // never stored by play
-    [InlineData(9, InitialGameplayState.CompleteClass, "class waits")]
+    // The lesson of the last session is gone: a grading step shows the teaching spot first.
+    [InlineData(7, InitialGameplayState.GradingSpot, "teaching arrow")]           // what a game closed in 8 stored
+    [InlineData(8, InitialGameplayState.GradingSpot2, "teaching arrow")]          // never stored by play
+    [InlineData(9, InitialGameplayState.CompleteClass, "teaching arrow")]
     [InlineData(10, InitialGameplayState.NewClassroomUnlocker, "second classroom arrow")]
     [InlineData(11, InitialGameplayState.EndTutorial, "graph")]
     public void The_stored_step_restarts_its_own_step(int stored, InitialGameplayState resumed, string shown)
@@ -41,12 +42,18 @@ public sealed class TutorialResumeTests
             { ReceptionistArrow.ActiveSelf: true } => "receptionist arrow",
             { classroomUnlockerArrow.ActiveSelf: true } => "classroom arrow",
             { NewClassroomUnlockArrow.ActiveSelf: true } => "second classroom arrow",
+            { teachingArrow.ActiveSelf: true } => "teaching arrow",
             { isTeacherScenarioNotAchieved: true } => "teaching waits",
             { isGradingScenarioNotAchieved: true } => "passing seat waits",
             { isClassroomDone: true } => "class waits",
             _ => GraphLoaded(run) ? "graph" : "nothing",
         };
         Assert.Equal(shown, actual);
+        if (shown == "teaching arrow")
+        {
+            Assert.True(tutorial is { isGradingScenarioNotAchieved: true } or { isClassroomDone: true }, "the grading step does not wait for the lesson");
+            Assert.Same(tutorial.teachingFocusPoint, tutorial._screenArrowHandler!.target);
+        }
         Assert.Equal(stored == 11, GraphLoaded(run));
         Assert.Equal(stored == 11 ? 1 : 0, offersStarted);
     }
@@ -117,7 +124,7 @@ public sealed class TutorialResumeTests
 
     private static SchoolRun Resume(int stored, Action? offers, byte? receptionist = null)
     {
-        PlayerSnap.Player = null;
+        PlayerSnap.Use(null);
         var school = new School { receptionists = new Receptionist[1], classrooms = new Classroom[SchoolCounts.Classrooms] };
         school.receptionists[0].level = receptionist ?? (byte)(stored >= 4 ? 1 : 0);
         if (stored >= 5) school.classrooms[0].level = 1;

@@ -80,11 +80,11 @@ public class PaymentCycleTests
         s.StepFrames(6);
         Assert.Equal(2, s.Thrower.Payments.Count);
 
-        PlayerController.IsMoving = true;
+        PlayerController.ReportMoving(true);
         s.StepFrames(12);
         Assert.Equal(2, s.Thrower.Payments.Count);
 
-        PlayerController.IsMoving = false;
+        PlayerController.ReportMoving(false);
         int stopped = s.Step;
         s.StepFrames(1);
         Assert.Equal(3, s.Thrower.Payments.Count);

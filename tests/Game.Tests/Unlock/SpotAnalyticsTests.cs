@@ -26,7 +26,8 @@ public class SpotAnalyticsTests
         { "LibraryComputerSeats", 0, 1, "school1_library_unlockables", "id=1 type=LibraryComputerSeats price={P} time_since_last_unlock={T}" },
         { "Classroom", 4, 1, "school1_classroom_unlocked", "subject=Art id=5 price={P} time_since_last_unlock={T}" },
         { "Department", 1, 1, "school1_zone_unlocked", "id=2 price={P} time_since_last_unlock={T}" },
-        { "Library", 0, 1, "", "id=1 type=Library price={P} time_since_last_unlock={T}" },
+        // The library opens a block as the cafeteria does; the spot sends no nameless event.
+        { "Library", 0, 1, "school1_block_unlocked", "id=1 type=Library price={P} time_since_last_unlock={T}" },
         // Teachers come at level 1, so their first payment is an upgrade, named by subject.
         { "Teacher", 0, 1, "school1_helper_upgraded", "id=1 type=mathTeacher  upgrade_level=2 price={P} time_since_last_unlock={T}" },
         { "Teacher", 1, 1, "school1_helper_upgraded", "id=2 type=artTeacher  upgrade_level=2 price={P} time_since_last_unlock={T}" },
@@ -34,10 +35,19 @@ public class SpotAnalyticsTests
         { "Teacher", 3, 1, "school1_helper_upgraded", "id=4 type=geographyTeacher  upgrade_level=2 price={P} time_since_last_unlock={T}" },
         { "CafeteriaStaff", 0, 2, "school1_helper_upgraded", "id=1 type=CafeteriaStaff  upgrade_level=2 price={P} time_since_last_unlock={T}" },
         { "Librarian", 0, 3, "school1_helper_upgraded", "id=1 type=Librarian  upgrade_level=3 price={P} time_since_last_unlock={T}" },
-        { "Janitor", 0, 2, "", "id=1 type=Janitor  upgrade_level=2 price={P} time_since_last_unlock={T}" },
-        { "Reception", 0, 2, "", "id=1 type=Reception  upgrade_level=2 price={P} time_since_last_unlock={T}" },
-        { "Classroom", 7, 2, "", "id=8 type=English price={P} time_since_last_unlock={T}" },
+        // Every helper's upgrade is a helper upgrade; a classroom's is named as its unlock is.
+        { "Janitor", 0, 2, "school1_helper_upgraded", "id=1 type=Janitor  upgrade_level=2 price={P} time_since_last_unlock={T}" },
+        { "Reception", 0, 2, "school1_helper_upgraded", "id=1 type=Reception  upgrade_level=2 price={P} time_since_last_unlock={T}" },
+        { "Classroom", 7, 2, "school1_classroom_upgraded", "id=8 type=English price={P} time_since_last_unlock={T}" },
     };
+
+    // The wallet as the HUD loads it, with only the play time changed.
+    private static void SetPlayTime(int seconds)
+    {
+        UIManager.SaveDataToPrefs();
+        Prefs.TotalPlayTime = seconds;
+        UIManager.LoadWallet();
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -54,7 +64,7 @@ public class SpotAnalyticsTests
             playTime = UIManager.TotalPlayTime;
         }
         using var s = new SpotScene(kind, index);
-        UIManager.TotalPlayTime = PlayTime;
+        SetPlayTime(PlayTime);
         AmplitudeHandler.EventLogged += Record;
         try
         {
@@ -73,12 +83,12 @@ public class SpotAnalyticsTests
         finally
         {
             AmplitudeHandler.EventLogged -= Record;
-            UIManager.TotalPlayTime = 0;
+            SetPlayTime(0);
         }
     }
 
     [Fact]
-    public void The_first_classroom_sends_no_event_and_the_library_reports_its_missing_header()
+    public void The_first_classroom_sends_no_event_and_the_library_no_longer_reports_a_missing_header()
     {
         var events = new List<string>();
         void Record(string name, IReadOnlyDictionary<string, object>? p) => events.Add(name);
@@ -90,7 +100,7 @@ public class SpotAnalyticsTests
 
             using var log = new Support.LogCapture("Not Implemented Header Found");
             using (var s = new SpotScene("Library", 0)) PayOnce(s);
-            Assert.Equal("Not Implemented Header Found : Library level 0", Assert.Single(log.Lines).Text);
+            Assert.Empty(log.Lines);
         }
         finally { AmplitudeHandler.EventLogged -= Record; }
     }

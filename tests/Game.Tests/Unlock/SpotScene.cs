@@ -27,8 +27,8 @@ public sealed class SpotScene : IDisposable
         Interface.HudScene.ResetSeams();
         // This scene has no camera director: one left by an earlier test's scene would take the spot's camera visit.
         if (CameraManager.instance is { } stale && !stale.Runtime.HasQuit) stale.Runtime.Quit();
-        PlayerController.IsMoving = false;
-        PlayerController.playerPosition = Away;
+        PlayerController.ReportMoving(false);
+        PlayerController.ReportPosition(Away);
         Thrower = new RecordingThrower();
         Unlocker.PaymentThrower = Thrower;
         Game = new GameHost(frameTime: 0.02f);
@@ -114,7 +114,7 @@ public sealed class SpotScene : IDisposable
     {
         Game.Host.SetStick(0f, 1f);
         Player.Transform.Position = SpotAt;
-        PlayerController.playerPosition = SpotAt;
+        PlayerController.ReportPosition(SpotAt);
         StepFrames(1);
         Game.Host.SetStick(0f, 0f);
     }
@@ -123,13 +123,13 @@ public sealed class SpotScene : IDisposable
     public void PlaceOnSpot()
     {
         Player.Transform.Position = SpotAt;
-        PlayerController.playerPosition = SpotAt;
+        PlayerController.ReportPosition(SpotAt);
     }
 
     public void Leave()
     {
         Player.Transform.Position = Away;
-        PlayerController.playerPosition = Away;
+        PlayerController.ReportPosition(Away);
     }
 
     public void StepFrames(int frames) => Game.StepFrames(frames);
@@ -142,7 +142,7 @@ public sealed class SpotScene : IDisposable
         Game.Host.Quit();
         Game.Dispose();
         Unlocker.PaymentThrower = null;
-        PlayerController.IsMoving = false;
+        PlayerController.ReportMoving(false);
         Interface.HudScene.ResetSeams();
     }
 

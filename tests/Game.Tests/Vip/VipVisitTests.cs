@@ -50,26 +50,52 @@ public sealed class VipVisitTests
     }
 
     [Fact]
-    public void A_claimed_visit_throws_the_whole_reward_and_comes_back_after_the_claimed_respawn()
+    public void A_vip_claimed_while_its_room_is_full_waits_for_a_free_seat_then_is_taught_graded_and_graduates()
     {
-        using var run = new OfferRun();
-        run.Started();
-        Prefs.MaxRewardValue = 101;
-        Arrive(run);
-        run.StepUntil(static () => AdsManager.RewardedAdAvailable, 2000);
-        int wallet = SchoolGame.Interface.UIManager.UserCash;
-        VipStudentManager.OpenRewardPanel();
-        Assert.Equal(RewardType.VipStudentReward, run.Panels.currentPanelType);
-        run.WatchAd();
-        Assert.True(VipStudentManager.isVipAdWatched || run.Manager.currVipStudentRewardOfferState != VipStudentRewardOfferState.WaitingInIdle);
-        WaitForRevisit(run);
-        Assert.Equal(run.Manager.vipRewardTimeData._claimedRespawnTime, run.Manager.vipRewardTimeData.remainingTimer, 1f);
+        using var loop = new EndToEnd.ClassroomLoop();
+        var claims = new Support.SeatClaims();
+        string? doubled = null;
+        loop.EachFrame = () => doubled ??= claims.Doubled(loop.Run.Scene);
+        var manager = RewardsManager.Instance!;
+        // Above every price the school offers meanwhile: each walk reads the reward when it starts.
+        Prefs.MaxRewardValue = 100_001;
+        loop.WaitForFullClass("the first class");
 
-        // Bills the butler threw past the principal's feet are already in the wallet.
-        int thrown = SchoolGame.Interface.UIManager.UserCash - wallet;
-        var holder = VipStudentManager.Instance!.Transform;
-        for (int i = 0; i < holder.ChildCount; i++)
-            if (holder.GetChild(i).SceneObject.GetComponent<CashUnitHandler>() is { CarriesMoney: true } bill) thrown += bill.TipsCashValue;
-        Assert.Equal(101, thrown);
+        manager.vipRewardTimeData.remainingTimer = 0f;
+        Assert.True(loop.Until(() => manager.currVipStudentRewardOfferState == VipStudentRewardOfferState.WaitingInIdle, WalkFrames), "the VIP never reached its hallway spot");
+        loop.Until(static () => AdsManager.RewardedAdAvailable, 2000);
+        VipStudentManager.OpenRewardPanel();
+        var panels = SchoolGame.Interface.RewardUIManager.inst!;
+        Assert.Equal(RewardType.VipStudentReward, panels.currentPanelType);
+        panels.ShowRewardedAd();
+        Assert.True(loop.Until(() => panels.currentPanelType == RewardType.None, 2000), "the VIP's ad never paid");
+        Assert.True(VipStudentManager.isVipAdWatched);
+        var vip = VipStudentManager.VipStudent!.SceneObject.GetComponent<StudentHandler>()!;
+        var butler = VipStudentManager.Instance!.vipStudentSkins[VipStudentManager.CurrenSkinIndex].butlerHandler!;
+        int thrown = 0;
+        loop.EachFrame += () => thrown = Math.Max(thrown, butler.ThrownThisVisit);
+
+        // Its room is full: the VIP waits while the class it cannot join is taught and graded.
+        loop.Teach("the full class");
+        Assert.False(loop.Room.VipSeated);
+        loop.GradeClass(0, pass: true, "the full class");
+        loop.WaitForFullClass("the VIP's class");
+        Assert.True(loop.Room.VipSeated, "the VIP did not join the next class");
+        int vipSeat = Array.FindIndex(loop.Room.gradingAreaInteractions, seat => seat.student == (Facilities.Classroom.IClassStudent)vip);
+        Assert.True(vipSeat >= 0);
+
+        loop.Teach("the VIP's class");
+        Assert.False(VipStudentManager.isVipAdWatched);
+        Assert.Equal(4, loop.Room.StudnetNo);
+        loop.GradeClass(vipSeat, pass: true, "the VIP's class");
+        Assert.Equal(4, vip.GetStudentLevel);
+        Assert.True(vip.graduationLook.Length > 0 && vip.graduationLook[0].ActiveSelf, "the VIP graduated without its cap and gown");
+
+        Assert.True(loop.Until(() => manager.currVipStudentRewardOfferState == VipStudentRewardOfferState.WaitingToBeVisible, WalkFrames * 2),
+            "the pair never left the school");
+        Assert.Equal(manager.vipRewardTimeData._claimedRespawnTime, manager.vipRewardTimeData.remainingTimer, 1f);
+        Assert.False(loop.Room.VipSeated);
+        Assert.Null(doubled);
+        Assert.Equal(100_001, thrown);
     }
 }

@@ -32,7 +32,7 @@ public abstract class CafeteriaWalk : WalkingTask
     {
         GlideOntoTarget();
         int k = index.Value;
-        if (!CafeteriaQueues.TryMoveUp(slots, ref k)) return false;
+        if (!CafeteriaQueues.TryMoveUp(slots, ref k, SceneObject)) return false;
         Snapper.Reset();
         EnableMovement();
         isReached = true;
@@ -42,4 +42,12 @@ public abstract class CafeteriaWalk : WalkingTask
     }
 
     protected void Stand() => Animation?.PlayMovement(Speed.Value, 0f);
+
+    // Interrupted on the cafeteria road (the walk cut short, the student sent away or back to the pool): the queue
+    // slots and the seat it holds are given back.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) CafeteriaRoad.GiveBack(SceneObject);
+    }
 }

@@ -56,11 +56,11 @@ public sealed class CheckCafeteriaQeuee : CafeteriaWalk
         tray.SetMenu();
         tray.CurMenuPicking = tray.FirstMenu == 1 ? 1 : 0;
         var counter = cafeteria.CounterSlots(tray.CurMenuPicking);
-        int slot = CafeteriaQueues.Join(counter);
+        int slot = CafeteriaQueues.Join(counter, SceneObject);
         if (slot < 0) return TaskStatus.Running;
         isReached = true;
         cafeteria.CurrentPopulation--;
-        CafeteriaQueues.Release(entrance, 0);
+        CafeteriaQueues.Release(entrance, 0, SceneObject);
         CafeteriaIndex.Value = slot;
         CafeteriaPoint.Value = CafeteriaQueues.Point(counter, slot);
         EndWalk(true);

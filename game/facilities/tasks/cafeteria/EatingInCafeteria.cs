@@ -1,4 +1,5 @@
 using SchoolGame.Facilities.Cafeteria;
+using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.Facilities.Students;
 using SchoolGame.Player;
 using SchoolGame.Facilities.Tasks.Shared;
@@ -92,7 +93,7 @@ public sealed class EatingInCafeteria : CharacterTask
         _student?.ShowShadow(true);
         if (Interface.Tutorials.TutorialManager.TrayPicking()) Interface.Tutorials.TutorialManager.PickTray();
         Animation?.ResetRootMotion();
-        cafeteria.LeaveSeatUncleaned(TableIndex.Value);
+        cafeteria.LeaveSeatUncleaned(TableIndex.Value, SceneObject);
         ChooseVending(cafeteria);
         EatTimer.Reset();
         if (tray != null)
@@ -142,11 +143,18 @@ public sealed class EatingInCafeteria : CharacterTask
         int m;
         do m = AddOns.Extensions.Random.Range(0, machines.Length);
         while (!machines[m].isUnlocked);
-        int slot = machines[m].GetQeueeIndex();
+        int slot = machines[m].GetQeueeIndex(SceneObject);
         if (slot < 0) return;
         VendingMachineIndex.Value = m;
         VendingMachineQeueeIndex.Value = slot;
         VendingMachineQeueeObject.Value = CafeteriaQueues.Point(machines[m].VendingQuees, slot);
         VendingMachine.Value = true;
+    }
+
+    // Interrupted at the table (sent away or back to the pool): its seat and any slot it holds are given back.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) CafeteriaRoad.GiveBack(SceneObject);
     }
 }

@@ -20,7 +20,7 @@ public sealed class FindTable : Conditional
             return TaskStatus.Failure;
         }
         var cafeteria = CafeteriaManager.Instance;
-        int seat = cafeteria?.TakeTable() ?? -1;
+        int seat = cafeteria?.TakeTable(SceneObject) ?? -1;
         TableNo.Value = seat;
         if (seat < 0) return TaskStatus.Failure;
         TablePoint.Value = cafeteria!.Seat(seat)?.tablePoint;

@@ -68,14 +68,14 @@ public sealed class FoodCourtQeuee : CafeteriaWalk
         var here = cafeteria.CounterSlots(CurrentCarry);
         if (tray.SecondMenu == -1)
         {
-            CafeteriaQueues.Release(here, 0);
+            CafeteriaQueues.Release(here, 0, SceneObject);
             _dishesDone = true;
             return;
         }
         var next = cafeteria.CounterSlots(tray.SecondMenu);
-        int slot = CafeteriaQueues.Join(next);
+        int slot = CafeteriaQueues.Join(next, SceneObject);
         if (slot < 0) return;
-        CafeteriaQueues.Release(here, 0);
+        CafeteriaQueues.Release(here, 0, SceneObject);
         int second = tray.SecondMenu;
         tray.SecondMenu = -1;
         tray.CurMenuPicking = second;

@@ -41,7 +41,7 @@ public sealed class MoveToCafeteria : CafeteriaWalk
         if (TrackWalk()) return TaskStatus.Running;
         Stand();
         var cafeteria = Cafeteria;
-        int slot = cafeteria?.GetQueueIndex() ?? -1;
+        int slot = cafeteria?.GetQueueIndex(SceneObject) ?? -1;
         if (slot < 0) return TaskStatus.Running;
         isReached = true;
         QeueeIndex.Value = slot;
@@ -60,7 +60,7 @@ public sealed class MoveToCafeteria : CafeteriaWalk
         if (HasEnteredTrigger != null) HasEnteredTrigger.enteredTrigger = false;
         if (!FromClass.Value) return;
         FromClass.Value = false;
-        ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
+        ClassRoads.ReleaseSeat(SceneObject, DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
     }
 
     protected override TaskStatus OnArrived() => TaskStatus.Running;

@@ -1,4 +1,5 @@
 using SchoolGame.Facilities.Cafeteria;
+using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.Player;
 using SchoolGame.Engine.Tweens;
 

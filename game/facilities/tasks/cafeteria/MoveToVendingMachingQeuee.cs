@@ -57,7 +57,7 @@ public sealed class MoveToVendingMachingQeuee : CafeteriaWalk
         if (!VendingTimer.Timer()) return TaskStatus.Running;
 
         EnableMovement();
-        CafeteriaQueues.Release(_machine.VendingQuees, 0);
+        CafeteriaQueues.Release(_machine.VendingQuees, 0, SceneObject);
         VendingMachine.Value = false;
         HasReachedEnd.Value = false;
         isReached = true;

@@ -22,29 +22,26 @@ public sealed partial class CheckClassroom
 
     private bool SendForLibraryTutorial(IHallwaySystem hallwaySystem, IClassHallway hallway)
     {
-        var tutorials = TutorialManager.Instance;
         var library = LibraryManager.Instance;
-        if (tutorials == null || library == null || DataManager.Instance == null) return false;
+        if (library == null || DataManager.Instance == null) return false;
         if ((_student?.GetStudentLevel ?? 4) > 3 || hallwaySystem.tempNoOfStudentsInDepartment > 0) return false;
         var school = DataManager.School;
         if (school.library.level == 0 || school.librarian.level != 0) return false;
 
-        var study = tutorials._libraryTutorial;
-        if (study.State == LibraryTutorialState.PickBookFromTable && !study.isSutdentCalled && SeatZeroFree(library))
+        if (TutorialManager.CallsStudyStudent && SeatZeroFree(library))
         {
             // Called once: every later head of the queue would be sent to the same seat.
-            study.isSutdentCalled = true;
+            TutorialManager.StudyStudentCalled();
             Leave(hallway);
             Send(action: 0, shelf: 0);
             library.StudyDeskHandlers[0].seats[0].seatStatus = SeatStatus.Reserved;
             library.StorageValue[0] -= LibraryManager.StudyBooks;
             return true;
         }
-        var desk = tutorials._libraryTableTutorial;
-        if (desk.State == LibraryTableTutorialState.ReceptionistTable && !desk.isSutdentCalled && library.bookTakenCount.Length > 1
+        if (TutorialManager.CallsBorrowStudent && library.bookTakenCount.Length > 1
             && library.bookTakenCount[1] <= 0 && library.CanGoToLibraryQueue() && library.StorageValue[1] >= LibraryManager.BorrowBooks)
         {
-            desk.isSutdentCalled = true;
+            TutorialManager.BorrowStudentCalled();
             Leave(hallway);
             library.IncreasePopulation();
             Send(action: 2, shelf: 1);

@@ -38,6 +38,7 @@ public sealed partial class CheckClassroom : Conditional
         if (hallwaySystem == null || hallwaySystem._currentLevel == 0) return TaskStatus.Failure;
         if (SendForCafeteriaTutorial(hallwaySystem)) return TaskStatus.Failure;
         if (GoingClass.Value) return TaskStatus.Success;
+        if (_student is { isVIP: true }) return EnterAsVip() ? TaskStatus.Success : TaskStatus.Failure;
         if (!isRegistered.Value || hallwaySystem is not IClassHallway hallway) return TaskStatus.Failure;
         if (!hallway.IsAtHead(SceneObject)) return TaskStatus.Failure;
         if (SendForLibraryTutorial(hallwaySystem, hallway)) return TaskStatus.Failure;
@@ -64,10 +65,32 @@ public sealed partial class CheckClassroom : Conditional
             int seat = Math.Clamp(room.StudentEnter() - 1, 0, room.gradingAreaInteractions.Length - 1);
             TableIndex.Value = seat;
             var place = room.gradingAreaInteractions[seat];
-            place.student = _student;
+            if (_student != null) place.TakePlace(_student);
             TablePoint.Value = place.GetStudentPoint;
             return TaskStatus.Success;
         }
         return TaskStatus.Failure;
+    }
+
+    /// <summary>
+    /// The claimed VIP takes a free seat of its classroom through the classroom's own VIP entry, and calls its
+    /// butler beside it; until the room has a place for it the VIP waits where it is.
+    /// </summary>
+    private bool EnterAsVip()
+    {
+        if (!ClassroomVip.isVipAdWatched) return false;
+        int c = ClassroomVip.CurClassRoomIndex;
+        var room = ClassRoads.Classroom(0, c);
+        if (room == null || !room.CanVIPEnterClass()) return false;
+        int seat = room.VipSeat;
+        ClassIndex.Value = c;
+        GoingClass.Value = true;
+        TableIndex.Value = seat;
+        room.VIPStudentEnter();
+        var place = room.gradingAreaInteractions[seat];
+        if (_student != null) place.TakePlace(_student);
+        TablePoint.Value = place.GetStudentPoint;
+        if ((place.butlerSnapPoint ?? place.GetStudentPoint) is { } butlerPoint) ClassroomVip.Visit?.MoveButlerToClassroom(butlerPoint);
+        return true;
     }
 }

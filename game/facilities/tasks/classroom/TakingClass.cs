@@ -75,6 +75,7 @@ public sealed partial class TakingClass : CharacterTask
         var hallway = ClassRoads.Hallway(d);
         if ((_student?.GetStudentLevel ?? 1) >= 4)
         {
+            if (_student is { isVIP: true }) return LeaveAsVip();
             // A graduate never comes back from the pool with its books: they go onto the desk as it leaves.
             if (ReturnBook.Value) LayBooksOnDesk();
             ExitSchool.Value = true;
@@ -129,6 +130,18 @@ public sealed partial class TakingClass : CharacterTask
         if (hallway == null) return;
         hallway.RemoveHallwayPoint(SceneObject);
         hallway.StudentNotGoingHallway++;
+    }
+
+    // The VIP is counted in no hallway: it gives its seat back as it stands, and walks out with its butler.
+    private TaskStatus LeaveAsVip()
+    {
+        ExitSchool.Value = true;
+        FromClass.Value = true;
+        GoingClass.Value = false;
+        Reached.Value = false;
+        if (_seat != null && _student != null && _seat.Holder == _student) _seat.ReleasePlace(_student);
+        ClassroomVip.LeaveClassroom();
+        return TaskStatus.Success;
     }
 
     /// <summary>Sends the student back to its hallway.</summary>

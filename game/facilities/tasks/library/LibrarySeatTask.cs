@@ -33,14 +33,41 @@ public abstract class LibrarySeatTask : LibraryVisitTask
         StandTimer.Reset();
     }
 
+    // Interrupted (sent away or back to the pool): the place it holds, or was promised, is given back.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) GiveBackPlace();
+    }
+
+    protected abstract void GiveBackPlace();
+
+    /// <summary>
+    /// Drops this student's promise of the place, and frees the place it holds unless <paramref name="keep"/> (a
+    /// seat whose books are out on the table stays as it is, so no book is lost from the count).
+    /// </summary>
+    protected void GiveBack(ref SeatStatus status, ref bool extraReserved, ref Engine.SceneObject? holder, ref Engine.SceneObject? promisedTo, bool keep)
+    {
+        if (promisedTo == SceneObject)
+        {
+            promisedTo = null;
+            extraReserved = false;
+        }
+        if (keep || holder != SceneObject) return;
+        holder = null;
+        status = SeatStatus.Available;
+    }
+
     /// <summary>False while the promised place is still in use; once it is free, takes it and drops the promise.</summary>
-    protected bool TakePromisedPlace(ref SeatStatus status, ref bool extraReserved)
+    protected bool TakePromisedPlace(ref SeatStatus status, ref bool extraReserved, ref Engine.SceneObject? holder, ref Engine.SceneObject? promisedTo)
     {
         if (!IsReservedStudent.Value) return true;
         if (status != SeatStatus.Available) return false;
         status = SeatStatus.Reserved;
         extraReserved = false;
         IsReservedStudent.Value = false;
+        holder = SceneObject;
+        if (promisedTo == SceneObject) promisedTo = null;
         return true;
     }
 }

@@ -45,7 +45,7 @@ public abstract class LibraryVisitTask : WalkingTask
     {
         if (!FromClass.Value) return;
         FromClass.Value = false;
-        ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
+        ClassRoads.ReleaseSeat(SceneObject, DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
     }
 
     /// <summary>The visit is over: back to the department's overhead queue.</summary>

@@ -5,6 +5,7 @@ using SchoolGame.Facilities.Tasks.Shared;
 namespace SchoolGame.Facilities.Tasks.Library;
 
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Interface.Tutorials;
 
 /// <summary>
 /// Moves a student up the library desk's queue one point at a time. At the desk it waits to be served: a borrower
@@ -54,12 +55,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
 
         if (QueueIndex.Value > 0)
         {
-            GlideOntoTarget();
-            if (library.IsQueuePointAvailable(QueueIndex.Value - 1))
-            {
-                Snapper.Reset();
-                QueuePoints.TryMoveUp(library, QueueIndex, QueuePoint);
-            }
+            WaitInLine(library, QueueIndex, QueuePoint);
             return TaskStatus.Running;
         }
         if (!GlideOntoTarget()) return TaskStatus.Running;
@@ -67,7 +63,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
         {
             _atDesk = true;
             library.OpenProcessUI();
-            LibraryTutorials.Hooks?.StudentAtDesk(library._curPopulation);
+            TutorialManager.StudentAtDesk(library._curPopulation);
         }
         if (!IsReachedAtDeskTop.Value)
         {
@@ -88,7 +84,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
     {
         IsReachedAtDeskTop.Value = false;
         if (Student != null) Student.ReachedAtLibraryDeskEnd = false;
-        library.RemoveQueuePointIndex(0);
+        library.RemoveQueuePointIndex(0, SceneObject);
         library.ThrowCash(Transform.Position, countBook);
         ReturnBook.Value = true;
         EndWalk(true);
@@ -112,7 +108,7 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
         }
         IsReachedAtDeskTop.Value = false;
         if (Student != null) Student.ReachedAtLibraryDeskEnd = false;
-        library.RemoveQueuePointIndex(0);
+        library.RemoveQueuePointIndex(0, SceneObject);
         ReturnBook.Value = false;
         Animation?.Holding(false);
         FinishVisit();
@@ -125,5 +121,12 @@ public sealed class MoveInLibraryQueue : LibraryVisitTask
         for (int i = 0; i < stack.Count; i++)
             if (stack.StackItems[i].IsBook) return true;
         return false;
+    }
+
+    // Interrupted in the queue (the walk cut short, the student sent away or back to the pool): its point is free.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) Library?.LeaveQueue(SceneObject);
     }
 }

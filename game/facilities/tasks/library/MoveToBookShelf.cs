@@ -46,7 +46,7 @@ public sealed class MoveToBookShelf : LibraryVisitTask
         }
         if (LibraryAction.Value != 2) return TaskStatus.Success;
         // No free tail point: wait here and ask again.
-        if (!QueuePoints.TryJoin(library, QueuePointIndex, QueuePoint)) return TaskStatus.Running;
+        if (!QueuePoints.TryJoin(library, SceneObject, QueuePointIndex, QueuePoint)) return TaskStatus.Running;
         TakingBook.Value = true;
         if (Student != null) library.studentHandlers.Add(Student);
         return TaskStatus.Success;

@@ -12,7 +12,7 @@ public sealed class MoveToComputerTable : LibrarySeatTask
         var library = Library;
         if (library == null || (uint)TableIndex.Value >= (uint)library.ComputerTableHandlers.Length) return TaskStatus.Running;
         var table = library.ComputerTableHandlers[TableIndex.Value];
-        if (!TakePromisedPlace(ref table.seatStatus, ref table.isExtraStudentReserved)) return TaskStatus.Running;
+        if (!TakePromisedPlace(ref table.seatStatus, ref table.isExtraStudentReserved, ref table.holder, ref table.promisedTo)) return TaskStatus.Running;
         if (!SitTimer.AnimationStart)
         {
             Animation?.PlayStudentComputerAnimation();
@@ -22,9 +22,17 @@ public sealed class MoveToComputerTable : LibrarySeatTask
 
         Student?.ShowShadow(true);
         Animation?.ResetRootMotion2();
-        table.seatStatus = SeatStatus.Available;
+        if (Tasks.Shared.Claims.Release(ref table.holder, SceneObject, table.SceneObject.Name)) table.seatStatus = SeatStatus.Available;
         table.ThrowCash(Transform.Position);
         FinishVisit();
         return TaskStatus.Success;
+    }
+
+    protected override void GiveBackPlace()
+    {
+        var tables = Library?.ComputerTableHandlers;
+        if (tables == null || (uint)TableIndex.Value >= (uint)tables.Length) return;
+        var table = tables[TableIndex.Value];
+        GiveBack(ref table.seatStatus, ref table.isExtraStudentReserved, ref table.holder, ref table.promisedTo, keep: false);
     }
 }

@@ -13,7 +13,7 @@ public sealed class MoveToLibrary : LibraryVisitTask
     protected override TaskStatus OnArrived()
     {
         var library = Library;
-        if (library == null || !QueuePoints.TryJoin(library, QueuePointIndex, QueuePoint)) return TaskStatus.Running;
+        if (library == null || !QueuePoints.TryJoin(library, SceneObject, QueuePointIndex, QueuePoint)) return TaskStatus.Running;
         if (Student != null) library.studentHandlers.Add(Student);
         return TaskStatus.Success;
     }

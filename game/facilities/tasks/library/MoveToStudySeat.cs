@@ -4,6 +4,7 @@ using SchoolGame.Player;
 namespace SchoolGame.Facilities.Tasks.Library;
 
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Interface.Tutorials;
 
 /// <summary>
 /// Sits at the promised study seat (waiting while a promised seat is still in use), studies, leaves the books
@@ -43,7 +44,7 @@ public sealed class MoveToStudySeat : LibrarySeatTask
         var desk = library.StudyDeskHandlers[TableIndex.Value];
         if ((uint)SeatIndex.Value >= (uint)desk.seats.Length) return TaskStatus.Running;
         var seat = desk.seats[SeatIndex.Value];
-        if (!TakePromisedPlace(ref seat.seatStatus, ref seat.isExtraStudentReserved)) return TaskStatus.Running;
+        if (!TakePromisedPlace(ref seat.seatStatus, ref seat.isExtraStudentReserved, ref seat.holder, ref seat.promisedTo)) return TaskStatus.Running;
         if (!SitTimer.AnimationStart)
         {
             var stack = Student?.Stack;
@@ -73,10 +74,21 @@ public sealed class MoveToStudySeat : LibrarySeatTask
 
         Student?.ShowShadow(true);
         Animation?.ResetRootMotion2();
-        desk.UncleanedTable((byte)SeatIndex.Value);
+        desk.UncleanedTable((byte)SeatIndex.Value, SceneObject);
         desk.ThrowCash(Transform.Position, BookCount.Value);
         FinishVisit();
-        LibraryTutorials.Hooks?.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
+        TutorialManager.StudyLeftBooks(library.cleanLibrarianDesksQeueue.Count);
         return TaskStatus.Success;
+    }
+
+    // A student that sat down has its books in study: the seat is left as it is.
+    protected override void GiveBackPlace()
+    {
+        var desks = Library?.StudyDeskHandlers;
+        if (desks == null || (uint)TableIndex.Value >= (uint)desks.Length) return;
+        var desk = desks[TableIndex.Value];
+        if ((uint)SeatIndex.Value >= (uint)desk.seats.Length) return;
+        var seat = desk.seats[SeatIndex.Value];
+        GiveBack(ref seat.seatStatus, ref seat.isExtraStudentReserved, ref seat.holder, ref seat.promisedTo, keep: SitTimer.AnimationStart);
     }
 }

@@ -42,8 +42,11 @@ public static class ClassRoads
 
     public static IClassHallway? Hallway(int department) => HallwaySystem(department) as IClassHallway;
 
-    /// <summary>A student passed the door of the classroom it was dismissed from: its seat is free.</summary>
-    public static void ReleaseSeat(int department, int classroom, int seat) => Seat(department, classroom, seat)?.ReleasePlace();
+    /// <summary>A student passed the door of the classroom it was dismissed from: the seat it holds is free.</summary>
+    public static void ReleaseSeat(SceneObject student, int department, int classroom, int seat)
+    {
+        if (student.GetComponent<IClassStudent>() is { } holder) Seat(department, classroom, seat)?.ReleasePlace(holder);
+    }
 
     public static GradingAreaInteraction? Seat(int department, int classroom, int seat)
     {

@@ -32,18 +32,34 @@ public static class QueuePoints
         return points[index].IsQueuePointAvailable();
     }
 
-    public static SceneObject? GetAcquiredPoint<TPoint>(TPoint[] points, int index, string owner) where TPoint : IQueuePoint
+    public static SceneObject? GetAcquiredPoint<TPoint>(TPoint[] points, int index, SceneObject holder, string owner) where TPoint : IQueuePoint
     {
         if (!InRange(points, index, owner)) return null;
-        return points[index].GetAcquiredPoint();
+        return points[index].GetAcquiredPoint(holder);
     }
 
-    /// <summary>Releases one point; false (logged) for an index the queue does not have.</summary>
-    public static bool ReleasePoint<TPoint>(TPoint[] points, int index, string owner) where TPoint : IQueuePoint
+    /// <summary>
+    /// Releases one point held by <paramref name="holder"/>; false for an index the queue does not have (logged)
+    /// and for a point someone else holds (refused).
+    /// </summary>
+    public static bool ReleasePoint<TPoint>(TPoint[] points, int index, SceneObject holder, string owner) where TPoint : IQueuePoint
     {
         if (!InRange(points, index, owner)) return false;
-        points[index].ResetAcquiredPoint();
+        if (points[index].Holder is { } other && other != holder) return points[index].ResetAcquiredPoint(holder);
+        points[index].ResetAcquiredPoint(holder);
         return true;
+    }
+
+    /// <summary>Frees the point <paramref name="holder"/> holds, if any; its index, or -1.</summary>
+    public static int ReleaseHeldBy<TPoint>(TPoint[] points, SceneObject holder) where TPoint : IQueuePoint
+    {
+        for (int i = 0; i < points.Length; i++)
+        {
+            if (points[i].Holder != holder) continue;
+            points[i].ResetAcquiredPoint(holder);
+            return i;
+        }
+        return -1;
     }
 
     /// <summary>Takes the front character off the owner's list; an empty list is logged and gives nothing.</summary>
@@ -63,11 +79,11 @@ public static class QueuePoints
     /// Joins the owner's queue: takes the first free tail point into <paramref name="queueIndex"/> and
     /// <paramref name="queuePoint"/>. False when there is none (-1): the character waits and tries again later.
     /// </summary>
-    public static bool TryJoin(IQueueOwner owner, SharedInt queueIndex, SharedObject queuePoint)
+    public static bool TryJoin(IQueueOwner owner, SceneObject holder, SharedInt queueIndex, SharedObject queuePoint)
     {
         int index = owner.GetFirstQueuePointIndex();
         if (index < 0) return false;
-        var point = owner.GetAcquiredPoint(index);
+        var point = owner.GetAcquiredPoint(index, holder);
         if (point == null) return false;
         queueIndex.Value = index;
         queuePoint.Value = point;
@@ -78,13 +94,13 @@ public static class QueuePoints
     /// Moves a character at point k &gt; 0 up to k - 1 when that point is free: releases k, takes k - 1. Its
     /// Follow then sees the target move and walks it up. False when it stays (front, or the point ahead taken).
     /// </summary>
-    public static bool TryMoveUp(IQueueOwner owner, SharedInt queueIndex, SharedObject queuePoint)
+    public static bool TryMoveUp(IQueueOwner owner, SceneObject holder, SharedInt queueIndex, SharedObject queuePoint)
     {
         int k = queueIndex.Value;
         if (k <= 0 || !owner.IsQueuePointAvailable(k - 1)) return false;
-        owner.RemoveQueuePointIndex(k);
+        owner.RemoveQueuePointIndex(k, holder);
         queueIndex.Value = k - 1;
-        queuePoint.Value = owner.GetAcquiredPoint(k - 1);
+        queuePoint.Value = owner.GetAcquiredPoint(k - 1, holder);
         return true;
     }
 

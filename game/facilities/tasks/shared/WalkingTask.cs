@@ -81,6 +81,21 @@ public abstract class WalkingTask : CharacterTask
         return isReached;
     }
 
+    /// <summary>Walks, then glides onto the walk's target: true once standing on it.</summary>
+    protected bool Arrive() => !TrackWalk() && GlideOntoTarget();
+
+    /// <summary>
+    /// One tick at place <paramref name="index"/> &gt; 0 of <paramref name="owner"/>'s line: glides onto the place
+    /// and, once the place ahead is free, moves up to it (the walk then restarts toward it).
+    /// </summary>
+    protected void WaitInLine(IQueueOwner owner, SharedInt index, SharedObject point)
+    {
+        GlideOntoTarget();
+        if (!owner.IsQueuePointAvailable(index.Value - 1)) return;
+        Snapper.Reset();
+        QueuePoints.TryMoveUp(owner, SceneObject, index, point);
+    }
+
     /// <summary>One tick of the glide onto the walk's target: true once the character stands exactly on it.</summary>
     protected bool GlideOntoTarget()
     {

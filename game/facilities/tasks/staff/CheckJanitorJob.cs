@@ -1,5 +1,4 @@
 using SchoolGame.Facilities.Staff;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -39,7 +38,7 @@ public sealed class CheckJanitorJob : Conditional
         TiredTeacherDepartmentIndex.Value = department;
         if (department >= 0)
         {
-            if (!UIManager.isSleepingIconReached) return TaskStatus.Failure;
+            if (FacilityHud.Hud is not { SleepingIconReached: true }) return TaskStatus.Failure;
             JobStatus.Value = CoffeeJob;
             if (stack.CanDropItem(ProductionItemType.Coffee))
             {

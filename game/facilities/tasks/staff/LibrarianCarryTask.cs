@@ -57,7 +57,7 @@ public abstract class LibrarianCarryTask : WalkingTask
                 return planned;
             }
         }
-        if (TrackWalk() || !GlideOntoTarget()) return TaskStatus.Running;
+        if (!Arrive()) return TaskStatus.Running;
         if (isPickingBook) Collect(library, stack);
         else Shelve(library);
         return TaskStatus.Running;

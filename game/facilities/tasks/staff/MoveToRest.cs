@@ -1,11 +1,11 @@
 using SchoolGame.Facilities.Staff;
-using SchoolGame.Interface;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
 namespace SchoolGame.Facilities.Tasks.Staff;
 
 using SchoolGame.Engine.Behaviour;
+using SchoolGame.Interface.Tutorials;
 
 /// <summary>
 /// The tired teacher walks to its rest chair, sits, falls asleep (then its department waits in the tired-teacher
@@ -66,7 +66,7 @@ public sealed class MoveToRest : TeacherWalk
         }
         if (now <= sleepStartTimer + _sleepPoseTimer) return;
 
-        StaffSeams.Tutorials?.StartTiredTeacherTutorial();
+        TutorialManager.StartTiredTeacherTutorial();
         if (tiredStartTimer == 0) FallAsleep(now);
         if (!HadCoffee.Value)
         {
@@ -79,9 +79,9 @@ public sealed class MoveToRest : TeacherWalk
     private void FallAsleep(double now)
     {
         tiredStartTimer = now;
-        SchoolManager.TeacherTiredQueue.AddTiredTeacher((byte)DepartmentIndex.Value);
-        UIManager.UpdateTeacherSleepingCounter(true);
-        UIManager.inst?.TeacherSlept(Transform, true);
+        SchoolManager.AddTiredTeacher((byte)DepartmentIndex.Value);
+        FacilityHud.Hud?.UpdateTeacherSleepingCounter(true);
+        FacilityHud.Hud?.TeacherSlept(Transform, true);
         Teacher?.office?._coffeeHandler?.SetDroppingCoffee(true);
     }
 
@@ -89,10 +89,10 @@ public sealed class MoveToRest : TeacherWalk
     {
         if (drinkingCoffeStartTimer == 0)
         {
-            UIManager.inst?.TeacherSlept(Transform, false);
+            FacilityHud.Hud?.TeacherSlept(Transform, false);
             drinkingCoffeStartTimer = now;
         }
-        StaffSeams.Tutorials?.TeacherCoffeeServed();
+        TutorialManager.TeacherCoffeeServed();
         if (!_isDrinkingCoffee)
         {
             _isDrinkingCoffee = true;

@@ -21,9 +21,9 @@ public static class TeacherRoads
         return department.classroomHandlers[classroomIndex] as ClassroomHandler;
     }
 
-    /// <summary>During the VIP visit department 0's VIP classroom is the VIP's; its teacher stays out.</summary>
+    /// <summary>Department 0's VIP classroom is the VIP's while the VIP is in it; its teacher stays out meanwhile.</summary>
     public static bool IsVipClassroom(int departmentIndex, int classroomIndex) =>
-        ClassroomVip.isVipAdWatched && departmentIndex == 0 && classroomIndex == ClassroomVip.CurClassRoomIndex;
+        departmentIndex == 0 && classroomIndex == ClassroomVip.CurClassRoomIndex && Classroom(departmentIndex, classroomIndex) is { VipSeated: true };
 
     /// <summary>A seat a teacher may still take for grading.</summary>
     public static bool IsGradable(GradingAreaInteraction seat) =>

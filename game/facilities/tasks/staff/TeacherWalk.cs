@@ -24,9 +24,6 @@ public abstract class TeacherWalk : WalkingTask
         Teacher = SceneObject.GetComponent<TeacherHandler>();
     }
 
-    /// <summary>Walks, then glides onto the walk's target: true once standing on it.</summary>
-    protected bool Arrive() => !TrackWalk() && GlideOntoTarget();
-
     protected void ShowShadow(bool shown)
     {
         if (Teacher?.shadowblob != null) Teacher.shadowblob.SetActive(shown);

@@ -44,12 +44,7 @@ public sealed class MoveInAdmissionQueue : WalkingTask
 
         if (QueueIndex.Value > 0)
         {
-            GlideOntoTarget();
-            if (position.IsQueuePointAvailable(QueueIndex.Value - 1))
-            {
-                Snapper.Reset();
-                QueuePoints.TryMoveUp(position, QueueIndex, QueuePoint);
-            }
+            WaitInLine(position, QueueIndex, QueuePoint);
             return TaskStatus.Running;
         }
 
@@ -62,4 +57,11 @@ public sealed class MoveInAdmissionQueue : WalkingTask
     }
 
     protected override TaskStatus OnArrived() => TaskStatus.Running;
+
+    // Interrupted in the queue (the walk cut short, the student sent away or back to the pool): its point is free.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) MoveToReceptionTable.Position(ReceptionistKeyId.Value)?.LeaveQueue(SceneObject);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class MoveToReceptionTable : WalkingTask
 
     private bool SetupQueue(ReceptionistHandler position)
     {
-        if (!QueuePoints.TryJoin(position, QueueIndex, QueuePoint)) return false;
+        if (!QueuePoints.TryJoin(position, SceneObject, QueueIndex, QueuePoint)) return false;
         var student = SceneObject.GetComponent<StudentHandler>();
         if (student != null) position.studentHandlers.Add(student);
         return true;

@@ -26,15 +26,15 @@ public sealed class MoveInToiletQueue : WalkingTask
         if (ToiletQueueIndex.Value > 0)
         {
             Animation?.PlayMovement(Speed.Value, 0f);
-            if (QueuePoints.TryMoveUp(block, ToiletQueueIndex, ToiletQueuePoint)) Snapper.Reset();
+            if (QueuePoints.TryMoveUp(block, SceneObject, ToiletQueueIndex, ToiletQueuePoint)) Snapper.Reset();
             return TaskStatus.Running;
         }
 
         if (!GlideOntoTarget()) return TaskStatus.Running;
-        int seat = block.CanUseToiletSeat();
+        int seat = block.CanUseToiletSeat(SceneObject);
         ToiletSeatIndex.Value = seat;
         if (seat < 0) return TaskStatus.Running;
-        block.RemoveQueuePointIndex(0);
+        block.RemoveQueuePointIndex(0, SceneObject);
         ToiletSeatPoint.Value = block.Toilets[seat].studentAIPoint;
         EndWalk(true);
         block.ThrowCash(Transform.Position);
@@ -42,4 +42,11 @@ public sealed class MoveInToiletQueue : WalkingTask
     }
 
     protected override TaskStatus OnArrived() => TaskStatus.Running;
+
+    // Interrupted in the queue (the walk cut short, the student sent away or back to the pool): its point is free.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted) ToiletRoads.Block(ToiletKeyId.Value)?.LeaveQueue(SceneObject);
+    }
 }

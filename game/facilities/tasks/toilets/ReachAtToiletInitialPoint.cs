@@ -33,17 +33,17 @@ public sealed class ReachAtToiletInitialPoint : WalkingTask
         if (!_seatReleased && HasEnteredTrigger is { enteredTrigger: true })
         {
             _seatReleased = true;
-            ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
+            ClassRoads.ReleaseSeat(SceneObject, DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
         }
         if (TrackWalk()) return TaskStatus.Running;
         Animation?.PlayMovement(Speed.Value, 0f);
         var block = ToiletRoads.Block(ToiletKeyId.Value);
-        if (block == null || !QueuePoints.TryJoin(block, ToiletQueueIndex, ToiletQueuePoint)) return TaskStatus.Running;
+        if (block == null || !QueuePoints.TryJoin(block, SceneObject, ToiletQueueIndex, ToiletQueuePoint)) return TaskStatus.Running;
         if (!_seatReleased)
         {
             // A walk that never crossed the door (the door sits off its path) still lets the seat go.
             _seatReleased = true;
-            ClassRoads.ReleaseSeat(DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
+            ClassRoads.ReleaseSeat(SceneObject, DepartmentIndex.Value, ClassroomIndex.Value, TableNo.Value);
         }
         EndWalk(true);
         return TaskStatus.Success;

@@ -64,7 +64,7 @@ public sealed class UsingToilet : WalkingTask
                 _student?.ShowShadow(true);
                 Animation?.SetToiletWalk(false);
                 Animation?.ResetRootMotion2();
-                SchoolManager.UseToilet((byte)ToiletKeyId.Value, (byte)ToiletSeatIndex.Value);
+                SchoolManager.UseToilet((byte)ToiletKeyId.Value, (byte)ToiletSeatIndex.Value, SceneObject);
             }
             // Without a free overhead point the hallway would never call the student back: wait for one.
             var hallway = ClassRoads.HallwaySystem(DepartmentIndex.Value) as HallwaySystem;
@@ -81,5 +81,12 @@ public sealed class UsingToilet : WalkingTask
             block?.SwingDoor(ToiletSeatIndex.Value);
         }
         return TaskStatus.Running;
+    }
+
+    // Interrupted before its use (the walk cut short, the student sent away or back to the pool): the seat is free.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (WasAborted && !_used) ToiletRoads.Block(ToiletKeyId.Value)?.LeaveSeat(SceneObject);
     }
 }

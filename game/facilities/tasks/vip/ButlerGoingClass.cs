@@ -1,3 +1,4 @@
+using SchoolGame.Facilities.Classroom;
 using SchoolGame.AddOns;
 using SchoolGame.Facilities.Tasks.Shared;
 
@@ -59,7 +60,7 @@ public sealed class ButlerGoingClass : WalkingTask
         if (IsExitClass)
         {
             ExitSchool.Value = true;
-            Interface.Offers.VipStudentManager.OnGraduatingVip();
+            ClassroomVip.Visit?.OnGraduatingVip();
             EndWalk(true);
             return TaskStatus.Success;
         }

@@ -1,4 +1,4 @@
-using SchoolGame.Interface.Offers;
+using SchoolGame.Facilities.Classroom;
 using SchoolGame.Facilities.Tasks.Shared;
 
 namespace SchoolGame.Facilities.Tasks.Vip;
@@ -35,7 +35,7 @@ public abstract class PairArrival : WalkingTask
             return Vip == null ? TaskStatus.Success : TaskStatus.Running;
         }
         if (Vip == null) return TaskStatus.Success;
-        if (!VipStudentManager.ButlerReached()) return TaskStatus.Running;
+        if (ClassroomVip.Visit is { } visit && !visit.ButlerReached()) return TaskStatus.Running;
         OnPairArrived(Vip);
         return TaskStatus.Success;
     }

@@ -6,7 +6,9 @@ namespace SchoolGame.Player.Stations.Cafeteria;
 
 /// <summary>
 /// Where unwanted carried items are thrown away, one per flight from the top of the stack: trays go back to the
-/// tray stand so the number of trays stays the same, everything else returns to the pool.
+/// tray stand so the number of trays stays the same, everything else returns to the pool. Library books are
+/// refused: a book thrown away would be gone from its shelf for the session and back after a restart, so the
+/// shelves' live and kept counts would disagree. They go back on their shelf.
 /// </summary>
 public sealed class DumpHandler : Component, ITriggerAble
 {
@@ -42,7 +44,7 @@ public sealed class DumpHandler : Component, ITriggerAble
     /// <summary>Dumps the stack's top item, one per call while no dump flight runs.</summary>
     public void DumpItems(StackHandler stackHandler)
     {
-        if (!stackHandler.CanDropItem() || _isDumping) return;
+        if (!stackHandler.CanDropItem() || _isDumping || stackHandler.StackItems[^1].IsBook) return;
         _isDumping = true;
         _item = stackHandler.DropItem();
         Extensions.LinearMove(_item.itemObject!, dumpPoint.Position, dumpPoint, stackHandler.moveTime, 0f, _onItemDrop, false, ArcHeight);

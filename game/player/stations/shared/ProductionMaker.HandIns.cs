@@ -1,5 +1,6 @@
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Player.Stations.Shared;
 
@@ -62,21 +63,19 @@ public sealed partial class ProductionMaker
 
     private static void ReportDrop(ProductionItemType kind)
     {
-        var tutorials = StationSeams.Tutorials;
-        if (tutorials == null) return;
         switch (kind)
         {
-            case ProductionItemType.Milk when tutorials.MilkDropState: tutorials.DroppedMilk(); break;
-            case ProductionItemType.Burger when tutorials.BurgerDropState: tutorials.DroppedBurger(); break;
-            case ProductionItemType.Tray when tutorials.TrayDropState(): tutorials.DroppedTray(); break;
-            case ProductionItemType.Coffee when tutorials.CheckCoffeeDropState(): tutorials.TiredTeacherCompleteState(); break;
+            case ProductionItemType.Milk when TutorialManager.MilkDropState: TutorialManager.DroppedMilk(); break;
+            case ProductionItemType.Burger when TutorialManager.BurgerDropState: TutorialManager.DroppedBurger(); break;
+            case ProductionItemType.Tray when TutorialManager.TrayDropState(): TutorialManager.DroppedTray(); break;
+            case ProductionItemType.Coffee when TutorialManager.CheckCoffeeDropState(): TutorialManager.TiredTeacherCompleteState(); break;
         }
     }
 
     private void BookOnShelf()
     {
         StationSeams.Library?.IncreaseStorageCapacity(Kind);
-        if (StationSeams.Tutorials is { IsAtDropBookOnShelf: true } tutorials) tutorials.CompleteDropBookOnShelf();
+        if (TutorialManager.IsAtDropBookOnShelf) TutorialManager.CompleteDropBookOnShelf();
     }
 
     /// <summary>Stores a handed-in tray now, or queues it behind the running step and earlier trays.</summary>
@@ -115,7 +114,7 @@ public sealed partial class ProductionMaker
 
     private void StoreTray(ProductionItem tray)
     {
-        if (StationSeams.Tutorials is { } tutorials && tutorials.TrayDropState()) tutorials.DroppedTray();
+        if (TutorialManager.TrayDropState()) TutorialManager.DroppedTray();
         if (PlaceHandedIn(tray)) productionStorageHandler.UpdateCounterDisplay();
     }
 

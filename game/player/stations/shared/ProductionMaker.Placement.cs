@@ -6,6 +6,7 @@ using SchoolGame.Engine.Tweens;
 using SchoolGame.Services;
 using SchoolGame.Player.Stations.Toilets;
 using SchoolGame.Player.Stations.Staff;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Player.Stations.Shared;
 
@@ -114,8 +115,8 @@ public sealed partial class ProductionMaker
             AmplitudeHandler.LogEvent("coffee_delivered");
             GetComponentInParent<ICoffeeSpot>()?.MakeCoffeeAvailable();
         }
-        if (Kind == ProductionItemType.Burger && !ForDisplay && StationSeams.Tutorials is { IsAtCookBurger: true } cafeteria)
-            cafeteria.CompleteCookBurger();
+        if (Kind == ProductionItemType.Burger && !ForDisplay && TutorialManager.IsAtCookBurger)
+            TutorialManager.CompleteCookBurger();
         if (Kind == ProductionItemType.ToiletPaper && ForDisplay) FinishPaperRefill(obj);
         obj.LocalRotation = _newPositionInfo.localRotation;
         if (_newItem.IsBook && ForDisplay)

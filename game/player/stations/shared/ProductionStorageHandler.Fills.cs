@@ -22,7 +22,7 @@ public partial class ProductionStorageHandler
             }
             var obj = item.itemObject!;
             obj.SetParent(Container, false);
-            if (kind == ProductionItemType.Tray) obj.SceneObject.GetComponent<Facilities.Cafeteria.TrayHandler>()?.Reset();
+            if (kind == ProductionItemType.Tray) obj.SceneObject.GetComponent<Stations.Cafeteria.TrayHandler>()?.Reset();
             GetTopPosition().ApplyPropertiesOn(obj);
             StorageCurrentCapacity++;
             ProductionItems.Push(item);

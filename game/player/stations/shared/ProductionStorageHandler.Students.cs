@@ -1,6 +1,6 @@
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
-using SchoolGame.Facilities.Cafeteria;
+using SchoolGame.Player.Stations.Cafeteria;
 
 namespace SchoolGame.Player.Stations.Shared;
 

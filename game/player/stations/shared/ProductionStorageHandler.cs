@@ -2,6 +2,7 @@ using SchoolGame.AddOns;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Physics;
 using SchoolGame.Engine.Rendering;
+using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Player.Stations.Shared;
 
@@ -85,7 +86,8 @@ public partial class ProductionStorageHandler : Component, ITriggerAble
         stackHandler.AddItemInStack(newItem);
         if (isAnyBook) StationSeams.Library?.RemoveBookFromTable(newItem.itemType);
         ProductionItems.Pop();
-        StationSeams.Tutorials?.PickedItem(newItem.itemType, stackHandler.IsPlayer);
+        if (newItem.itemType == ProductionItemType.Coffee && stackHandler.IsPlayer && TutorialManager.CheckCoffeePickState()) TutorialManager.TiredTeacherCompleteState();
+        else if (newItem.itemType == ProductionItemType.ToiletPaper) TutorialManager.ToiletPaperPicked();
     }
 
     /// <summary>Pops the top item into <see cref="newItem"/>, or leaves it empty when there is none.</summary>

@@ -13,14 +13,12 @@ public static class StationSeams
     private static Shared S => RuntimeState.Of<Shared>();
     private sealed class Shared
     {
-        public IStationTutorials? Tutorials;
         public IActivityAreas? ActivityAreas;
         public ILibraryBooks? Library;
         public ProductionMaker? TrayReturn;
         public Transform? StorageRoomFocusPoint;
     }
 
-    public static IStationTutorials? Tutorials { get => S.Tutorials; set => S.Tutorials = value; }
     public static IActivityAreas? ActivityAreas { get => S.ActivityAreas; set => S.ActivityAreas = value; }
     public static ILibraryBooks? Library { get => S.Library; set => S.Library = value; }
     /// <summary>The cafeteria's tray stand, where carried trays are handed back.</summary>
@@ -30,7 +28,6 @@ public static class StationSeams
 
     public static void Clear()
     {
-        Tutorials = null;
         ActivityAreas = null;
         Library = null;
         TrayReturn = null;

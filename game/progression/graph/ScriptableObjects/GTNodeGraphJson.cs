@@ -1,3 +1,4 @@
+using SchoolGame.Engine.IO;
 using System.Text;
 using System.Text.Json;
 using Qell.GT.Data;
@@ -18,12 +19,9 @@ public static class GTNodeGraphJson
 {
     public static GTNodeGraphSO ReadFile(string path)
     {
-        string json;
-        try { json = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new GTNodeGraphFormatException(path, "(file)", e.Message, e);
-        }
+        FileRead read = BoundedFile.Read(path, BoundedFile.DataMaxBytes);
+        if (!read.IsRead) throw new GTNodeGraphFormatException(path, "(file)", read.Problem);
+        string json = read.Text;
         return Parse(json, path);
     }
 

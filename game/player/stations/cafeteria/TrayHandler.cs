@@ -1,7 +1,7 @@
 using SchoolGame.AddOns;
 using SchoolGame.Engine;
 
-namespace SchoolGame.Facilities.Cafeteria;
+namespace SchoolGame.Player.Stations.Cafeteria;
 
 /// <summary>
 /// The dishes on one tray. Dish codes: 0 burger, 1 cupcake, 2 milk. The burger and the first cupcake are the

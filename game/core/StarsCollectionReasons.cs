@@ -1,4 +1,4 @@
-namespace SchoolGame.Interface;
+namespace SchoolGame.Core;
 
 /// <summary>Why stars were given; its name goes with the star event.</summary>
 public enum StarsCollectionReasons
