@@ -63,17 +63,23 @@ public sealed class VipVisitTests
         public void ShakeCamera() => Facilities.Classroom.GradingEffects.Instance.ShakeCamera();
     }
 
+    /// <summary>When the VIP is claimed, as its full classroom goes through the lesson cycle it cannot join.</summary>
+    public enum Claim { BeforeTheLessonEnds, AfterTheLesson, AfterOneSeatIsGraded }
+
     /// <summary>
     /// The VIP's room is full when the VIP is claimed. Claimed before that class's lesson is over, the class is
-    /// left to its graders; claimed once it is over, the waiting class is graded at once without a grader (a tip
-    /// per seat as a teacher's verdict pays) and dismissed. Either way the VIP joins the next class on a free seat,
-    /// is taught, graded by the principal on its clipboard and graduates, and the room then runs its next class.
+    /// left to its graders; claimed once it is over, the seats still waiting are graded at once without a grader
+    /// (a tip each as a teacher's verdict pays), a seat the principal graded already is left as it was, and the
+    /// class is dismissed. Either way the VIP joins the next class on a free seat, is taught, graded by the
+    /// principal on its clipboard and graduates, and the room then runs its next class.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_vip_claimed_while_its_room_is_full_waits_for_a_free_seat_then_is_taught_graded_and_graduates(bool claimedAfterLesson)
+    [InlineData(Claim.BeforeTheLessonEnds)]
+    [InlineData(Claim.AfterTheLesson)]
+    [InlineData(Claim.AfterOneSeatIsGraded)]
+    public void A_vip_claimed_while_its_room_is_full_waits_for_a_free_seat_then_is_taught_graded_and_graduates(Claim when)
     {
+        bool claimedAfterLesson = when != Claim.BeforeTheLessonEnds;
         using var loop = new EndToEnd.ClassroomLoop();
         var claims = new Support.SeatClaims();
         string? doubled = null;
@@ -88,9 +94,11 @@ public sealed class VipVisitTests
         if (claimedAfterLesson)
         {
             loop.Teach("the full class");
+            if (when == Claim.AfterOneSeatIsGraded) loop.Grade(0, EndToEnd.ClassroomLoop.Side.AisleAhead, pass: true, "the full class");
             // Off the board: standing there the principal would teach the VIP's class as soon as it filled.
             loop.Walker.WalkTo(away, 0.5f);
         }
+        int tipsBefore = tips.Tips.Count;
 
         manager.vipRewardTimeData.remainingTimer = 0f;
         Assert.True(loop.Until(() => manager.currVipStudentRewardOfferState == VipStudentRewardOfferState.WaitingInIdle, WalkFrames), "the VIP never reached its hallway spot");
@@ -114,7 +122,8 @@ public sealed class VipVisitTests
             Assert.Equal(-1, loop.Grading());
             Assert.All(seats, seat => Assert.True(seat.doneGrading && seat.isLeave, $"{seat.SceneObject.Name} was not graded and dismissed"));
             int bonus = DataManager.RewardingStats.gradingBonusStats.GradingBonus(0);
-            Assert.Equal(Enumerable.Repeat((2, bonus), seats.Length), tips.Tips);
+            int waiting = when == Claim.AfterOneSeatIsGraded ? seats.Length - 1 : seats.Length;
+            Assert.Equal(Enumerable.Repeat((2, bonus), waiting), tips.Tips.Skip(tipsBefore));
         }
         else
         {
