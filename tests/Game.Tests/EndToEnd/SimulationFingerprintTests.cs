@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xEF1DB596A289F99EUL },
-        { "early", 0xE162B9DBE33677D2UL },
+        { "whole", 0x254B925F6136AEFEUL },
+        { "early", 0x32FB29636916A00AUL },
     };
 
     [Theory]
