@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x254B925F6136AEFEUL },
-        { "early", 0x32FB29636916A00AUL },
+        { "whole", 0xEBDDB08A7DCB0245UL },
+        { "early", 0xB497A23484289DEEUL },
     };
 
     [Theory]
