@@ -131,7 +131,12 @@ public sealed class DesktopHost
                 steadyBytes += bytes;
                 if (bytes > 0) steadyAllocating++;
             }
-            if (final) break;
+            if (wholeTimes.Count == 1) LogColdStart();
+            if (final)
+            {
+                if (ReplayBenchmark.Rounds() is > 0 and int rounds) ReplayBenchmark.Run(runtime, renderer, rounds);
+                break;
+            }
             if (whole < TargetFrameTime) Raylib.WaitTime(TargetFrameTime - whole);
         }
         Log.Info($"Frame work (step and drawing, without the swap): median {times.Percentile(0.5f):F2} ms, 95th percentile {times.Percentile(0.95f):F2} ms over {times.Count} frames; " +
@@ -139,6 +144,13 @@ public sealed class DesktopHost
         Log.Info($"Draw calls per frame: median {drawCalls.Percentile(0.5f):F0}, most {drawCalls.Percentile(1f):F0}");
         Log.Info($"Allocated in frames that made no object: {steadyBytes} bytes over {steadyFrames} frames, {steadyAllocating} of them allocating");
         return 0;
+    }
+
+    // From the process's start (the runtime's own start-up and JIT included) to the first frame on screen.
+    private static void LogColdStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     private void DrawFrame(Runtime runtime, SceneRenderer renderer, bool capture)

@@ -24,8 +24,8 @@ public sealed class BatchMeshes : IDisposable
     public IReadOnlyList<Mesh> Solid(int chunk) => _solid[chunk];
     public IReadOnlyList<Mesh> Shadows(int chunk) => _shadows[chunk];
 
-    /// <summary>Rebuilds every dirty batch and clears its mark.</summary>
-    public void Refresh(IReadOnlyList<StaticBatches.Chunk> chunks)
+    /// <summary>Rebuilds every dirty batch, its round shapes with the facets <paramref name="view"/> gives them, and clears its mark.</summary>
+    public void Refresh(IReadOnlyList<StaticBatches.Chunk> chunks, in DetailView view)
     {
         while (_solid.Count < chunks.Count)
         {
@@ -40,14 +40,17 @@ public sealed class BatchMeshes : IDisposable
             chunk.MeasureBounds();
             Unload(_solid[c]);
             Unload(_shadows[c]);
-            Build(chunk.Members, _solid[c], shadows: false);
-            Build(chunk.Members, _shadows[c], shadows: true);
+            bool reduced = Build(chunk.Members, _solid[c], view, shadows: false);
+            Build(chunk.Members, _shadows[c], view, shadows: true);
+            chunk.DetailDistance = reduced ? System.Numerics.Vector3.Distance(chunk.Centre, view.Eye) : float.PositiveInfinity;
         }
     }
 
-    private void Build(List<MeshRenderer> members, List<Mesh> into, bool shadows)
+    /// <summary>True when some shape took fewer facets than its full ones.</summary>
+    private bool Build(List<MeshRenderer> members, List<Mesh> into, in DetailView view, bool shadows)
     {
         _builder.Clear();
+        bool reduced = false;
         foreach (var r in members)
         {
             if (shadows)
@@ -57,11 +60,15 @@ public sealed class BatchMeshes : IDisposable
             }
             else
             {
-                var source = _primitives.Select(r.Shape, r.Size, r.Offset, out var local);
-                Add(source, local * r.Transform.LocalToWorld, RaylibConvert.Color(r.Color), into, false);
+                var world = r.Transform.LocalToWorld;
+                var detail = view.Of(r, world);
+                reduced |= detail != Detail.Full;
+                var source = _primitives.Select(r.Shape, r.Size, r.Offset, out var local, detail);
+                Add(source, local * world, RaylibConvert.Color(r.Color), into, false);
             }
         }
         if (_builder.VertexCount > 0) into.Add(_builder.Upload(shadows, dynamic: false));
+        return reduced;
     }
 
     private void Add(in Mesh source, in System.Numerics.Matrix4x4 engine, Raylib_cs.Color color, List<Mesh> into, bool uvs)

@@ -25,6 +25,9 @@ public sealed unsafe class LooseBatch : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, each merged mesh drawn is also kept there.</summary>
+    internal FrameRecording? Recording { get; set; }
+
     public void Begin(Material material, bool uvs)
     {
         _material = material;
@@ -34,9 +37,9 @@ public sealed unsafe class LooseBatch : IDisposable
         _builder.Clear();
     }
 
-    public void Add(MeshRenderer renderer, in Matrix4x4 world, bool coarse)
+    public void Add(MeshRenderer renderer, in Matrix4x4 world, Detail detail)
     {
-        var source = _primitives.Select(renderer.Shape, renderer.Size, renderer.Offset, out var local, coarse);
+        var source = _primitives.Select(renderer.Shape, renderer.Size, renderer.Offset, out var local, detail);
         Add(source, local * world, RaylibConvert.Color(renderer.Color));
     }
 
@@ -53,6 +56,7 @@ public sealed unsafe class LooseBatch : IDisposable
     {
         if (_builder.VertexCount == 0) return;
         if (_used == _pool.Count) _pool.Add(Empty());
+        Recording?.Add(_builder, _uvs, _material);
         var mesh = _builder.Overwrite(_pool[_used++], _uvs);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
         DrawCalls++;

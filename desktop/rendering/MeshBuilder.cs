@@ -21,6 +21,10 @@ public sealed unsafe class MeshBuilder
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
+    /// <summary>What was gathered: x, y, z of each corner (normals not normalised), in raylib's space.</summary>
+    public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
+    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
+
     public void Clear() => VertexCount = IndexCount = 0;
 
     /// <summary>False, adding nothing, when the primitive would not fit; flush and add it again.</summary>
@@ -29,30 +33,64 @@ public sealed unsafe class MeshBuilder
         int vertices = source.VertexCount;
         int indices = source.Indices != null ? source.TriangleCount * 3 : vertices;
         if (VertexCount + vertices > MaxVertices || IndexCount + indices > MaxIndices) return false;
-        Matrix4x4.Invert(engine, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
+        // raylib's model matrix mirrors z on both sides of the engine's: fold both mirrors into the placement.
+        var place = Mirror * engine * Mirror;
+        var turn = NormalMatrix(place);
         int start = VertexCount;
-        // raylib's model matrix mirrors z on both sides of the engine's: mirror the corner, place it, mirror back.
-        for (int v = 0; v < vertices; v++)
+        uint rgba = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+        fixed (float* positions = _positions, normals = _normals, uv = _uvs)
+        fixed (byte* colors = _colors)
+        fixed (ushort* into = _indices)
         {
-            var p = Vector3.Transform(Mirror(source.Vertices, v), engine);
-            var n = Vector3.Normalize(Vector3.TransformNormal(Mirror(source.Normals, v), normalMatrix));
-            int o = (start + v) * 3;
-            _positions[o] = p.X; _positions[o + 1] = p.Y; _positions[o + 2] = -p.Z;
-            _normals[o] = n.X; _normals[o + 1] = n.Y; _normals[o + 2] = -n.Z;
-            int k = (start + v) * 4;
-            _colors[k] = color.R; _colors[k + 1] = color.G; _colors[k + 2] = color.B; _colors[k + 3] = color.A;
-            if (uvs)
+            float* p = positions + start * 3, n = normals + start * 3;
+            uint* c = (uint*)colors + start;
+            float* sp = source.Vertices, sn = source.Normals;
+            for (int v = 0; v < vertices; v++, p += 3, n += 3, sp += 3, sn += 3)
             {
-                _uvs[(start + v) * 2] = source.TexCoords[v * 2];
-                _uvs[(start + v) * 2 + 1] = source.TexCoords[v * 2 + 1];
+                float x = sp[0], y = sp[1], z = sp[2];
+                p[0] = x * place.M11 + y * place.M21 + z * place.M31 + place.M41;
+                p[1] = x * place.M12 + y * place.M22 + z * place.M32 + place.M42;
+                p[2] = x * place.M13 + y * place.M23 + z * place.M33 + place.M43;
+                // Left unnormalised: the shader normalises every normal it is given.
+                x = sn[0]; y = sn[1]; z = sn[2];
+                n[0] = x * turn.M11 + y * turn.M21 + z * turn.M31;
+                n[1] = x * turn.M12 + y * turn.M22 + z * turn.M32;
+                n[2] = x * turn.M13 + y * turn.M23 + z * turn.M33;
+                c[v] = rgba;
             }
+            if (uvs) new Span<float>(source.TexCoords, vertices * 2).CopyTo(new Span<float>(uv + start * 2, vertices * 2));
+            ushort* to = into + IndexCount;
+            if (source.Indices != null)
+                for (int i = 0; i < indices; i++) to[i] = (ushort)(start + source.Indices[i]);
+            else
+                for (int i = 0; i < indices; i++) to[i] = (ushort)(start + i);
         }
-        for (int i = 0; i < indices; i++)
-            _indices[IndexCount + i] = (ushort)(start + (source.Indices != null ? source.Indices[i] : i));
         VertexCount += vertices;
         IndexCount += indices;
         return true;
+    }
+
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>
+    /// What turns a normal placed by <paramref name="m"/>: the cofactors of its 3x3 part, which are its inverse
+    /// transpose times the determinant, so no inverse is taken; the sign keeps a mirrored part's normals outwards.
+    /// </summary>
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 m)
+    {
+        var r0 = new Vector3(m.M11, m.M12, m.M13);
+        var r1 = new Vector3(m.M21, m.M22, m.M23);
+        var r2 = new Vector3(m.M31, m.M32, m.M33);
+        var c0 = Vector3.Cross(r1, r2);
+        var c1 = Vector3.Cross(r2, r0);
+        var c2 = Vector3.Cross(r0, r1);
+        if (Vector3.Dot(r0, c0) < 0f)
+        {
+            c0 = -c0;
+            c1 = -c1;
+            c2 = -c2;
+        }
+        return new Matrix4x4(c0.X, c0.Y, c0.Z, 0f, c1.X, c1.Y, c1.Z, 0f, c2.X, c2.Y, c2.Z, 0f, 0f, 0f, 0f, 1f);
     }
 
     /// <summary>A new uploaded mesh of what was gathered (its memory is raylib's: unload it).</summary>
@@ -92,6 +130,4 @@ public sealed unsafe class MeshBuilder
         _colors.AsSpan(0, VertexCount * 4).CopyTo(new Span<byte>(mesh.Colors, VertexCount * 4));
         _indices.AsSpan(0, IndexCount).CopyTo(new Span<ushort>(mesh.Indices, IndexCount));
     }
-
-    private static Vector3 Mirror(float* xyz, int v) => new(xyz[v * 3], xyz[v * 3 + 1], -xyz[v * 3 + 2]);
 }

@@ -11,7 +11,8 @@ namespace SchoolGame.Desktop.Rendering;
 /// Draws a scene's renderers through its main camera: opaque shapes lit by <see cref="LitShader"/>, then the
 /// soft shadow blobs on the ground, then see-through shapes and particles, then the world labels on top. Still opaque
 /// shapes are drawn through their cell's merged batch (<see cref="StaticBatches"/>); everything is left out
-/// when its bounding sphere lies outside the view. Drawing never changes what the simulation computes.
+/// when its bounding sphere lies outside the view, and round shapes take as many facets as their width on screen
+/// needs (<see cref="Detail"/>). Drawing never changes what the simulation computes.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,11 +25,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatches _batches = new();
     private readonly BatchMeshes _batchMeshes;
     private readonly LooseBatch _looseBatch;
-    /// <summary>Shapes whose bounding sphere is smaller than this on screen (radius in pixels) are drawn with fewer facets.</summary>
-    private const float CoarseBelowPixels = 16f;
+    // The shadows have their own: refilling the buffers the characters were just drawn from would make a
+    // software renderer finish everything queued before it could overwrite them.
+    private readonly LooseBatch _shadowBatch;
+    private FrameRecording? _recording;
+    // A still batch whose shapes took their facets from where the eye was is rebuilt once the eye is this much
+    // nearer or farther; at most one a frame, so walking about never rebuilds many at once.
+    private const float DetailNearer = 0.75f, DetailFarther = 1.5f;
     private ViewFrustum _view;
-    private Vector3 _eye;
-    private float _pixelsPerUnitAtOne;
+    private DetailView _detail;
 
     public SceneRenderer(Fonts fonts)
     {
@@ -36,6 +41,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var builder = new MeshBuilder();
         _batchMeshes = new BatchMeshes(_meshes, builder);
         _looseBatch = new LooseBatch(_meshes, builder);
+        _shadowBatch = new LooseBatch(_meshes, builder);
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
 
@@ -53,21 +59,49 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Clears to the camera's background and draws everything the scene shows; nothing without a camera.</summary>
     public void Draw(EngineScene scene, int width, int height)
     {
+        if (Draw3D(scene, width, height) is { } view) _labels.Draw(scene.GetSystem<RenderRegistry>().Labels, view, width, height);
+    }
+
+    /// <summary>Draws the frame's 3D pass as <see cref="Draw3D"/> does and keeps its draws for a bare replay.</summary>
+    public FrameRecording Record(EngineScene scene, int width, int height)
+    {
+        var recording = new FrameRecording();
+        _recording = _looseBatch.Recording = _shadowBatch.Recording = recording;
+        try
+        {
+            Draw3D(scene, width, height);
+        }
+        finally
+        {
+            _recording = _looseBatch.Recording = _shadowBatch.Recording = null;
+        }
+        return recording;
+    }
+
+    /// <summary>The world without its labels: clears and draws the 3D pass; returns the view, or null without a camera.</summary>
+    public Camera3D? Draw3D(EngineScene scene, int width, int height)
+    {
         DrawCalls = 0;
         var camera = EngineCamera.Main(scene);
         if (camera == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            return;
+            return null;
         }
-        Raylib.ClearBackground(RaylibConvert.Color(camera.Background));
+        var background = RaylibConvert.Color(camera.Background);
+        Raylib.ClearBackground(background);
 
         var view = RaylibConvert.Camera(camera);
+        if (_recording != null)
+        {
+            _recording.View = view;
+            _recording.Background = background;
+        }
         _view = ViewFrustum.Of(camera, height == 0 ? 1f : (float)width / height);
-        _eye = camera.Transform.Position;
-        _pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
+        _detail = new DetailView(camera.Transform.Position, height / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f)));
         _batches.Update(scene.GetSystem<RenderRegistry>().Meshes);
-        _batchMeshes.Refresh(_batches.Chunks);
+        RefreshDetail(_batches.Chunks);
+        _batchMeshes.Refresh(_batches.Chunks, _detail);
         var chunks = _batches.Chunks;
         var loose = _batches.Loose;
         _lit.SetFrame(view.Position, RaylibConvert.Rgb(camera.Background));
@@ -76,6 +110,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         for (int c = 0; c < chunks.Count; c++)
             if (InView(chunks[c])) DrawAll(_batchMeshes.Solid(c), _litMaterial);
+        // A software renderer starts on the still batches while the moving shapes are gathered.
+        GlQueue.Flush();
         _looseBatch.Begin(_litMaterial, uvs: false);
         for (int i = 0; i < loose.Count; i++)
             if (loose[i].Color.A >= 0.999f) AddMoving(loose[i]);
@@ -84,22 +120,39 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        _recording?.DepthWrite(false);
         _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         for (int c = 0; c < chunks.Count; c++)
             if (InView(chunks[c])) DrawAll(_batchMeshes.Shadows(c), _shadowMaterial);
-        _looseBatch.Begin(_shadowMaterial, uvs: true);
+        _shadowBatch.Begin(_shadowMaterial, uvs: true);
         for (int i = 0; i < loose.Count; i++)
             if (loose[i].CastsShadow) AddShadow(loose[i]);
-        _looseBatch.End();
-        DrawCalls += _looseBatch.DrawCalls;
+        _shadowBatch.End();
+        DrawCalls += _shadowBatch.DrawCalls;
         for (int i = 0; i < loose.Count; i++)
             if (loose[i].Color.A < 0.999f) DrawShape(loose[i]);
         ParticlePainter.Draw(scene);
+        _recording?.Particles();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        _recording?.DepthWrite(true);
         Raylib.EndMode3D();
+        return view;
+    }
 
-        _labels.Draw(scene.GetSystem<RenderRegistry>().Labels, view, width, height);
+    private void RefreshDetail(IReadOnlyList<StaticBatches.Chunk> chunks)
+    {
+        for (int c = 0; c < chunks.Count; c++)
+            if (chunks[c].Dirty) return;
+        for (int c = 0; c < chunks.Count; c++)
+        {
+            var chunk = chunks[c];
+            if (float.IsPositiveInfinity(chunk.DetailDistance) || !InView(chunk)) continue;
+            float distance = Vector3.Distance(chunk.Centre, _detail.Eye);
+            if (distance >= chunk.DetailDistance * DetailNearer && distance <= chunk.DetailDistance * DetailFarther) continue;
+            chunk.Dirty = true;
+            return;
+        }
     }
 
     private bool InView(StaticBatches.Chunk chunk) => chunk.Members.Count > 0 && _view.Intersects(chunk.Centre, chunk.Radius);
@@ -109,6 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int m = 0; m < meshes.Count; m++)
         {
             Raylib.DrawMesh(meshes[m], material, Matrix4x4.Identity);
+            _recording?.Add(meshes[m], material, material.Maps[(int)MaterialMapIndex.Albedo].Color, Matrix4x4.Identity);
             DrawCalls++;
         }
     }
@@ -116,12 +170,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void AddMoving(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;
-        var centre = RenderBounds.Centre(renderer, world);
-        float radius = RenderBounds.Radius(renderer, world);
-        if (!_view.Intersects(centre, radius)) return;
-        // Height on screen in pixels of the shape's sphere; small ones take the coarse facets.
-        float distance = MathF.Max(Vector3.Distance(centre, _eye), 1e-3f);
-        _looseBatch.Add(renderer, world, coarse: radius * _pixelsPerUnitAtOne / distance < CoarseBelowPixels);
+        if (!_view.Intersects(RenderBounds.Centre(renderer, world), RenderBounds.Radius(renderer, world))) return;
+        _looseBatch.Add(renderer, world, _detail.Of(renderer, world));
     }
 
     private void DrawShape(MeshRenderer renderer)
@@ -129,15 +179,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         var world = renderer.Transform.LocalToWorld;
         if (!_view.Intersects(RenderBounds.Centre(renderer, world), RenderBounds.Radius(renderer, world))) return;
         var mesh = _meshes.Select(renderer.Shape, renderer.Size, renderer.Offset, out var local);
-        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(renderer.Color);
-        Raylib.DrawMesh(mesh, _litMaterial, RaylibConvert.ModelMatrix(local * world));
+        var color = RaylibConvert.Color(renderer.Color);
+        var model = RaylibConvert.ModelMatrix(local * world);
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Raylib.DrawMesh(mesh, _litMaterial, model);
+        _recording?.Add(mesh, _litMaterial, color, model);
         DrawCalls++;
     }
 
     private void AddShadow(MeshRenderer renderer)
     {
         if (!ShadowBlob.Place(renderer, out var blob, out byte alpha, out float radius)) return;
-        if (_view.Intersects(blob.Translation, radius)) _looseBatch.Add(_meshes.Plane, blob, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
+        if (_view.Intersects(blob.Translation, radius)) _shadowBatch.Add(_meshes.Plane, blob, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
     }
 
     public void Dispose()
@@ -148,6 +201,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(_shadowTexture);
         _batchMeshes.Dispose();
         _looseBatch.Dispose();
+        _shadowBatch.Dispose();
         _lit.Dispose();
         _meshes.Dispose();
     }

@@ -9,8 +9,13 @@ public sealed partial class StaticBatches
     public sealed class Chunk
     {
         public List<MeshRenderer> Members { get; } = new(256);
+        /// <summary>The members' entries, in the same order.</summary>
+        internal List<Entry> Entries { get; } = new(256);
         /// <summary>Set when members joined or left; the mesh builder clears it when it has rebuilt the batch.</summary>
         public bool Dirty { get; set; }
+        /// <summary>How far the eye was from <see cref="Centre"/> when the batch was built, if some of its shapes
+        /// took fewer facets for it; infinite when nothing in it depends on the view.</summary>
+        public float DetailDistance { get; set; } = float.PositiveInfinity;
         public Vector3 Centre { get; private set; }
         public float Radius { get; private set; }
 

@@ -27,6 +27,9 @@ public sealed partial class StaticBatches
     private readonly Dictionary<long, int> _cellChunks = new();
     private readonly List<Chunk> _chunks = new();
     private readonly List<MeshRenderer> _loose = new(4096);
+    // Each renderer's entry by its place in the registry's list, so a frame finds it without a lookup; a
+    // renderer that changed places misses once and is looked up again.
+    private Entry?[] _byIndex = new Entry?[EntriesKept];
     private int _frame;
 
     /// <summary>The batches by cell; <see cref="Chunk.Dirty"/> marks those whose members changed.</summary>
@@ -45,7 +48,9 @@ public sealed partial class StaticBatches
         {
             var r = renderers[i];
             if (!r.Visible) continue;
-            var e = EntryOf(r);
+            if (i >= _byIndex.Length) Array.Resize(ref _byIndex, Math.Max(renderers.Count, 2 * _byIndex.Length));
+            var e = _byIndex[i];
+            if (e == null || e.Renderer != r) e = _byIndex[i] = EntryOf(r);
             if (e.Chunk >= 0) continue;
             int version = r.Version, pose = r.Transform.WorldVersion;
             if (version != e.Version || pose != e.Pose)
@@ -63,14 +68,17 @@ public sealed partial class StaticBatches
     private void CheckMembers(Chunk chunk)
     {
         var members = chunk.Members;
+        var entries = chunk.Entries;
         for (int m = members.Count - 1; m >= 0; m--)
         {
             var r = members[m];
-            var e = _entries[r];
+            var e = entries[m];
             bool live = r.IsActiveAndEnabled && r.Visible;
             if (live && r.Version == e.Version && r.Transform.WorldVersion == e.Pose) continue;
             members[m] = members[^1];
             members.RemoveAt(members.Count - 1);
+            entries[m] = entries[^1];
+            entries.RemoveAt(entries.Count - 1);
             chunk.Dirty = true;
             e.Chunk = -1;
             e.Moved = true;
@@ -106,6 +114,7 @@ public sealed partial class StaticBatches
         }
         e.Chunk = index;
         _chunks[index].Members.Add(e.Renderer);
+        _chunks[index].Entries.Add(e);
         _chunks[index].Dirty = true;
     }
 
@@ -132,7 +141,7 @@ public sealed partial class StaticBatches
         return spare;
     }
 
-    private sealed class Entry
+    internal sealed class Entry
     {
         public MeshRenderer Renderer = null!;
         public int Version, Pose, StillSince, Chunk = -1;

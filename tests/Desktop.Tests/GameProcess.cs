@@ -11,6 +11,10 @@ public static class GameProcess
     public static Outcome Run(string workingDirectory, TimeSpan timeout, params string[] args) =>
         Run(AppContext.BaseDirectory, workingDirectory, timeout, null, null, args);
 
+    /// <summary>Runs the game with <paramref name="environment"/> added to its environment.</summary>
+    public static Outcome Run(string workingDirectory, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(AppContext.BaseDirectory, workingDirectory, timeout, null, null, args, environment);
+
     /// <summary>Runs the game, handing each line it writes to standard output, with the game's process id, to <paramref name="onLine"/> as it comes.</summary>
     public static Outcome Run(string workingDirectory, TimeSpan timeout, Action<int, string>? onLine, params string[] args) =>
         Run(AppContext.BaseDirectory, workingDirectory, timeout, null, onLine, args);
@@ -43,8 +47,13 @@ public static class GameProcess
     public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
 
     private static Outcome Run(string gameFolder, string workingDirectory, TimeSpan timeout, Action<Process, Func<string>>? whileRunning,
-        Action<int, string>? onLine, string[] args, bool defaultSignals = false) =>
-        Run(StartInfo(gameFolder, workingDirectory, args, defaultSignals), timeout, whileRunning, onLine);
+        Action<int, string>? onLine, string[] args, IReadOnlyDictionary<string, string>? environment = null, bool defaultSignals = false)
+    {
+        var start = StartInfo(gameFolder, workingDirectory, args, defaultSignals);
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+        return Run(start, timeout, whileRunning, onLine);
+    }
 
     private static Outcome Run(ProcessStartInfo start, TimeSpan timeout, Action<Process, Func<string>>? whileRunning, Action<int, string>? onLine)
     {

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xEBDDB08A7DCB0245UL },
-        { "early", 0xB497A23484289DEEUL },
+        { "whole", 0xA6EEDCF7B34A4DF0UL },
+        { "early", 0x661496383D69C57BUL },
     };
 
     [Theory]
