@@ -23,7 +23,7 @@ public sealed class KeySpotTests
     private const int Wallet = 100_000;
 
     /// <summary>How the school gets to offer the square each case walks onto.</summary>
-    public enum Offer { AfterReceptionist, Forced, ArtsUpgrade }
+    public enum Offer { AfterReceptionist, Forced, ArtsRoom, ArtsUpgrade }
 
     public static TheoryData<string, string, Offer, float> Squares => new()
     {
@@ -140,6 +140,11 @@ public sealed class KeySpotTests
             case Offer.Forced:
                 spot.MakeUnlockable(spot.CurrentLevel + 1);
                 break;
+            case Offer.ArtsRoom:
+                var artsGate = (DepartmentUnlocker)Spot(run, "Department_1");
+                artsGate.InitializeDepartmentUnlocker();
+                PayByStick(run, walker, artsGate);
+                break;
             case Offer.ArtsUpgrade:
                 // The new area opened and its first room paid: the room's next level is offered inside it.
                 var gate = (DepartmentUnlocker)Spot(run, "Department_1");
@@ -170,4 +175,52 @@ public sealed class KeySpotTests
     }
 
     private static void Give(int amount) => UIManager.inst!.AddUpdate_CashCount(amount);
+
+    public static TheoryData<string, Offer, float, float, bool> Stops()
+    {
+        // Where on the drawn square he stops, in halves of its side from the centre (1 is its edge).
+        (float, float, bool)[] stops =
+        [
+            (0f, 0f, true), (0.85f, 0f, true), (-0.85f, 0f, true), (0f, 0.85f, true), (0f, -0.85f, true),
+            (0.85f, 0.85f, true), (-0.85f, 0.85f, true), (0.85f, -0.85f, true), (-0.85f, -0.85f, true),
+            (1.25f, 0f, false), (-1.25f, 0f, false), (0f, -1.25f, false), (0f, 1.25f, false), (1.25f, -1.25f, false),
+        ];
+        var data = new TheoryData<string, Offer, float, float, bool>();
+        foreach (var (node, offer) in new[] { ("Classroom_0", Offer.AfterReceptionist), ("Classroom_3", Offer.ArtsRoom), ("Classroom_3", Offer.ArtsUpgrade) })
+            foreach (var (across, along, pays) in stops) data.Add(node, offer, across, along, pays);
+        return data;
+    }
+
+    // Walked with the stick to some point of the square or just off it and let go: wherever his feet stand on
+    // what is drawn, it pays within a second; just off it nothing is taken.
+    [Theory, MemberData(nameof(Stops))]
+    public void The_whole_drawn_square_pays_and_only_it(string nodeId, Offer offer, float across, float along, bool pays)
+    {
+        using var run = new SchoolRun(prefs => prefs.SetInt("UserLevel", 5));
+        var walker = new Walker(run);
+        var spot = Offered(run, walker, nodeId, offer);
+        Give(Wallet);
+        int spent = spot.spentAmount;
+        float half = UnlockSpotBuilder.SquareSize / 2f;
+        var centre = spot.Transform.Position;
+        var target = centre + new Vector3(across * half, 0f, along * half);
+        var (start, _) = StartFor(run, centre);
+        walker.StandOnAlongFloor(start);
+        run.Step(60);
+        Assert.Equal(spent, spot.spentAmount);
+
+        walker.WalkTo(target, 0.08f);
+        run.Game.Host.SetStick(0f, 0f);
+        var at = run.Player.Transform.Position;
+        Assert.True(walker.Teleports == 0, $"blocked on the way from {start}: {string.Join("; ", walker.Blocked)}");
+        Assert.True(MathF.Abs(at.X - target.X) < 0.12f && MathF.Abs(at.Z - target.Z) < 0.12f, $"he stopped at {at}, not at {target}");
+        Assert.True(Inside(at, centre) == pays, $"his feet at {at} are {(pays ? "off" : "on")} the square at {centre}");
+        bool paid = false;
+        for (int i = 0; i < 60 && !paid; i++)
+        {
+            run.Step(1);
+            paid = spot.spentAmount > spent || spot.hasUpgraded;
+        }
+        Assert.True(paid == pays, $"stopped {at.X - centre.X:F2}, {at.Z - centre.Z:F2} m from the centre of {centre}: paid {paid}");
+    }
 }

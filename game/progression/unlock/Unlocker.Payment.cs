@@ -1,6 +1,7 @@
 using SchoolGame.Interface;
 using SchoolGame.Core;
 using SchoolGame.Engine;
+using SchoolGame.Engine.Physics;
 using SchoolGame.Player;
 using SchoolGame.Services;
 
@@ -62,6 +63,12 @@ public partial class Unlocker
         // Without a live data store (a scene built for a walk test) a spot has no record to pay into.
         if (DataManager.Instance == null) return;
         if (!StickAtRest()) _stickPushedOnSpot = true;
+        // The player's body touches the square before his feet are on it: only feet on the drawn square pay.
+        if (!FeetOnSquare(obj.Transform.Position))
+        {
+            _stoppedTime = 0f;
+            return;
+        }
         if (totalAmount < 0)
         {
             PayByAd();
@@ -72,6 +79,17 @@ public partial class Unlocker
         ManageData();
         if (RemainingAmount > 0) CheckCollider(false);
         else CompleteLevel();
+    }
+
+    private BoxCollider? _square;
+
+    /// <summary>Whether <paramref name="feet"/> stand on the square the spot's trigger draws on the floor.</summary>
+    public bool FeetOnSquare(System.Numerics.Vector3 feet)
+    {
+        _square ??= GetComponent<BoxCollider>();
+        if (_square == null) return true;
+        var local = Transform.InverseTransformPoint(feet) - _square.Center;
+        return MathF.Abs(local.X) <= _square.Size.X * 0.5f && MathF.Abs(local.Z) <= _square.Size.Z * 0.5f;
     }
 
     public void TriggerExit(SceneObject obj)

@@ -141,18 +141,10 @@ public sealed class HallwayEntryTests
         run.Step(30);
         Assert.Equal(0, room.spentAmount);
 
-        var box = room.GetComponent<BoxCollider>()!;
-        var controller = run.Player.GetComponent<CharacterController>()!;
-        var physics = PhysicsWorld.Of(run.Scene);
-        var touching = new List<Collider>();
-        bool Touches()
-        {
-            touching.Clear();
-            physics.OverlapSphere(run.Player.Transform.Position + new Vector3(0f, 0.6f, 0f), controller.Radius, touching, includeTriggers: true);
-            return touching.Contains(box);
-        }
-        // The stick goes back to rest on the first frame after the move that reached the spot, before any
-        // physics step has seen him there.
+        // His feet on the drawn square: his body touched its trigger some steps before.
+        bool Touches() => room.FeetOnSquare(run.Player.Transform.Position);
+        // The stick goes back to rest on the first frame after the move that brought his feet onto the square,
+        // before any physics step has seen him there.
         for (int i = 0; i < 300 && !Touches(); i++)
         {
             walker.Push(centre - run.Player.Transform.Position);

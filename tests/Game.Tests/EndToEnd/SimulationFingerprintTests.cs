@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xA6EEDCF7B34A4DF0UL },
-        { "early", 0x661496383D69C57BUL },
+        { "whole", 0xBC3A05735BD109A0UL },
+        { "early", 0x73FD5130D0F033B3UL },
     };
 
     [Theory]
