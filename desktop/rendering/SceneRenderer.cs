@@ -155,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private bool InView(StaticBatches.Chunk chunk) => chunk.Members.Count > 0 && _view.Intersects(chunk.Centre, chunk.Radius);
+    private bool InView(StaticBatches.Chunk chunk) => chunk.Members.Count > 0 && _view.Intersects(chunk.Min, chunk.Max);
 
     private void DrawAll(IReadOnlyList<Mesh> meshes, Material material)
     {
