@@ -119,11 +119,11 @@ public sealed partial class StaticBatches
 
     /// <summary>
     /// The cell of what the renderer draws: by the centre of its shape, not its object's origin, which may lie
-    /// metres away, so each batch stays about a cell across and is left out once it is out of view. Shapes wider
-    /// than half a cell (walls, floors) share one batch of their own, so they do not widen a cell's batch
-    /// and it is still left out where they reach into the view.
+    /// metres away, so each batch stays about a cell across and is left out once it is out of view. Shapes that
+    /// reach farther than a cell from their centre (walls, floors) share one batch of their own, so they do not
+    /// widen a cell's batch into the view.
     /// </summary>
-    public static long CellOf(MeshRenderer renderer)
+    private static long CellOf(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;
         if (RenderBounds.Radius(renderer, world) > LargeRadius) return LargeCell;
@@ -133,7 +133,7 @@ public sealed partial class StaticBatches
 
     // No floor cell has this key: every cell's x lies within a few thousand cells of the origin.
     private const long LargeCell = long.MinValue;
-    private const float LargeRadius = 5f;
+    private const float LargeRadius = CellSize;
 
     // Renderers that went away while drawn on their own are forgotten now and then, so their entries are reused.
     private void Sweep()
