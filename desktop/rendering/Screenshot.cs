@@ -13,6 +13,8 @@ public static unsafe class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
+            // The back buffer's alpha is whatever the last blend left; the window shows it opaque, so the picture is too.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
             fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);

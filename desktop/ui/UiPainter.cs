@@ -31,6 +31,12 @@ public static partial class UiPainter
             if (image == null && text == null) continue;
             var rect = item.Rect;
             if (!Decompose(rect.LocalToScreen, out var origin, out float angle, out var scale)) continue;
+            if (text == null && IsBackdrop(item, image!, origin, angle, scale))
+            {
+                var shade = Tint(image!, null, item.Alpha);
+                if (shade.A > 0) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), shade);
+                continue;
+            }
 
             Rlgl.PushMatrix();
             Rlgl.Translatef(origin.X, origin.Y, 0f);
@@ -42,6 +48,24 @@ public static partial class UiPainter
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// A plain shade spanning the whole of a screen canvas is a panel's backdrop. The canvas fits the window's short
+    /// side, so in a landscape (or very tall) window it is a centred column; the backdrop still covers the window.
+    /// </summary>
+    internal static bool IsBackdrop(in UiDrawItem item, UiImage image, Vector2 origin, float angle, Vector2 scale)
+    {
+        var canvas = item.Canvas;
+        if (canvas.RenderMode != UiRenderMode.ScreenSpace || image.Sprite != null || image.FillMethod != UiFillMethod.None || angle != 0f) return false;
+        float s = canvas.Scale;
+        if (s <= 0f) return false;
+        var local = item.Rect.Rect;
+        var full = canvas.ReferenceResolution * s;
+        const float Slack = 0.5f;
+        if (MathF.Abs(local.Width * scale.X - full.X) >= Slack || MathF.Abs(local.Height * scale.Y - full.Y) >= Slack) return false;
+        var corner = origin + new Vector2(local.X * scale.X, local.Y * scale.Y);
+        return Vector2.Distance(corner, canvas.CanvasToScreen(Vector2.Zero)) < Slack;
     }
 
     /// <summary>Splits an element-to-screen matrix into a pivot position, a rotation (degrees, clockwise on screen) and a scale.</summary>

@@ -37,7 +37,7 @@ public static partial class SchoolLayout
         public const float CookerX = -28.7f;
         public const float CookerStandX = -27.4f;
         public static readonly Vector3 CookerSize = new(1.3f, 1f, 1.4f);
-        public static readonly Vector3 FridgeSize = new(1.2f, 1.8f, 1.2f);
+        public static readonly Vector3 FridgeSize = new(1.2f, 1.35f, 1.2f);
         public const float KitchenStorageX = -25f;
         public const float KitchenStorageStandX = -23.9f;
         public static readonly Vector3 KitchenStorageSize = new(1f, 0.9f, 1.4f);
@@ -51,7 +51,7 @@ public static partial class SchoolLayout
         public const float TableCashOffsetX = -1.6f;
 
         public static readonly Vector3[] VendingMachines = { At(-3.75f, 27.8f), At(-3.75f, 25.3f) };
-        public static readonly Vector3 VendingSize = new(1f, 1.9f, 1.1f);
+        public static readonly Vector3 VendingSize = new(1f, 1.35f, 1.1f);
         public static readonly float[] VendingQueueX = { -4.9f, -7.1f };
 
         public static readonly Vector3 LunchLadyIdle = At(-23.5f, 28.4f);

@@ -42,7 +42,8 @@ public static partial class SchoolLayout
         public const float NorthZ = FrontWingZ;
         public static readonly (float From, float To) Door = (-14.8f, -12.6f);
 
-        public static readonly Vector3 MakerSize = new(1.2f, 1.2f, 1f);
+        // Low enough that the machines on top stay under the closed room's roof.
+        public static readonly Vector3 MakerSize = new(1.2f, 0.7f, 1f);
         public static readonly Vector3 RackSize = new(1f, 0.9f, 1.4f);
         public static readonly Vector3 CoffeeMaker = At(-19.1f, -13.4f);
         public static readonly Vector3 CoffeeStorage = At(-19.1f, -15.6f);

@@ -27,7 +27,7 @@ public static partial class SchoolLayout
         public static readonly float[] ShelvesX = { 6f, 10.5f, 15f, 19.5f, 24f };
         public const float ShelfZ = 29.05f;
         public const float ShelfStandZ = 27.9f;
-        public static readonly Vector3 ShelfSize = new(3.2f, 1.8f, 0.7f);
+        public static readonly Vector3 ShelfSize = new(3.2f, 1.35f, 0.7f);
 
         public static readonly Vector3[] StudyTables = { At(14f, 21.8f), At(20f, 21.8f), At(14f, 25f), At(20f, 25f) };
         public static readonly Vector3 StudyTableSize = new(2.4f, 0.75f, 1.2f);

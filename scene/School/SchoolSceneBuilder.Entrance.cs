@@ -99,8 +99,8 @@ public static partial class SchoolSceneBuilder
         var paperMaker = b.Station(popables.Transform, "ToiletPaperMaker", S.PaperMaker, S.MakerSize, Color.FromHex("#6aa7c9"), S.PaperMaker + stand, -90f);
         var paperStorage = b.Station(popables.Transform, "ToiletPaperStorage", S.PaperStorage, S.RackSize, SchoolPalette.Metal, S.PaperStorage + stand, -90f);
         var dump = b.Station(popables.Transform, "Dump", S.Dump, new Vector3(0.9f, 0.9f, 0.9f), Color.FromHex("#5f7d5a"), S.DumpStand, 180f);
-        b.Solid(popables.Transform, "Shelf", new Vector3(-14.5f, 0f, -12.5f), new Vector3(4f, 1.3f, 0.6f), SchoolPalette.Wood, shadow: true);
-        b.Decor(popables.Transform, "Boxes", new Vector3(-12.2f, 0f, -12.6f), new Vector3(0.8f, 0.6f, 0.6f), Color.FromHex("#caa26b"));
+        b.Solid(popables.Transform, "Shelf", new Vector3(-14.5f, 0f, -12.75f), new Vector3(4f, 1.3f, 0.6f), SchoolPalette.Wood, shadow: true);
+        b.Decor(popables.Transform, "Boxes", new Vector3(-12.2f, 0f, -12.8f), new Vector3(0.8f, 0.6f, 0.6f), Color.FromHex("#caa26b"));
 
         return new StorageRoomAnchors
         {

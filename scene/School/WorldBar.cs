@@ -52,6 +52,17 @@ public static class WorldBar
         return new Parts(obj, image, seconds);
     }
 
+    /// <summary>A picture <paramref name="worldSize"/> wide and high (a card name or sprite drawn over it), hidden until shown.</summary>
+    public static UiImage Picture(Scene scene, Transform parent, string name, Vector3 worldPosition, Vector2 worldSize)
+    {
+        var obj = Canvas(scene, parent, name, worldPosition, worldSize);
+        var art = RectTransform.Create(scene, "Picture", obj.Transform, Vector2.Zero, worldSize * UnitsPerMetre);
+        art.Stretch();
+        var image = art.SceneObject.AddComponent<UiImage>(i => i.Color = Color.White);
+        art.SceneObject.SetActive(false);
+        return image;
+    }
+
     /// <summary>A disc of <paramref name="diameter"/> world units with <paramref name="mark"/> on it, hidden until shown.</summary>
     public static SceneObject Badge(Scene scene, Transform parent, string name, Vector3 worldPosition, float diameter, Color disc, string mark)
     {

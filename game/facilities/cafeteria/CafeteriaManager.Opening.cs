@@ -91,6 +91,8 @@ public sealed partial class CafeteriaManager
         ShowOpen();
         CameraManager.CheckForNextTransitions();
         TutorialManager.CookBurger();
+        var from = cameraFocusPoint != null ? cameraFocusPoint.Position : Transform.Position;
+        FacilityHud.Hud?.FlyStars(DataManager.RewardingStats.starRewardStats.CafeteriaStars, from, StarsCollectionReasons.BlockUnlocked);
     }
 
     private void ShowOpen()

@@ -68,6 +68,7 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     {
         Instance = this;
         UnlockFacilities.Cafeteria = this;
+        StationSeams.TrayReturn = trayMaker;
         _seatDraw = new List<int>(Math.Max(4, cafeteriaTablesSpots.Length));
     }
 
@@ -75,6 +76,7 @@ public sealed partial class CafeteriaManager : Component, IUnlockFacility
     {
         if (Instance == this) Instance = null;
         if (UnlockFacilities.Cafeteria == this) UnlockFacilities.Cafeteria = null;
+        if (StationSeams.TrayReturn == trayMaker) StationSeams.TrayReturn = null;
     }
 
     /// <summary>Open, and fewer students sent than entrance slots and than clean trays on the stack.</summary>

@@ -25,6 +25,8 @@ public abstract class LunchStaffHandler : Component, IUnlockFacility
     public BehaviourTree? _behaviorTree;
     public Transform? upgradeTextContainer;
     public ParticleEmitter? upgradeParticles;
+    /// <summary>One outfit per level.</summary>
+    public SkinLevels lunchboySkins = new();
     /// <summary>Written by the staff spot; shared by both.</summary>
     public byte level = 1;
 
@@ -49,6 +51,7 @@ public abstract class LunchStaffHandler : Component, IUnlockFacility
         }
         if (SplashScreenManager.isLoading)
         {
+            lunchboySkins.SetSkinLevel(level);
             SceneObject.SetActive(true);
             Transform.LocalScale = Vector3.One;
             if (_behaviorTree != null) _behaviorTree.Enabled = true;
@@ -74,6 +77,7 @@ public abstract class LunchStaffHandler : Component, IUnlockFacility
     {
         upgradeParticles?.Play();
         if (level > 1 && upgradeTextContainer != null) StartRoutine(ShowLabel(upgradeTextContainer));
+        lunchboySkins.SetSkinLevel(level);
         if (Transform.LocalScale.X >= 1f && SceneObject.ActiveSelf) return;
         SceneObject.SetActive(true);
         var tree = _behaviorTree;

@@ -47,8 +47,7 @@ public sealed class TableHandler : Component, ITriggerAble, IUnlockFacility
         EnableCollider(isUnlocked);
         for (int i = 0; i < tableSpotHandlers.Length; i++) tableSpotHandlers[i].Initialize(isUnlocked);
         RestorePiles();
-        if (staticArt != null) staticArt.SetActive(isUnlocked);
-        if (!SplashScreenManager.isLoading && isUnlocked) PlayerController.WalkForward(0.5f);
+        FurnitureArt.Show(this, dynamicArt, staticArt, isUnlocked);
     }
 
     private void RestorePiles()

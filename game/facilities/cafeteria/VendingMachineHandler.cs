@@ -36,7 +36,7 @@ public sealed class VendingMachineHandler : Component, IUnlockFacility
     public void UpdateAccordingToLevel()
     {
         isUnlocked = level != 0;
-        if (staticArt != null) staticArt.SetActive(isUnlocked);
+        FurnitureArt.Show(this, dynamicArt, staticArt, isUnlocked, stepForward: false);
         if (_pilesRestored || cashContainerHandler == null || DataManager.Instance == null) return;
         var machines = DataManager.School.vendingMachines;
         if (machines == null || keyID >= machines.Length) return;

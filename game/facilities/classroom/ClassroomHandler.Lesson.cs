@@ -13,9 +13,19 @@ public sealed partial class ClassroomHandler
             gradingAreaInteractions[i].StartAssessment(Extensions.Random.Range(minAssessmentTimer, maxAssessmentTimer));
     }
 
+    /// <summary>
+    /// The lesson is cut short (department 0's teacher leaves the VIP's room): the seats stop working and, in a
+    /// running class, each seat with its student opens for grading at once, as at the lesson's end. Only stopping
+    /// them left every seat shut with the previous class's verdicts, and the class waited for ever.
+    /// </summary>
     public void StudentStopAssessment()
     {
-        for (int i = 0; i < gradingAreaInteractions.Length; i++) gradingAreaInteractions[i].StopAssessment();
+        for (int i = 0; i < gradingAreaInteractions.Length; i++)
+        {
+            var seat = gradingAreaInteractions[i];
+            if (isStudentsAvailable && seat.HoldsPlace && !seat.VerdictStarted) seat.OnAssessmentComplete();
+            else seat.StopAssessment();
+        }
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed partial class ClassroomHandler
     private SkinSlot? _boardSkin;
     private Action? _onFocusReached;
     private Action? _onRoofGone;
+    private Action? _onRisen;
     private bool _presenting;
     private bool _holdingFocus;
 
@@ -41,6 +42,7 @@ public sealed partial class ClassroomHandler
         _deskSkins = new SkinSlot[deskArtParents.Length];
         for (int i = 0; i < _deskSkins.Length; i++) _deskSkins[i] = new SkinSlot(deskArtParents[i], SkinType.ClassDesk);
         _onFocusReached = OnFocusReached;
+        _onRisen = () => _isAnimated = true;
         _onRoofGone = () =>
         {
             roof?.SetActive(false);
@@ -60,9 +62,8 @@ public sealed partial class ClassroomHandler
         _presenting = true;
         // A new room's stars fly once its opening has been shown; a game closed before then still keeps them.
         if (classLevel == 1) FacilityHud.Hud?.PromiseStars(OpeningStars);
-        // The room takes students from the moment it is paid: a student sent to it while the presentation
-        // runs would otherwise lose the seat it was promised.
-        _isAnimated = true;
+        // A room being opened takes nobody until its furniture has risen; an upgraded room goes on with its class.
+        _isAnimated = classLevel > 1;
         // A new room is shown by the spot's own camera visit; choosing a look needs the camera on the room.
         _holdingFocus = classLevel > 1;
         if (_holdingFocus) CameraManager.FocusOnObject(selectionFocusPoint ?? Transform, true, _onFocusReached);
@@ -80,6 +81,8 @@ public sealed partial class ClassroomHandler
             GetSkin(0);
             return;
         }
+        RemoveDoor();
+        if (popables != null && !SplashScreenManager.isLoading) Extensions.BeUnderGround(popables);
         if (roof != null && roof.ActiveSelf && !SplashScreenManager.isLoading)
         {
             roof.Transform.DoKill();
@@ -102,9 +105,9 @@ public sealed partial class ClassroomHandler
             _isAnimated = true;
             return;
         }
-        // The room's own furniture carries the seats' zones and points, so it stays where it is; the room opens
-        // once the roof has gone.
-        _isAnimated = true;
+        // The level-1 room is the scene's own: its furniture rises, and the room takes students once it stands.
+        if (popables != null) Rise(popables, _onRisen);
+        else _isAnimated = true;
         Invoke(nameof(TransitCamBack), popUpDuration * 1.2f);
     }
 
@@ -137,6 +140,13 @@ public sealed partial class ClassroomHandler
         TransitCamBack();
     }
 
+    private void RemoveDoor()
+    {
+        if (door == null) return;
+        door.Destroy();
+        door = null;
+    }
+
     /// <summary>Gives the camera back; a newly opened room then pays its stars.</summary>
     public void TransitCamBack()
     {
@@ -164,6 +174,12 @@ public sealed partial class ClassroomHandler
     {
         _isAnimated = true;
         roof?.SetActive(false);
+        RemoveDoor();
+        if (popables != null)
+        {
+            popables.DoKill();
+            popables.LocalPosition = popables.LocalPosition with { Y = 0f };
+        }
         if (classLevel <= 1) return;
         var catalogue = DataManager.SkinsData;
         byte index = SkinIndex;

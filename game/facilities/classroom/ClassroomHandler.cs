@@ -32,8 +32,10 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     public float popUpDuration = 1f;
     /// <summary>Shown over a closed classroom.</summary>
     public SceneObject? roof;
-    /// <summary>Removed once the classroom is above level 1.</summary>
+    /// <summary>The closed room's door; removed when the room opens.</summary>
     public SceneObject? door;
+    /// <summary>The room's own furniture (the desks and the teacher's desk), which rises from the floor when the room opens.</summary>
+    public Transform? popables;
     /// <summary>Shows the classroom's level; "Closed" at level 0.</summary>
     public TextLabel? levelLabel;
     public IQuestionSource questions = BankQuestionSource.Instance;
@@ -51,6 +53,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     public bool allowVip { get; private set; }
 
     private bool _isAnimated;
+    private bool _opening;
     private bool _isQuestionAssigned;
     private bool _countAdded;
     private bool _levelRead;
@@ -96,8 +99,12 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         bool raised = !first && saved > classLevel;
         classLevel = saved;
         if (first && cashContainerHandler != null) cashContainerHandler.ApplyCashToHolders(rooms[classKeyId].cashContainer, _writeBackCash!);
+        bool live = raised && !SplashScreenManager.isLoading;
+        // A room opened in play keeps its roof for the presentation to fold away.
+        _opening = live && classLevel == 1;
         UpdateAccordingToLevel();
-        PresentLevel(raised && !SplashScreenManager.isLoading);
+        _opening = false;
+        PresentLevel(live);
     }
 
     public void UpdateAccordingToLevel()
@@ -107,11 +114,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         var stats = DataManager.CharacterStats.studentStats.GetStatsOfLevel(1);
         minAssessmentTimer = stats.minAssignmentTime;
         maxAssessmentTimer = stats.maxAssignmentTime;
-        if (classLevel > 1 && door != null)
-        {
-            door.Destroy();
-            door = null;
-        }
+        if (classLevel > 1) RemoveDoor();
         if (classLevel > 0 && !_countAdded)
         {
             _countAdded = true;
@@ -125,7 +128,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
     {
         // The roof of a room being opened shrinks away in its presentation.
         if (classLevel == 0) roof?.SetActive(true);
-        else if (!_presenting) roof?.SetActive(false);
+        else if (!_presenting && !_opening) roof?.SetActive(false);
         if (levelLabel != null) levelLabel.Text = LevelText(classLevel);
     }
 

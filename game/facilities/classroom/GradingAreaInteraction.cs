@@ -165,7 +165,14 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
         _onFail = OnFail;
         _assessmentGraded = AssessmentGraded;
         _throwGraduationCash = ThrowGraduationCash;
+        // Made with the seat, not at its first verdict in play: the verdicts' delayed calls, and room for the
+        // tips that lie here (the cash manager's limit of 20) with a graduate's throw in the air.
+        PrepareInvoke(nameof(AssessmentGraded));
+        PrepareInvoke(nameof(HideClipboardArt));
+        AddOns.Extensions.PrepareHolder(Transform, TipRoom);
     }
+
+    private const int TipRoom = 32;
 
     protected override void OnEnable() => InitializeGradingInteraction();
 

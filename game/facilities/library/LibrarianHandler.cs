@@ -25,7 +25,7 @@ public sealed class LibrarianHandler : Component, IUnlockFacility
     public BehaviourTree? _behaviorTree;
     public Transform? upgradeTextContainer;
     /// <summary>One look per level, first level first; the look of the level shows, the others hide.</summary>
-    public SceneObject[] janitorBoySkins = [];
+    public SkinLevels janitorBoySkins = new();
     public ParticleEmitter? upgradeParticles;
 
     /// <summary>Students still to serve in the running desk job.</summary>
@@ -111,11 +111,7 @@ public sealed class LibrarianHandler : Component, IUnlockFacility
         label.DoScale(0f, ScaleTime);
     }
 
-    private void ShowLook()
-    {
-        int look = Math.Clamp(level, 1, Math.Max(1, janitorBoySkins.Length)) - 1;
-        for (int i = 0; i < janitorBoySkins.Length; i++) janitorBoySkins[i].SetActive(i == look);
-    }
+    private void ShowLook() => janitorBoySkins.SetSkinLevel(level);
 
     /// <summary>The desk finished a student while the librarian served it.</summary>
     public void ReduceCount() => DeskProcess -= 1;

@@ -49,5 +49,7 @@ public sealed partial class LibraryManager
         }
         ShowOpen();
         CameraManager.CheckForNextTransitions();
+        var from = cameraFocusPoint != null ? cameraFocusPoint.Position : Transform.Position;
+        FacilityHud.Hud?.FlyStars(Core.DataManager.RewardingStats.starRewardStats.LibraryStars, from, Core.StarsCollectionReasons.BlockUnlocked);
     }
 }

@@ -123,6 +123,8 @@ public sealed partial class LibraryManager : Component, IUnlockFacility, ILibrar
 
     public bool IsLibraryUnlocked() => isUnlocked;
 
+    ProductionMaker[] ILibraryBooks.Shelves => BookShelf;
+
     public void ApplyUnlockLevel(byte newLevel)
     {
         level = newLevel;

@@ -48,7 +48,7 @@ public abstract class LibraryTableHandler : Component, IUnlockFacility
     {
         isUnlocked = level != 0;
         EnableCollider(isUnlocked);
-        LibraryFurniture.Show(this, dynamicArt, staticArt, isUnlocked);
+        FurnitureArt.Show(this, dynamicArt, staticArt, isUnlocked);
     }
 
     public void EnableCollider(bool enabled)

@@ -26,6 +26,8 @@ public sealed class JanitorHandler : Component, IUnlockFacility
     /// <summary>Off until hired.</summary>
     public BehaviourTree? _behaviorTree;
     public Transform? upgradeTextContainer;
+    /// <summary>One outfit per level.</summary>
+    public SkinLevels janitorBoySkins = new();
     public ParticleEmitter? upgradeParticles;
     /// <summary>0 not hired; written by the janitor's unlock spot.</summary>
     public byte level = 1;
@@ -50,6 +52,7 @@ public sealed class JanitorHandler : Component, IUnlockFacility
         }
         if (SplashScreenManager.isLoading)
         {
+            janitorBoySkins.SetSkinLevel(level);
             SceneObject.SetActive(true);
             Transform.LocalScale = Vector3.One;
             SetTree(true);
@@ -73,6 +76,7 @@ public sealed class JanitorHandler : Component, IUnlockFacility
             upgradeParticles?.Play();
             if (upgradeTextContainer != null) StartRoutine(ShowLabel(upgradeTextContainer));
         }
+        janitorBoySkins.SetSkinLevel(level);
         if (Transform.LocalScale.X < 1f)
         {
             SceneObject.SetActive(true);

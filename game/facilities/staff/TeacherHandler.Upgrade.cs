@@ -17,6 +17,7 @@ public sealed partial class TeacherHandler
 
     public void ShowUpgrade()
     {
+        teacherSkins.SetSkinLevel(teacherLevel);
         if (teacherLevel < 2)
         {
             SetBool(TeacherVariables.IsTeacherLocked, false);

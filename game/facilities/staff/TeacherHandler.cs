@@ -25,6 +25,8 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     /// <summary>0 not hired, 1 hired, higher upgraded; written by the teacher's unlock spot.</summary>
     public byte teacherLevel;
     public ParticleEmitter? upgradeParticles;
+    /// <summary>One outfit per level.</summary>
+    public SkinLevels teacherSkins = new();
     /// <summary>Tasks (lessons and graded seats) after which the teacher is tired at the end of a class.</summary>
     public int maxTaskCount = 5;
     public BehaviourTree? teacherBehaviorTree;
@@ -90,6 +92,7 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
         if (teacherLevel == 0) return;
         if (SplashScreenManager.isLoading)
         {
+            teacherSkins.SetSkinLevel(teacherLevel);
             Transform.LocalScale = Vector3.One;
             SetBool(TeacherVariables.IsTeacherLocked, false);
         }

@@ -28,6 +28,8 @@ public sealed partial class StudentHandler : Component, Classroom.IClassStudent
     public ParticleEmitter? upgradeParticles;
     /// <summary>The graduation look's objects (cap, gown), hidden until the student graduates.</summary>
     public SceneObject[] graduationLook = [];
+    /// <summary>Per book kind, the books shown before the student at a study seat; all hidden elsewhere.</summary>
+    public BookSkins[] bookSkins = [];
 
     public byte departmentIndex;
     public AnimationController? animationController;
@@ -59,6 +61,7 @@ public sealed partial class StudentHandler : Component, Classroom.IClassStudent
         SetStats(speed: true, eating: false);
         // A new life: the graduation look of an earlier one comes off, and the student stands with its shadow.
         ShowGraduationLook(false);
+        HideBooks();
         shadowBlob?.SetActive(true);
         if (isVIP)
         {
@@ -68,6 +71,32 @@ public sealed partial class StudentHandler : Component, Classroom.IClassStudent
         _stackHandler = SceneObject.GetComponent<StackHandler>();
         DataManager.OnDataUpdated += _onDataUpdated;
         Initialize();
+    }
+
+    /// <summary>Shows or hides the first <paramref name="currentIndex"/> books of kind <paramref name="index"/> (shelf order).</summary>
+    public void SetSkins(int index, bool status, int currentIndex)
+    {
+        if ((uint)index >= (uint)bookSkins.Length) return;
+        var books = bookSkins[index].Skins;
+        for (int i = 0; i < currentIndex && i < books.Length; i++) books[i].SetActive(status);
+    }
+
+    /// <summary>Books shown now, of every kind.</summary>
+    public int BooksShown
+    {
+        get
+        {
+            int n = 0;
+            foreach (var kind in bookSkins)
+                foreach (var book in kind.Skins)
+                    if (book.ActiveSelf) n++;
+            return n;
+        }
+    }
+
+    public void HideBooks()
+    {
+        for (int k = 0; k < bookSkins.Length; k++) SetSkins(k, false, bookSkins[k].Skins.Length);
     }
 
     protected override void OnDisable()

@@ -185,7 +185,12 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
         else OnFocusReached();
     }
 
-    private void OnFocusReached() => StartRoutine(Reveal());
+    private void OnFocusReached()
+    {
+        // The block's opening stars fly from the block as the camera arrives and the roof folds away.
+        FacilityHud.Hud?.FlyStars(DataManager.RewardingStats.starRewardStats.ToiletStars, Transform.Position, StarsCollectionReasons.ToiletUnlocked);
+        StartRoutine(Reveal());
+    }
 
     private IEnumerator Reveal()
     {

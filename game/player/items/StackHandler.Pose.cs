@@ -18,6 +18,7 @@ public sealed partial class StackHandler
             if (stackContainer.SceneObject.ActiveSelf) UpdateMaxIndicator();
             if (wobbling && _itemsInHoldTrans.Count > 0) SwingItemsStack();
         }
+        if (RemoveTray || RemoveBook) ReturnItems();
         UpdateCarryPose();
     }
 

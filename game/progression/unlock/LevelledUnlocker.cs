@@ -175,15 +175,11 @@ public abstract class LevelledUnlocker : Unlocker
         currentLevel++;
         BeforeLevelApplied();
         ApplyFacilityLevel();
-        if (currentLevel == 1 && OpeningStars > 0) CashWallet.Hud?.FlyStars(OpeningStars, Transform.Position, OpeningStarsReason);
         ManageData();
         BeDisabled(true);
         DataManager.UpdateSchoolPricesAccToLevels();
     }
 
-    /// <summary>Stars the opening of this spot's facility pays; none unless the kind says so.</summary>
-    protected virtual int OpeningStars => 0;
-    protected virtual StarsCollectionReasons OpeningStarsReason => StarsCollectionReasons.BlockUnlocked;
 
     /// <summary>Runs right after the shared first half of the level rise.</summary>
     protected virtual void AfterSharedLevelRise() { }

@@ -121,7 +121,7 @@ internal static class CafeteriaBuilder
         var at = K.VendingMachines[v];
         var root = b.Group(parent, "VendingMachine_" + v, at);
         var body = b.Solid(root.Transform, "Body", at, K.VendingSize, v == 0 ? Color.FromHex("#d9463f") : Color.FromHex("#3f7fd9"), -90f, shadow: true);
-        b.Detail(body.Transform, "Window", new Vector3(0f, 0.25f, 0.56f), new Vector3(0.6f, 0.9f, 0.04f), Color.FromHex("#cfe9f2"));
+        b.Detail(body.Transform, "Window", new Vector3(0f, 0.15f, 0.56f), new Vector3(0.6f, 0.7f, 0.04f), Color.FromHex("#cfe9f2"));
         var queueRoot = b.Group(root.Transform, "QueuePoints");
         var points = new SceneObject[K.VendingQueueX.Length];
         for (int i = 0; i < points.Length; i++) points[i] = b.Point(queueRoot.Transform, "QueuePoint_" + i, new Vector3(K.VendingQueueX[i], 0f, at.Z), 90f);

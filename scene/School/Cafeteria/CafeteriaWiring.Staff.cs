@@ -22,17 +22,18 @@ public static partial class CafeteriaWiring
 
         var lady = Character(scene, k.Root, "LunchLady", CharacterRole.LunchLady, ladyIdle, LunchladyTree.Build(), multiKind: true, ProductionItemType.Coffee);
         lady.Tree.Variable<SharedObject>(LunchladyTree.IdlePoint).Value = ladyIdle;
-        lady.Root.AddComponent<LunchladyHandler>(h => Fill(h, lady));
+        lady.Root.AddComponent<LunchladyHandler>(h => Fill(h, lady, StaffLooks.Levels(static s => s.lunchladyStats.lunchladyStatsRecords?.Count ?? 0)));
 
         // His stack keeps its kind: trays only.
         var boy = Character(scene, k.Root, "LunchBoy", CharacterRole.LunchBoy, boyIdle, LunchboyTree.Build(), multiKind: false, ProductionItemType.Tray);
         boy.Tree.Variable<SharedObject>(LunchboyTree.IdlePoint).Value = boyIdle;
         boy.Tree.Variable<SharedObject>(LunchboyTree.DropPoint).Value = k.TrayStand.AIPoint;
-        boy.Root.AddComponent<LunchboyHandler>(h => Fill(h, boy));
+        boy.Root.AddComponent<LunchboyHandler>(h => Fill(h, boy, StaffLooks.Levels(static s => s.lunchboyStats.lunchboyStatsRecords?.Count ?? 0)));
     }
 
-    private static void Fill(LunchStaffHandler h, (SceneObject Root, BehaviourTree Tree, StackHandler Stack) c)
+    private static void Fill(LunchStaffHandler h, (SceneObject Root, BehaviourTree Tree, StackHandler Stack) c, int levels)
     {
+        h.lunchboySkins = StaffLooks.Build(c.Root.Transform.Find(CharacterParts.Model)!.SceneObject, levels);
         h._behaviorTree = c.Tree;
         h._stackHandler = c.Stack;
         h.upgradeParticles = StaffWiring.Emitter(c.Root.Scene!, c.Root, "UpgradeParticles", Vector3.Zero, looping: false);

@@ -86,6 +86,7 @@ public static partial class CafeteriaWiring
             h.tableSpotHandlers = handlers;
             h.cashContainerHandler = piles;
             h.staticArt = anchors.Body;
+            h.dynamicArt = BuildingSite.Build(anchors.Root.Transform, anchors.Body);
             h.zone = anchors.Zone.GetComponent<Engine.Physics.Collider>();
         });
         anchors.Zone.AddComponent<StationTrigger>(z => z.station = table);
@@ -101,6 +102,7 @@ public static partial class CafeteriaWiring
             h.VendingQuees = Slots(anchors.QueuePoints);
             h.cashContainerHandler = piles;
             h.staticArt = anchors.Body;
+            h.dynamicArt = BuildingSite.Build(anchors.Root.Transform, anchors.Body);
         });
     }
 

@@ -25,10 +25,11 @@ internal static class ClassroomBuilder
         b.Floor(teaching.Transform, "Marker", At(C.TeachingSpot.X - 0.55f, 0f).X, At(0f, C.TeachingSpot.Y - 0.45f).Z, At(C.TeachingSpot.X + 0.55f, 0f).X, At(0f, C.TeachingSpot.Y + 0.45f).Z, Color.Lerp(trim, Color.White, 0.5f), SchoolLayout.MarkerLift);
         var bell = b.Decor(root.Transform, "Bell", At(C.Bell.X, C.Bell.Y, 1.15f), new Vector3(0.26f, 0.22f, 0.26f), SchoolPalette.Gold, Shape.Cylinder);
 
-        var popables = b.Group(root.Transform, "Popables");
+        // At the room's own origin: the opening parks it below the floor and raises it back to local zero.
+        var popables = b.Group(root.Transform, "Popables", root.Transform.Position);
         b.Solid(popables.Transform, "TeacherDesk", At(C.TeacherDesk.X, C.TeacherDesk.Y), C.TeacherDeskSize, SchoolPalette.WoodDark, shadow: true);
         var seats = new SeatAnchors[C.Desks.Length];
-        for (int s = 0; s < seats.Length; s++) seats[s] = BuildSeat(b, popables.Transform, f, u0, v0, s, trim);
+        for (int s = 0; s < seats.Length; s++) seats[s] = BuildSeat(b, root.Transform, popables.Transform, f, u0, v0, s, trim);
 
         var door = b.Group(root.Transform, "Door", At(C.Door.From, 0f));
         float leaf = (C.Door.To - C.Door.From) * 0.5f;
@@ -53,7 +54,8 @@ internal static class ClassroomBuilder
         };
     }
 
-    private static SeatAnchors BuildSeat(SchoolBuild b, Transform parent, WingFrame f, float u0, float v0, int s, Color trim)
+    // The seat's zone and points stay put; its desk and chair belong to the furniture that rises at the opening.
+    private static SeatAnchors BuildSeat(SchoolBuild b, Transform parent, Transform furniture, WingFrame f, float u0, float v0, int s, Color trim)
     {
         var desk = C.Desks[s];
         Vector3 At(float cu, float cv, float y = 0f) => f.At(u0 + cu, v0 + cv, y);
@@ -62,12 +64,15 @@ internal static class ClassroomBuilder
         float chairV = desk.Y - C.ChairBehind;
 
         var root = b.Group(parent, "Seat_" + s, At(desk.X, desk.Y));
-        var body = b.Solid(root.Transform, "Desk", At(desk.X, desk.Y), C.DeskSize, SchoolPalette.WoodLight, shadow: true);
+        var art = b.Group(furniture, "SeatFurniture_" + s, At(desk.X, desk.Y));
+        var body = b.Solid(art.Transform, "Desk", At(desk.X, desk.Y), C.DeskSize, SchoolPalette.WoodLight, shadow: true);
         b.Detail(body.Transform, "Book", new Vector3(0.15f, C.DeskSize.Y * 0.5f + 0.02f, 0f), new Vector3(0.3f, 0.04f, 0.22f), trim);
-        var chair = b.Decor(root.Transform, "Chair", At(desk.X, chairV - 0.05f), new Vector3(0.46f, 0.42f, 0.42f), SchoolPalette.Wood);
+        var chair = b.Decor(art.Transform, "Chair", At(desk.X, chairV - 0.05f), new Vector3(0.46f, 0.42f, 0.42f), SchoolPalette.Wood);
         b.Detail(chair.Transform, "Back", new Vector3(0f, 0.3f, -0.2f), new Vector3(0.46f, 0.5f, 0.06f), SchoolPalette.Wood);
         var grade = At(desk.X + aisle * C.GradeAisleOffset, desk.Y - 0.15f);
         var zone = b.Trigger(root.Transform, "GradingZone", grade, new Vector3(0.9f, 1.2f, 0.9f));
+        // The zone's mark on the floor, so the player sees where to stand to grade.
+        b.Floor(zone.Transform, "Marker", grade.X - 0.4f, grade.Z - 0.4f, grade.X + 0.4f, grade.Z + 0.4f, Color.Lerp(trim, Color.White, 0.6f), SchoolLayout.MarkerLift);
 
         return new SeatAnchors
         {

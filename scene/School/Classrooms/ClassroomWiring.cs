@@ -72,6 +72,7 @@ public static class ClassroomWiring
             c.physicalCashValue = FeeBills;
             c.roof = room.Roof;
             c.door = room.Door;
+            c.popables = room.Popables.Transform;
             c.levelLabel = label.GetComponent<TextLabel>();
             teaching.classroomHandler = c;
         });
@@ -118,6 +119,10 @@ public static class ClassroomWiring
         var sign = Sign(scene, area.Transform, "TeachSign", room.TeachingSpot.Transform.Position + new Vector3(0f, 2.1f, 0f), "Teach here", 0.4f);
         // Above the sign: the lesson's bar with its seconds counting down.
         var timer = WorldBar.Build(scene, area.Transform, "LessonTimer", room.TeachingSpot.Transform.Position + new Vector3(0f, 2.55f, 0f), new Vector2(1.3f, 0.3f), LessonFill, withSeconds: true);
+        // The lesson's picture over the board, in the board's size; the area hides it between lessons.
+        var board = room.Board.GetComponent<MeshRenderer>();
+        var boardSize = board != null ? new Vector2(board.Size.X, board.Size.Y) * 0.9f : new Vector2(2.4f, 1.2f);
+        var picture = WorldBar.Picture(scene, area.Transform, "BoardQuestion", room.Board.Transform.Position, boardSize);
         return area.AddComponent<TeachingAreaInteraction>(t =>
         {
             t.assessmentTimer.fillBar = timer.Fill;
@@ -127,6 +132,7 @@ public static class ClassroomWiring
             t.collider = area.GetComponent<BoxCollider>();
             t.uiTeaching = sign.AddComponent<Tween>();
             t.teachingIndicator = sign;
+            t.boardQuestion = picture;
         });
     }
 

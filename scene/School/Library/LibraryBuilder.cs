@@ -2,6 +2,7 @@ using System.Numerics;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Rendering;
+using SchoolGame.Player.Stations.Shared;
 using Y = SchoolGame.SchoolScene.SchoolLayout.Library;
 using SchoolGame.SchoolScene.Anchors;
 
@@ -28,8 +29,14 @@ internal static class LibraryBuilder
         {
             shelves[i] = b.Station(popables.Transform, "BookShelf_" + (char)('A' + i), new Vector3(Y.ShelvesX[i], 0f, Y.ShelfZ), Y.ShelfSize, SchoolPalette.WoodDark, new Vector3(Y.ShelvesX[i], 0f, Y.ShelfStandZ), 0f);
             for (int row = 0; row < 3; row++)
-                b.Detail(shelves[i].Body.Transform, "Books_" + row, new Vector3(0f, -0.55f + row * 0.55f, -0.12f), new Vector3(Y.ShelfSize.X * 0.85f, 0.32f, 0.5f), BookColors[(i + row) % BookColors.Length]);
+                b.Detail(shelves[i].Body.Transform, "Books_" + row, new Vector3(0f, -0.42f + row * 0.42f, -0.12f), new Vector3(Y.ShelfSize.X * 0.85f, 0.26f, 0.5f), BookColors[(i + row) % BookColors.Length]);
         }
+
+        // Beyond the last shelf, a return point: walking onto it puts every carried book back on its own shelf.
+        var returnAt = new Vector3(Y.ShelvesX[^1] + Y.ShelfSize.X * 0.5f + 1.1f, 0f, Y.ShelfStandZ);
+        var bookReturn = b.Trigger(root.Transform, "BookReturn", returnAt, new Vector3(1.1f, 1.2f, 1.1f));
+        bookReturn.AddComponent<ReturnItem>(r => r.RemoveObjectOnExit = RemoveObjectOnExit.Book);
+        b.Floor(bookReturn.Transform, "Marker", returnAt.X - 0.45f, returnAt.Z - 0.45f, returnAt.X + 0.45f, returnAt.Z + 0.45f, Color.FromHex("#e8dcc0"), SchoolLayout.MarkerLift);
 
         var study = new StudyTableAnchors[SchoolCounts.LibraryTables];
         for (int t = 0; t < study.Length; t++) study[t] = BuildStudyTable(b, popables.Transform, t);

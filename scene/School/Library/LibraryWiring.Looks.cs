@@ -17,7 +17,6 @@ namespace SchoolGame.SchoolScene.Library;
 public static partial class LibraryWiring
 {
     /// <summary>The librarian's badge colour per level: bronze, silver, gold.</summary>
-    public static readonly Color[] LevelLooks = { Color.FromHex("#b07a4a"), Color.FromHex("#c7ccd1"), Color.FromHex("#e2b53c") };
 
     // Two rows of upright books along the shelf top.
     private static PositionInfo[] ShelfSlots()
@@ -67,21 +66,6 @@ public static partial class LibraryWiring
         });
         var tree = obj.AddComponent<BehaviourTree>(t => t.Asset = LibrarianTree.Build());
         tree.Variable<SharedObject>(LibrarianTree.IdlePoint).Value = idle;
-        var looks = new SceneObject[LevelLooks.Length];
-        for (int i = 0; i < looks.Length; i++)
-        {
-            looks[i] = scene.CreateObject("Look_" + (i + 1), model);
-            looks[i].Transform.LocalPosition = new Vector3(0.12f, CharacterParts.AdultHeight * 0.68f, 0.2f);
-            var color = LevelLooks[i];
-            looks[i].AddComponent<MeshRenderer>(r =>
-            {
-                r.Shape = Shape.Sphere;
-                r.Size = new Vector3(0.12f);
-                r.Color = color;
-                r.CastsShadow = false;
-            });
-            looks[i].SetActive(i == 0);
-        }
         var particles = StaffWiring.Emitter(scene, obj, "UpgradeParticles", Vector3.Zero, looping: false);
         var label = scene.CreateObject("UpgradeLabel", obj.Transform);
         label.Transform.LocalPosition = new Vector3(0f, CharacterParts.AdultHeight + 0.4f, 0f);
@@ -90,7 +74,8 @@ public static partial class LibraryWiring
         {
             h._stackHandler = stack;
             h._behaviorTree = tree;
-            h.janitorBoySkins = looks;
+            // The librarian's stats are the janitor's table, so are its levels.
+            h.janitorBoySkins = StaffLooks.Build(model.SceneObject, StaffLooks.Levels(static s => s.janitorStats.janitorStatsRecords?.Count ?? 0));
             h.upgradeParticles = particles;
             h.upgradeTextContainer = label.Transform;
         });

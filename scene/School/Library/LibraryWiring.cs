@@ -133,6 +133,7 @@ public static partial class LibraryWiring
             h.seats = seats;
             h.LibrarianPoint = t.LibrarianPoint;
             h.staticArt = t.Body;
+            h.dynamicArt = BuildingSite.Build(t.Root.Transform, t.Body);
             h.zoneCollider = t.Zone.GetComponent<Collider>();
             h.cashContainerHandler = StudentWiring.BuildPiles(scene, t.CashPile);
         });
@@ -146,6 +147,7 @@ public static partial class LibraryWiring
             h.keyID = key;
             h.studentAIPoint = t.StudentPoint;
             h.staticArt = t.Body;
+            h.dynamicArt = BuildingSite.Build(t.Root.Transform, t.Body);
             h.cashContainerHandler = StudentWiring.BuildPiles(scene, t.CashPile);
         });
 

@@ -110,6 +110,7 @@ public static class StaffWiring
             h.shadowblob = shadow;
             h.sleepingParticle = sleeping;
             h.upgradeParticles = upgrade;
+            h.teacherSkins = StaffLooks.Build(model, StaffLooks.Levels(static s => s.teacherStats.teacherStatsRecords?.Count ?? 0));
         });
     }
 

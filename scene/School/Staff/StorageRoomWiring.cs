@@ -84,6 +84,7 @@ public static class StorageRoomWiring
             h._stackHandler = stack;
             h._behaviorTree = tree;
             h.upgradeParticles = upgrade;
+            h.janitorBoySkins = StaffLooks.Build(model.SceneObject, StaffLooks.Levels(static s => s.janitorStats.janitorStatsRecords?.Count ?? 0));
             h.level = 0;
         });
         if (spot != null) spot.janitorHandler = handler;

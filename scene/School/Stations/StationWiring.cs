@@ -36,6 +36,8 @@ public static partial class StationWiring
 
         var trays = Storage<TrayProductionStorageHandler>(cafeteria.TrayStand, ProductionItemType.Tray, 12, true, trigger: false);
         var trayMaker = Maker(cafeteria.TrayStand, trays, ProductionMaker.MakeTypes.Stack);
+        // The return point beside the stand: walking in sends every carried tray back to the stand.
+        cafeteria.TrayReturn.Spot.AddComponent<ReturnItem>(r => r.RemoveObjectOnExit = RemoveObjectOnExit.Tray);
         Dump(cafeteria.Dump, trayMaker);
 
         var room = anchors.StorageRoom;

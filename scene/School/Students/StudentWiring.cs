@@ -48,6 +48,7 @@ public static partial class StudentWiring
         var dressed = scene.Instantiate(CharacterTemplates.Student(random), root.Transform, active: true);
         var model = dressed.Transform.Find(CharacterParts.Model)!.SceneObject;
         AddHandProps(scene, model);
+        var studyBooks = AddStudyBooks(scene, model);
         var animation = CharacterAnimations.AddTo(model, student: true);
 
         root.AddComponent<NavAgent>(a => a.Speed = StudentSpeed);
@@ -74,6 +75,7 @@ public static partial class StudentWiring
             s.shadowBlob = shadow;
             s.upgradeParticles = graduation;
             s.graduationLook = GraduationLook.Build(model);
+            s.bookSkins = studyBooks;
         });
     }
 

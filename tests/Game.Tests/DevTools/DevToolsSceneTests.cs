@@ -109,7 +109,8 @@ public sealed class DevToolsSceneTests
         // An open classroom describes itself there.
         Assert.Equal("No classroom open", s.Parts.Rooms.text!.Text);
         SchoolGame.Core.DataManager.School.classrooms![0].level = 1;
-        s.Run.Step(70);
+        // The room opens once its roof has folded away and its furniture has risen.
+        s.Run.Step(160);
         Assert.Matches(@"^Classroom\w* #0: filling, 0/4 places; board off; seats \[free\] \[free\] \[free\] \[free\]$", s.Parts.Rooms.text!.Text);
 
         s.PressKey();

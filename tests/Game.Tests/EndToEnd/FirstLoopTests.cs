@@ -93,7 +93,8 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
             for (int i = 0; i < room.gradingAreaInteractions.Length; i++)
             {
                 var seat = room.gradingAreaInteractions[i];
-                Assert.True(run.StepUntil(() => seat.collider!.Enabled && !PlayerController.FocusMode, 2000) < 2000, $"seat {i} never opened for grading");
+                // Collecting the last tip may have stopped the principal in this seat's zone: its grading has begun.
+                Assert.True(run.StepUntil(() => seat.collider!.Enabled && (!PlayerController.FocusMode || seat._gradingAreaState == GradingAreaState.Player), 2000) < 2000, $"seat {i} never opened for grading");
                 levels[i] = seat.student!.GetStudentLevel;
                 bool rightAnswer = seat.isPass;
                 walker.StandOn(seat.gradePoint!.Position);

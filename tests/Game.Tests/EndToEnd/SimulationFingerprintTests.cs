@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xEF1DB596A289F99EUL },
-        { "early", 0xE162B9DBE33677D2UL },
+        { "whole", 0xA3E966362BC9C3C7UL },
+        { "early", 0x8225711CD7FD05EFUL },
     };
 
     [Theory]

@@ -1,7 +1,9 @@
 using SchoolGame.AddOns;
 using SchoolGame.Facilities.Library;
+using SchoolGame.Facilities.Students;
 using SchoolGame.Game.Tests.Libraries;
 using SchoolGame.Player;
+using L = SchoolGame.SchoolScene.SchoolLayout.Library;
 
 namespace SchoolGame.Game.Tests.LongPlay;
 
@@ -19,6 +21,7 @@ public sealed partial class InvariantChecker
     {
         var library = LibraryManager.Instance;
         if (library == null || !library.isUnlocked || _libraryReported) return;
+        CheckStudyBooks();
         var count = LibraryBooks.Take(_run.Scene, _stacks);
         if (_libraryBooks < 0) _libraryBooks = count.Total;
         else if (count.Total != _libraryBooks)
@@ -34,6 +37,48 @@ public sealed partial class InvariantChecker
             _libraryReported = true;
             Fail($"library: the stored counts of shelf {(char)('A' + k)} add up to {sum}: expected {library.bookCount}");
         }
+    }
+
+    private readonly List<StudentHandler> _students = new(256);
+
+    /// <summary>Times a student was seen with its study books before it; each one showed two or three.</summary>
+    public int StudyBooksSeen { get; private set; }
+
+    // A student shows no study books, or the two it sits down with, or the three it studies with; borrowed books
+    // carried out of the library are out of sight.
+    private void CheckStudyBooks()
+    {
+        _students.Clear();
+        _run.Scene.FindObjectsOfType(_students);
+        foreach (var student in _students)
+        {
+            int shown = student.BooksShown;
+            if (shown > 0) StudyBooksSeen++;
+            if (shown is not (0 or 2 or 3))
+            {
+                _libraryReported = true;
+                Fail($"library: {student.SceneObject.Name} shows {shown} study books: expected none, two or three");
+            }
+            if (student.GetComponent<StackHandler>() is not { Count: > 0 } stack || !HoldsBook(stack)) continue;
+            var at = student.Transform.Position;
+            // The door's trigger, which hides a borrower's books, lies a little way out in the corridor.
+            const float Door = 2f;
+            bool inLibrary = at.X > L.WestX - Door && at.X < L.EastX && at.Z > L.SouthZ && at.Z < L.NorthZ;
+            if (inLibrary || !stack.stackContainer.SceneObject.ActiveInHierarchy) continue;
+            // A borrower shows its books again only on its way back to return them.
+            var tree = student.behaviorTree!;
+            bool returning = tree.Variable<Engine.Behaviour.SharedBool>("GoingLibrary").Value && tree.Variable<Engine.Behaviour.SharedInt>("LibraryAction").Value == 3;
+            if (returning) continue;
+            _libraryReported = true;
+            Fail($"library: {student.SceneObject.Name} at {at} shows the {stack.Count} books it carries outside the library, not on its way to return them");
+        }
+    }
+
+    private static bool HoldsBook(StackHandler stack)
+    {
+        foreach (var item in stack.StackItems)
+            if (item.itemType >= ProductionItemType.BookA && item.itemType <= ProductionItemType.BookE) return true;
+        return false;
     }
 
     /// <summary>The study desk reports which storage took a visitor's books at the error level; it is a trace, not a fault.</summary>

@@ -23,6 +23,7 @@ public sealed class LongPlayLibraryTests(ITestOutputHelper output)
         output.WriteLine($"{result.LibraryErrands} library errands by the principal");
         Assert.True(result.Failures == 0, $"{result.Failures} invariant failures, the first: " + result.FirstFailures);
         Assert.True(result.LibraryErrands > 0, "the principal never cleared a seat, shelved a book or served the desk");
+        Assert.True(result.StudyBooksSeen > 0, "no studying student was seen with its books");
     }
 
     private static void OpenLibrary(LongPlayRun run)

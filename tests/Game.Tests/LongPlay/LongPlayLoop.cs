@@ -13,7 +13,7 @@ public static class LongPlayLoop
 {
     public sealed record Result(int Unlocks, int Failures, string FirstFailures, int LibraryErrands, double TutorialDoneAt, IReadOnlyList<double> LevelReachedAt,
         bool RanTheKitchen, string KitchenReport,
-        int[] OffersClaimed, int[] OffersIgnored, int VipsGraded);
+        int[] OffersClaimed, int[] OffersIgnored, int VipsGraded, int StudyBooksSeen = 0);
 
     /// <param name="afterOpen">Runs once the school is open, before the first frame is played, and again after the restart.</param>
     public static Result Play(LongPlayRun run, double length, double restartAt, ITestOutputHelper output, Action<LongPlayRun>? afterOpen = null)
@@ -72,6 +72,6 @@ public static class LongPlayLoop
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         return new Result(timeline.Unlocks, checker.FailureCount, string.Join(Environment.NewLine, checker.Failures), policy.LibraryErrands, tutorialDoneAt, timeline.LevelReachedAt,
             policy.RanTheKitchen, policy.KitchenReport,
-            policy.OffersClaimed, policy.OffersIgnored, policy.VipsGraded);
+            policy.OffersClaimed, policy.OffersIgnored, policy.VipsGraded, checker.StudyBooksSeen);
     }
 }

@@ -1,6 +1,7 @@
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Player.Stations.Cafeteria;
 using SchoolGame.Player;
+using SchoolGame.Engine.Tweens;
 
 namespace SchoolGame.Facilities.Tasks.Cafeteria;
 
@@ -13,6 +14,8 @@ using SchoolGame.Engine.Behaviour;
 public sealed class MoveToCafteriaTable : CafeteriaWalk
 {
     public const float TrayShowsAt = 0.7f;
+    /// <summary>Seconds the tray takes to slide from the student's hands into its place on the table.</summary>
+    public const float TraySlideTime = 0.3f;
 
     // Designer fields (bound in the tree asset).
     /// <summary>The cafeteria seat.</summary>
@@ -61,11 +64,30 @@ public sealed class MoveToCafteriaTable : CafeteriaWalk
         showedTray = true;
         var carried = Stack!.TrayHandler;
         if (carried == null) return;
+        var from = carried.Transform.Position;
         var onTable = seat.tableTrayProduction?.SpawnTrayAtCafeteriaTable(carried);
+        if (onTable != null) SlideOntoTable(onTable.Transform, from, seat);
         carried.Reset();
         if (Stack.Count > 0) Stack.StackItems[^1].itemObject?.SceneObject.SetActive(true);
         Stack.RemoveTrayFromStudentStack();
         Stack.TrayHandler = onTable;
+    }
+
+    // From where the student held it to the seat's tray pose (its slot when the seat names none), when in sight.
+    private static void SlideOntoTable(Engine.Transform tray, System.Numerics.Vector3 from, CafeteriaTableSpotHandler seat)
+    {
+        bool posed = seat.finalPos != System.Numerics.Vector3.Zero || seat.finalRot != System.Numerics.Vector3.Zero;
+        var place = posed ? seat.finalPos : tray.LocalPosition;
+        var turn = posed ? seat.finalRot : tray.LocalEulerAngles;
+        if (!AddOns.Extensions.InfiniteCameraCanSeePoint(tray.Position))
+        {
+            tray.LocalPosition = place;
+            tray.LocalEulerAngles = turn;
+            return;
+        }
+        tray.Position = from;
+        tray.DoLocalMove(place, TraySlideTime).SetEase(Engine.Tweens.Ease.Linear);
+        tray.DoLocalRotate(turn, TraySlideTime).SetEase(Engine.Tweens.Ease.Linear);
     }
 
     // The tray shown in the hand while sitting: the first object of the student's tray prop entry.

@@ -18,6 +18,24 @@ public sealed class MoveToStudySeat : LibrarySeatTask
     public SharedInt BookCount = new();
 
     private int _booksInHand;
+    private bool _studying;
+
+    /// <summary>Books before the student while it sits down, and while it studies.</summary>
+    public const int SittingBooks = 2, StudyingBooks = 3;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _studying = false;
+    }
+
+    // Whatever ends the visit, the books the student held go with it.
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        if (_studying || SitTimer.AnimationStart) Student?.SetSkins(BookShelfIndex.Value, false, StudyingBooks);
+        _studying = false;
+    }
 
     protected override TaskStatus OnArrived()
     {
@@ -35,11 +53,18 @@ public sealed class MoveToStudySeat : LibrarySeatTask
             library.BooksInStudy += _booksInHand;
             Animation?.PlayStudentTableAnimation();
             Student?.ShowShadow(false);
+            Student?.SetSkins(BookShelfIndex.Value, true, SittingBooks);
         }
         if (!SitTimer.Timer()) return TaskStatus.Running;
+        if (!_studying)
+        {
+            _studying = true;
+            Student?.SetSkins(BookShelfIndex.Value, true, StudyingBooks);
+        }
         if (!StudyTimer.Timer()) return TaskStatus.Running;
         if (!StandTimer.AnimationStart)
         {
+            Student?.SetSkins(BookShelfIndex.Value, false, StudyingBooks);
             // The books the student studied with are the ones it leaves, so none appear or vanish on the way.
             desk.AddBookOnTable((byte)SeatIndex.Value, (byte)_booksInHand, ProductionItemType.BookA + BookShelfIndex.Value);
             library.BooksInStudy -= _booksInHand;

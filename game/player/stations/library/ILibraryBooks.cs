@@ -6,4 +6,6 @@ public interface ILibraryBooks
     void RemoveBookFromTable(ProductionItemType kind);
     void AddBookOnTable(ProductionItemType kind);
     void IncreaseStorageCapacity(ProductionItemType kind);
+    /// <summary>The shelves' makers, one per book kind, where carried books are put back.</summary>
+    Shared.ProductionMaker[] Shelves { get; }
 }

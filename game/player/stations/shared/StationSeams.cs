@@ -15,11 +15,14 @@ public static class StationSeams
     {
         public IActivityAreas? ActivityAreas;
         public ILibraryBooks? Library;
+        public ProductionMaker? TrayReturn;
         public Transform? StorageRoomFocusPoint;
     }
 
     public static IActivityAreas? ActivityAreas { get => S.ActivityAreas; set => S.ActivityAreas = value; }
     public static ILibraryBooks? Library { get => S.Library; set => S.Library = value; }
+    /// <summary>The cafeteria's tray stand, where carried trays are handed back.</summary>
+    public static ProductionMaker? TrayReturn { get => S.TrayReturn; set => S.TrayReturn = value; }
     /// <summary>Where the camera shows the player that coffee and paper are made.</summary>
     public static Transform? StorageRoomFocusPoint { get => S.StorageRoomFocusPoint; set => S.StorageRoomFocusPoint = value; }
 
@@ -27,6 +30,7 @@ public static class StationSeams
     {
         ActivityAreas = null;
         Library = null;
+        TrayReturn = null;
         StorageRoomFocusPoint = null;
     }
 }

@@ -6,7 +6,6 @@ namespace SchoolGame.Progression;
 public sealed class CafeteriaUnlocker : LevelledUnlocker
 {
     protected override RecordKind Records => RecordKinds.Cafeteria;
-    protected override int OpeningStars => DataManager.RewardingStats.starRewardStats.CafeteriaStars;
     protected override IUnlockFacility? FindFacility() => null;
     protected override IUnlockFacility? Facility => UnlockFacilities.Cafeteria;
 }

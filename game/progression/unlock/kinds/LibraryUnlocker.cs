@@ -6,7 +6,6 @@ namespace SchoolGame.Progression;
 public sealed class LibraryUnlocker : LevelledUnlocker
 {
     protected override RecordKind Records => RecordKinds.Library;
-    protected override int OpeningStars => DataManager.RewardingStats.starRewardStats.LibraryStars;
     protected override IUnlockFacility? FindFacility() => null;
     protected override IUnlockFacility? Facility => UnlockFacilities.Library;
 }

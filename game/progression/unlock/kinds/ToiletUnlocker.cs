@@ -10,8 +10,6 @@ public sealed class ToiletUnlocker : LevelledUnlocker
 
     protected override IUnlockFacility? Facility => toiletHandler ?? facility;
     protected override RecordKind Records => RecordKinds.Toilet;
-    protected override int OpeningStars => DataManager.RewardingStats.starRewardStats.ToiletStars;
-    protected override StarsCollectionReasons OpeningStarsReason => StarsCollectionReasons.ToiletUnlocked;
 
     /// <summary>Shows the spot; bound in the scene, no code calls it.</summary>
     public void ShowUnlocker() => BeVisible();

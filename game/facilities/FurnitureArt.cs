@@ -5,16 +5,21 @@ using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 
-namespace SchoolGame.Facilities.Library;
+namespace SchoolGame.Facilities;
 
-/// <summary>How a study desk or computer table shows its level: at once while loading, else growing in.</summary>
-public static class LibraryFurniture
+/// <summary>
+/// How a bought piece of furniture (a cafeteria table or vending machine, a study desk or computer table) shows
+/// its level: at once while loading (its building site gone when open, out of sight when closed), else its building
+/// site grows in where it stands and gives way to the finished piece.
+/// </summary>
+public static class FurnitureArt
 {
     public const float StepForward = 0.5f;
     public const float AnimateDelay = 0.3f;
     public const float GrowTime = 0.5f;
 
-    public static void Show(Component owner, SceneObject? dynamicArt, SceneObject? staticArt, bool unlocked)
+    /// <param name="stepForward">The player is walked off the spot first, and the site appears a moment later.</param>
+    public static void Show(Component owner, SceneObject? dynamicArt, SceneObject? staticArt, bool unlocked, bool stepForward = true)
     {
         if (SplashScreenManager.isLoading || !unlocked)
         {
@@ -27,13 +32,13 @@ public static class LibraryFurniture
             return;
         }
         // The player steps off the spot before the furniture grows where it stood.
-        PlayerController.WalkForward(StepForward);
-        owner.StartRoutine(Animate(dynamicArt, staticArt));
+        if (stepForward) PlayerController.WalkForward(StepForward);
+        owner.StartRoutine(Animate(dynamicArt, staticArt, stepForward ? AnimateDelay : 0f));
     }
 
-    private static System.Collections.IEnumerator Animate(SceneObject? dynamicArt, SceneObject? staticArt)
+    private static System.Collections.IEnumerator Animate(SceneObject? dynamicArt, SceneObject? staticArt, float delay)
     {
-        yield return Wait.ForSeconds(AnimateDelay);
+        if (delay > 0f) yield return Wait.ForSeconds(delay);
         if (dynamicArt == null || dynamicArt.IsDestroyed)
         {
             staticArt?.SetActive(true);
