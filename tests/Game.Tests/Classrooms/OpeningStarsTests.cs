@@ -12,7 +12,7 @@ public sealed class OpeningStarsTests
 {
     public enum Room { Classroom, Toilets, Cafeteria, Library }
 
-    public static TheoryData<Room> Rooms => new() { Room.Classroom, Room.Toilets, Room.Library };
+    public static TheoryData<Room> Rooms => new() { Room.Classroom, Room.Toilets, Room.Cafeteria, Room.Library };
 
     [Theory]
     [MemberData(nameof(Rooms))]

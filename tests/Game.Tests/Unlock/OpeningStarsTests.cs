@@ -17,7 +17,7 @@ public sealed class OpeningStarsTests
 
     public enum Room { Toilets, Cafeteria, Library }
 
-    public static TheoryData<Room> Rooms => new() { Room.Toilets, Room.Library };
+    public static TheoryData<Room> Rooms => new() { Room.Toilets, Room.Cafeteria, Room.Library };
 
     [Theory]
     [MemberData(nameof(Rooms))]
