@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SchoolGame.Core;
-using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Interface.Tutorials;

@@ -1,13 +1,7 @@
-using System.Collections;
-using System.Numerics;
-using SchoolGame.AddOns;
 using SchoolGame.Core;
-using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
-using SchoolGame.Progression;
 
 namespace SchoolGame.Facilities.Cafeteria;
 

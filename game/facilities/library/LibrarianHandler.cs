@@ -1,13 +1,10 @@
 using System.Collections;
-using System.Numerics;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
-using SchoolGame.Progression;
 using SchoolGame.Interface.Tutorials;
 
 namespace SchoolGame.Facilities.Library;

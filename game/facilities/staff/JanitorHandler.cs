@@ -1,12 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using SchoolGame.Core;
-using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Engine.Particles;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
-using SchoolGame.Progression;
 
 namespace SchoolGame.Facilities.Staff;
 

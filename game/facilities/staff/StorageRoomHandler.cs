@@ -2,7 +2,6 @@ using System.Collections;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
-using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.Interface.Tutorials;

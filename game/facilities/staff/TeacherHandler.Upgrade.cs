@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Numerics;
-using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Engine.Tweens;
 
 namespace SchoolGame.Facilities.Staff;
 

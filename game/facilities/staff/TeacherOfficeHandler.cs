@@ -1,8 +1,6 @@
 using System.Collections;
 using SchoolGame.AddOns;
-using SchoolGame.Core;
 using SchoolGame.Engine;
-using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
