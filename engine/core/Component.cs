@@ -109,6 +109,8 @@ public abstract class Component
 
     // Delayed calls by method name, on game time. They survive deactivation and die with the object.
     public void Invoke(string methodName, float delay) => Runtime.DelayedCalls.Schedule(this, methodName, delay, -1f);
+    /// <summary>Resolves <paramref name="methodName"/> for <see cref="Invoke"/> now (at build), not at its first call in play.</summary>
+    protected void PrepareInvoke(string methodName) => Runtime.DelayedCalls.Prepare(this, methodName);
     public void InvokeRepeating(string methodName, float delay, float repeatRate) => Runtime.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
     public void CancelInvoke(string methodName) => Runtime.DelayedCalls.Cancel(this, methodName);
     public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);

@@ -20,8 +20,9 @@ public sealed class DelayedCallScheduler
     }
 
     private readonly Runtime _runtime;
-    private readonly List<Entry> _entries = new();
-    private readonly Dictionary<(Component, string), Action> _resolved = new();
+    // Sized for a whole school's pending calls and its components' resolved names, so play never grows them.
+    private readonly List<Entry> _entries = new(256);
+    private readonly Dictionary<(Component, string), Action> _resolved = new(4096);
     private bool _running;
 
     internal DelayedCallScheduler(Runtime runtime) => _runtime = runtime;
@@ -40,6 +41,9 @@ public sealed class DelayedCallScheduler
             Repeat = repeat,
         });
     }
+
+    /// <summary>Resolves a call ahead of its first use, so scheduling it in play makes nothing.</summary>
+    internal void Prepare(Component target, string name) => Resolve(target, name);
 
     private Action Resolve(Component target, string name)
     {

@@ -67,6 +67,7 @@ public sealed class SceneObject
         component.ObjectLeaving = Leaving;
         component.Kinds = ComponentKindCache.Of(component.GetType());
         _components.Add(component);
+        if (component is ITransformWatcher) Transform.ReserveWatcher();
         Scene!.HierarchyVersion++;
         Scene.StructureVersion++;
         if (Rect == null && component is UI.RectTransform rect) Rect = rect;

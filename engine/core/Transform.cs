@@ -29,6 +29,7 @@ public sealed class Transform
     private IPoseSource? _poseSource;
     private ITransformWatcher[]? _watchers;
     private int _watcherCount;
+    private int _watcherSlots;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
@@ -219,6 +220,15 @@ public sealed class Transform
         _dirty = true;
         for (int i = 0; i < _watcherCount; i++) _watchers![i].TransformMoved();
         foreach (var c in _children) c.MarkDirty();
+    }
+
+    /// <summary>A watcher component was attached: its slot is made now, with the object, not at the watcher's
+    /// first enable in play (a pooled bill's collider, a spot shown for the first time).</summary>
+    internal void ReserveWatcher()
+    {
+        _watcherSlots++;
+        if (_watchers == null) _watchers = new ITransformWatcher[Math.Max(2, _watcherSlots)];
+        else if (_watchers.Length < _watcherSlots) Array.Resize(ref _watchers, _watchers.Length * 2);
     }
 
     /// <summary>Tells <paramref name="watcher"/> each time this transform goes from worked out to moved. A watcher

@@ -16,7 +16,8 @@ public sealed partial class PreferenceStore
     public const int MaxBytes = 1 << 20;
 
     // A whole number the game stores is kept as it is, not as a node, so storing one costs no allocation.
-    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    // Room for every key a school writes (rooms, shelves, tutorials), so a key first written in play never grows it.
+    private readonly Dictionary<string, Entry> _values = new(512, StringComparer.Ordinal);
     private readonly Dictionary<string, (int Min, int Max)> _limits = new(StringComparer.Ordinal);
 
     private readonly record struct Entry(JsonValue? Node, int Number);

@@ -54,7 +54,8 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void Awake()
     {
-        Allocate();
+        // A play before the wake (from a parent's switch-on) has made the array and holds its burst in it.
+        if (_particles.Length == 0) Allocate();
         if (PlayOnAwake) Play();
     }
 

@@ -2,12 +2,14 @@ namespace SchoolGame.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private TriggerPair[] _pairs = new TriggerPair[1024];
+    // Sized for a whole school's touching pairs (about 1,800 at its busiest), so play never grows them.
+    private const int PairCapacity = 4096;
+    private TriggerPair[] _pairs = new TriggerPair[PairCapacity];
     private int _pairHigh;
-    private int[] _freePairs = new int[1024];
+    private int[] _freePairs = new int[PairCapacity];
     private int _freePairCount;
     private int _pairCount;
-    private readonly Dictionary<long, int> _pairIndex = new(1024);
+    private readonly Dictionary<long, int> _pairIndex = new(PairCapacity);
     private readonly List<TriggerEvent> _events = new(1024);
     private readonly List<TriggerEvent> _pendingExits = new(256);
     private readonly List<int> _retested = new(1024);

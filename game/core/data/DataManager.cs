@@ -29,13 +29,27 @@ public sealed partial class DataManager : Component
 
     /// <summary>Raised once per scene start, after the saved school has been loaded and fitted. Handlers run
     /// while <see cref="Updated"/> is still false.</summary>
-    public static event DataUpdated? OnDataUpdated { add => S.OnDataUpdated += value; remove => S.OnDataUpdated -= value; }
+    /// <remarks>Kept as a list made large up front, not a multicast delegate: every pooled student joins when it
+    /// comes into play and leaves when it goes, and a delegate's removal copies the whole list each time.
+    /// Handlers run in the order they joined; a removal takes the last join of that handler, as a delegate's does.</remarks>
+    public static event DataUpdated? OnDataUpdated
+    {
+        add { if (value != null) S.OnDataUpdated.Add(value); }
+        remove
+        {
+            if (value == null) return;
+            var handlers = S.OnDataUpdated;
+            int at = handlers.LastIndexOf(value);
+            if (at >= 0) handlers.RemoveAt(at);
+        }
+    }
 
     // Shared state of the running game, in its registry: one per runtime, dropped when it quits.
     private static Shared S => RuntimeState.Of<Shared>();
     private sealed class Shared
     {
-        public DataUpdated? OnDataUpdated;
+        // Room for every student of a full school and the rooms' handlers.
+        public readonly List<DataUpdated> OnDataUpdated = new(1024);
         public DataManager? Instance;
         public bool Updated;
         public string? DamagedSaveNotice;
@@ -118,11 +132,10 @@ public sealed partial class DataManager : Component
     // Each handler runs even if an earlier one throws: a listener's fault must not hold the splash up forever.
     private static void RaiseDataUpdated()
     {
-        DataUpdated? handlers = S.OnDataUpdated;
-        if (handlers == null) return;
-        foreach (Delegate handler in handlers.GetInvocationList())
+        // The handlers of the moment: one that joins or leaves while they run changes the next raise only.
+        foreach (DataUpdated handler in S.OnDataUpdated.ToArray())
         {
-            try { ((DataUpdated)handler)(); }
+            try { handler(); }
             catch (Exception e) { Log.Error($"A data-updated handler failed: {e}"); }
         }
     }

@@ -28,6 +28,15 @@ public sealed class StudentLevelUpCanvasHandler : Component
 
     public bool HasPendingCallbacks => _studentReacted != null || _tempReached != null || _gradeSkin != null || _throwGraduationCash != null;
 
+    // Every step's call is resolved with the student: a graduation may come first long into play.
+    protected override void Awake()
+    {
+        PrepareInvoke(nameof(ShowGraduated));
+        PrepareInvoke(nameof(ShowGradeSkin));
+        PrepareInvoke(nameof(StudentReaction));
+        PrepareInvoke(nameof(PopDownUI));
+    }
+
     protected override void Start() => capPanelRT?.SceneObject.SetActive(false);
 
     public void ShowStudentLevelUpPanel(byte studentLevel, System.Action? StudentReacted, System.Action? GradeSkin,

@@ -74,8 +74,9 @@ public sealed class CashHolderHandler : Component, ITriggerAble
             placeholder.SetParent(null);
             placeholder.SceneObject.Destroy();
         }
-        // The pile's bills are its children, one past the limit while the last one lands.
-        Extensions.PrepareHolder(Transform, physicalCashLimit + 1);
+        // The pile's bills are its children; bills thrown at a full pile are its children too until they land
+        // (and go back to the pool): room for a full pile's worth of them.
+        Extensions.PrepareHolder(Transform, physicalCashLimit * 2);
     }
 
     /// <summary>Restores <paramref name="cashCount"/> bills worth <paramref name="cashValue"/> in all and keeps the change hook.</summary>

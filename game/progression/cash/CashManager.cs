@@ -128,6 +128,10 @@ public sealed partial class CashManager : Component, IPaymentThrower
                 ? Scene.Instantiate(cashTemplate, cashPool, active: false).Transform
                 : Scene.CreateObject("Cash", cashPool).Transform;
             _poolBills.Add(bill);
+            // Room in the pool for every bill there is, so one coming back from a tip or a pile never grows it in play.
+            cashPool.ReserveChildren(_poolBills.Count);
+            // Any bill may become a tip: its pick-up part is made with it (disarmed below), not at its first tip in play.
+            if (bill.SceneObject.GetComponent<CashUnitHandler>() == null) bill.SceneObject.AddComponent<CashUnitHandler>();
         }
         // A bill that lay on the floor must not pay again in its next use.
         bill.SceneObject.GetComponent<CashUnitHandler>()?.Disarm();

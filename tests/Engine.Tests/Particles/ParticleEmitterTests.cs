@@ -41,6 +41,34 @@ public class ParticleEmitterTests
         Assert.False(e.IsAlive);
     }
 
+    // A parent's switch-on wakes its own components before its children's: one that plays a child's effect then
+    // plays it before the effect has woken, and the effect's wake must keep that burst, not replace it with blanks.
+    [Fact]
+    public void A_burst_played_before_the_emitter_wakes_is_kept_when_it_wakes()
+    {
+        using var f = new TweenFixture(Frame);
+        var pickup = f.Scene.CreateObject("Pickup");
+        pickup.SetActive(false);
+        pickup.Transform.Position = new Vector3(10f, 0f, 10f);
+        var sparkles = f.Scene.CreateObject("Sparkles", pickup.Transform).AddComponent<ParticleEmitter>(e => e.BurstCount = 6);
+        pickup.AddComponent<PlaysOnEnable>().Effect = sparkles;
+
+        pickup.SetActive(true);
+
+        Assert.Equal(6, sparkles.ParticleCount);
+        foreach (var p in sparkles.Particles)
+        {
+            Assert.True(Vector3.Distance(p.Position, pickup.Transform.Position) < 0.01f, $"a particle at {p.Position}");
+            Assert.True(p.Lifetime > 0f);
+        }
+    }
+
+    private sealed class PlaysOnEnable : Component
+    {
+        public ParticleEmitter? Effect;
+        protected override void OnEnable() => Effect?.Play();
+    }
+
     // An emitter stopped and empty rests; a play after that must wake it, its particles then age and expire.
     [Fact]
     public void A_play_after_a_spent_one_plays_again_in_full()

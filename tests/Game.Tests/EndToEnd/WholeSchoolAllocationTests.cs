@@ -18,10 +18,6 @@ public sealed class WholeSchoolAllocationTests
 {
     private const int Seed = 1;
 
-    /// <summary>What the fifteen-minute guard finds and names today, mended separately; run it by its name to see the calls.</summary>
-    public const string KnownAllocations = "Finds steady frames that allocate, each named with its call: a VIP pair's arrival (CheckReached), the physics "
-        + "world's pair list growing (PhysicsWorld), the cash flights' late update (CashManager), the teachers' grading walk (MoveToGrade), "
-        + "the students' walk to the hallway (MoveToHallway) and delayed calls; held skipped until those are mended.";
     private const int StretchFrames = 60 * 60 * 15;
 
     private const int MinuteFrames = 60 * 60;
@@ -43,7 +39,7 @@ public sealed class WholeSchoolAllocationTests
     }
 
     // Fifteen minutes on the game's threads, with the allocating frame's calls named.
-    [Fact(Skip = KnownAllocations)]
+    [Fact]
     public void Every_steady_frame_of_fifteen_minutes_of_the_whole_school_allocates_nothing_on_the_game_threads()
     {
         int first = -1, steady = 0;
