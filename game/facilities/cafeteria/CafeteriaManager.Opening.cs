@@ -54,7 +54,7 @@ public sealed partial class CafeteriaManager
         _shownOpen = true;
         // The milk fridge fills its storage by itself once the kitchen is open.
         if (foodProductionMakers.Length > KitchenRules.MilkDish) foodProductionMakers[KitchenRules.MilkDish].isAuto = true;
-        if (SplashScreenManager.isLoading || !Running)
+        if (FacilityOpening.Instant || !Running)
         {
             ShowOpen();
             TutorialManager.InitializeCafeteriaTutorial();

@@ -171,7 +171,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     {
         isUnlocked = level != 0;
         dynamicDoor?.SceneObject.SetActive(!isUnlocked);
-        if (SplashScreenManager.isLoading)
+        if (FacilityOpening.Instant)
         {
             dynamicRoof?.SceneObject.SetActive(!isUnlocked);
             SetupToiletSeats();
