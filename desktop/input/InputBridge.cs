@@ -67,12 +67,7 @@ public sealed class InputBridge : IDisposable
         }
         if (input.PointerCapturedByUi) Drag.Release();
 
-        var keys = StickInput.FromKeys(
-            input.IsKeyHeld(Key.W) || input.IsKeyHeld(Key.Up),
-            input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.Down),
-            input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left),
-            input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right));
-        input.Stick = StickInput.Combine(keys, Drag.Value);
+        input.Stick = StickInput.Of(input, Drag.Value);
         _lastMouse = mouse;
         _hadFrame = true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SchoolGame.Engine;
 
 namespace SchoolGame.Desktop.Input;
 
@@ -12,6 +13,14 @@ public static class StickInput
         float length = v.Length();
         return length > 1f ? v / length : v;
     }
+
+    /// <summary>The stick the game reads this frame: the direction keys held in <paramref name="input"/> (WASD or the
+    /// arrows) and the drag stick together.</summary>
+    public static Vector2 Of(InputState input, Vector2 drag) => Combine(FromKeys(
+        input.IsKeyHeld(Key.W) || input.IsKeyHeld(Key.Up),
+        input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.Down),
+        input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.Left),
+        input.IsKeyHeld(Key.D) || input.IsKeyHeld(Key.Right)), drag);
 
     /// <summary>Both sources at once add up, held to length 1.</summary>
     public static Vector2 Combine(Vector2 keys, Vector2 drag)

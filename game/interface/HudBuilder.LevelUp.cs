@@ -36,7 +36,7 @@ public static partial class HudBuilder
         var take = Button(scene, frame, "CollectButton", new Vector2(0.5f, 1f), new Vector2(330f, 130f), new Vector2(-180f, -110f),
             HudStyle.Confirm, "Collect", 54f, () => hud().ClaimReward(false));
         var twice = Button(scene, frame, "DoubleButton", new Vector2(0.5f, 1f), new Vector2(330f, 130f), new Vector2(180f, -110f),
-            HudStyle.Warm, "      Double it", 50f, () => hud().ClaimReward(true));
+            HudStyle.Warm, "      Double it", 44f, () => hud().ClaimReward(true));
         AdIcon(scene, twice.RectTransform);
         parts.LevelUpAdButton = twice;
         panel.sequentialPopupRTs = [badge, caption, reward, take.RectTransform, twice.RectTransform];

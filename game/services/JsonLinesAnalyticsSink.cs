@@ -140,6 +140,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
             case double d when double.IsFinite(d): json.WriteNumber(key, d); break;
             case string s: json.WriteString(key, s); break;
+            // A list of ids (the graded class's questions) goes out as a JSON array, not as its type's name.
+            case int[] ints:
+                json.WriteStartArray(key);
+                foreach (int n in ints) json.WriteNumberValue(n);
+                json.WriteEndArray();
+                break;
             default: json.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
         }
     }

@@ -85,8 +85,18 @@ public sealed partial class ClassroomHandler
     {
         if (Phase is not (ClassroomPhase.WaitingForLesson or ClassroomPhase.Lesson)) return;
         Phase = ClassroomPhase.Grading;
+        // A VIP visit claimed before this lesson ended leaves this class to its graders; only a class whose
+        // lesson was already over at the claim is cleared for the VIP.
+        if (ClearsForVip)
+            for (int i = 0; i < gradingAreaInteractions.Length; i++) gradingAreaInteractions[i].classCleared = GradingAreaInteraction.VipCleared;
         LogPhase();
     }
+
+    /// <summary>The VIP's classroom during a claimed visit (seats waiting there are graded without a grader).</summary>
+    internal bool ClearsForVip => DepartmentId == 0 && ClassroomVip.isVipAdWatched && ClassPosition == ClassroomVip.CurClassRoomIndex;
+
+    /// <summary>The class waits for its graders; a class cleared for the VIP is graded and dismissed then.</summary>
+    internal bool AwaitsGraders => Phase == ClassroomPhase.Grading;
 
     private void EnterDismissing()
     {

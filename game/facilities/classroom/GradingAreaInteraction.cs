@@ -53,6 +53,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
     public bool doneGrading { get; private set; }
     /// <summary>VIP-visit clearing: 0 none, 1 auto-graded, 2 cleared.</summary>
     public int classCleared;
+    public const int VipAutoGraded = 1, VipCleared = 2;
 
     private IClassStudent? _student;
     // The student's object, kept with it: every seat checks it every frame, and reaching it through the student
@@ -205,8 +206,7 @@ public sealed partial class GradingAreaInteraction : Component, ITriggerAble
             PlayerSnap.StopSnap();
             OnGradeCamMovementCompleted();
         }
-        // The shared flag is looked up only when there is something to clear (every seat runs this every frame).
-        if (classCleared != 0 && !ClassroomVip.isVipAdWatched) classCleared = 0;
+        ClearForVip();
         // The level-up panel's steps are delayed calls on the student; an inactive student never makes them.
         if (_awaitingReaction && _studentObject != null && !_studentObject.ActiveInHierarchy) FinishReaction();
     }

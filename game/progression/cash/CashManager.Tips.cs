@@ -70,7 +70,7 @@ public sealed partial class CashManager
                     vanish = true;
                 }
             }
-            var landing = OnFloor(new Vector3(centre.X + offset.X, TipLandingHeight, centre.Z + offset.Z));
+            var landing = InReach(centre, new Vector3(centre.X + offset.X, TipLandingHeight, centre.Z + offset.Z));
             ThrowTip(startPosition, landing, amount, tipHolder, vanish);
         }
         NoteLooseCash();
@@ -85,6 +85,24 @@ public sealed partial class CashManager
         if (!Scene.TryGetSystem<NavigationGrid>(out var grid) || !grid.IsConfigured || grid.IsWalkable(landing)) return landing;
         if (!grid.SamplePosition(landing, out var floor)) return landing;
         return new Vector3(floor.X, landing.Y, floor.Z);
+    }
+
+    /// <summary>
+    /// A bill thrown past a wall would land in the next room (a closed one, or one the player reaches only round by
+    /// the hallway): it is pulled back towards the throw's centre until the floor runs straight to it.
+    /// </summary>
+    private Vector3 InReach(Vector3 centre, Vector3 landing)
+    {
+        var onFloor = OnFloor(landing);
+        if (!Scene.TryGetSystem<NavigationGrid>(out var grid) || !grid.IsConfigured) return onFloor;
+        var from = new Vector3(centre.X, TipLandingHeight, centre.Z);
+        if (!grid.IsWalkable(from) || grid.LineOfSight(from, onFloor)) return onFloor;
+        for (int k = 1; k < 4; k++)
+        {
+            var nearer = OnFloor(Vector3.Lerp(landing, from, k / 4f));
+            if (grid.LineOfSight(from, nearer)) return nearer;
+        }
+        return from;
     }
 
     /// <summary>A lying bill of the holder that can still pay, chosen uniformly; none when no child carries money.</summary>

@@ -123,7 +123,11 @@ public abstract class LevelledUnlocker : Unlocker
         totalAmount = total;
         currentLevel = level;
         UpdateNodeData();
+        AfterDataRead();
     }
+
+    /// <summary>Runs once the record has been read; the classroom's square takes its place for the level here.</summary>
+    protected virtual void AfterDataRead() { }
 
     private void OnStoreDataUpdated()
     {

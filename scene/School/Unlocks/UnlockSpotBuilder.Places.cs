@@ -12,8 +12,12 @@ public static partial class UnlockSpotBuilder
 
     /// <summary>In a wing's hallway, clear of the waiting rows by the south wall.</summary>
     private const float SpotV = W.HallwayDepth - 1.25f;
-    private const float ClassroomSpotU = 1.5f;
+    /// <summary>A closed room's square stands before its own door, which nobody walks through until it is paid.</summary>
+    private static readonly float ClassroomSpotU = (Classroom.Door.From + Classroom.Door.To) * 0.5f;
     private const float ClassroomSpotV = SpotV;
+    /// <summary>An open room's square, in room coordinates: the front corner by the board beside the right-hand
+    /// desks, off the door's path and swing, the aisle to the board and the grading places, with open floor round it.</summary>
+    public static readonly Vector2 ClassroomUpgradeSpot = new(6.0f, 6.2f);
     /// <summary>The office's and its teacher's squares at the hallway's far end, past the office door.</summary>
     private const float OfficeSpotU = 4.2f;
     private const float OfficeSpotV = SpotV - 1.4f;

@@ -48,7 +48,11 @@ public static partial class UnlockSpotBuilder
         for (int c = 0; c < wing.Classrooms.Count; c++)
         {
             var room = wing.Classrooms[c];
-            Spot<ClassroomUnlocker>(scene, spots, room.Root.Transform, "Classroom", room.KeyId, frame.At(c * W.RoomWidth + ClassroomSpotU, ClassroomSpotV));
+            float u0 = c * W.RoomWidth;
+            var spot = Spot<ClassroomUnlocker>(scene, spots, room.Root.Transform, "Classroom", room.KeyId, frame.At(u0 + ClassroomSpotU, ClassroomSpotV));
+            var upgrade = scene.CreateObject("UpgradeSpot", room.Root.Transform);
+            upgrade.Transform.Position = frame.At(u0 + ClassroomUpgradeSpot.X, W.HallwayDepth + ClassroomUpgradeSpot.Y);
+            spot.upgradeSpot = upgrade.Transform;
         }
 
         var office = wing.Office.Root;

@@ -45,10 +45,12 @@ public static class UnlockSpotCanvas
         panel.Stretch();
         Image(Rect(scene, panel.Transform, "BG", new Vector2(0.5f, 0.5f), new Vector2(300f, 240f), Vector2.Zero), SpriteNames.Panel, Paper with { A = 0.92f });
 
-        var caption = Text(Rect(scene, panel.Transform, "CaptionText", new Vector2(0.5f, 1f), new Vector2(300f, 60f), new Vector2(0f, -42f)), "", 44f, Ink);
-        var toUnlock = Rect(scene, panel.Transform, "ToUnlockImage", new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(30f, -30f));
+        // The badge sits in the card's bottom-left corner and the caption beside it, so a long caption
+        // ("Reception", "Geography") never runs under the padlock or the upgrade arrow.
+        var caption = Text(Rect(scene, panel.Transform, "CaptionText", new Vector2(0.5f, 1f), new Vector2(236f, 60f), new Vector2(28f, -42f)), "", 40f, Ink);
+        var toUnlock = Rect(scene, panel.Transform, "ToUnlockImage", new Vector2(0f, 1f), new Vector2(48f, 48f), new Vector2(16f, -48f));
         Image(toUnlock, SpriteNames.Padlock, Ink);
-        var toUpgrade = Rect(scene, panel.Transform, "ToUpgradeImage", new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(30f, -30f));
+        var toUpgrade = Rect(scene, panel.Transform, "ToUpgradeImage", new Vector2(0f, 1f), new Vector2(48f, 48f), new Vector2(16f, -48f));
         Image(toUpgrade, SpriteNames.Arrow, Fill);
 
         var priceDisplayer = Rect(scene, panel.Transform, "PriceDisplayer", new Vector2(0.5f, 0.5f), new Vector2(280f, 80f), new Vector2(0f, -4f));

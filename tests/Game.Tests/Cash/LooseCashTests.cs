@@ -74,6 +74,32 @@ public class LooseCashTests
         }
     }
 
+    // A thin wall through the ring (the side wall of a classroom): the floor goes on behind it, in the next room,
+    // which the player reaches only round by the hallway, or not at all while it is closed.
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(3.2f)]
+    [InlineData(-2.8f)]
+    public void A_tip_thrown_at_a_thin_wall_never_lands_behind_it(float wallAt)
+    {
+        using var s = new CashScene();
+        var grid = s.Scene.GetSystem<NavigationGrid>();
+        grid.Configure(Vector3.Zero, new Vector2(60f, 60f));
+        var centre = s.TipHolder.Position + Vector3.UnitY;
+        grid.AddObstacle(NavObstacle.FromSize(new Vector3(centre.X + wallAt, 0.5f, centre.Z), new Vector3(0.3f, 1f, 20f)));
+
+        CashManager.AddTip(20, 20, s.TipHolder, Student);
+        s.StepFrames(25);
+
+        Assert.Equal(20, Sum(Values(s.TipHolder)));
+        var from = new Vector3(centre.X, 0.1f, centre.Z);
+        for (int i = 0; i < s.TipHolder.ChildCount; i++)
+        {
+            var p = s.TipHolder.GetChild(i).Position;
+            Assert.True(grid.LineOfSight(from, p), $"bill {i} lies behind the wall at {p}");
+        }
+    }
+
     [Fact]
     public void A_tip_without_a_start_is_thrown_from_the_holder()
     {

@@ -111,8 +111,12 @@ public sealed class FirstLoopTests(ITestOutputHelper output)
 
             // Everything earned is picked up: the class fees, the desk's new admissions by the receptionist, the tips.
             run.StepUntil(() => !PlayerController.FocusMode, 1500);
-            int classFees = RoomCash(room);
+            // The next class may come in and pay while he walks to the piles: the fees are what the walk picked up
+            // (what reached the wallet, and what a spot on the way took of it).
+            int walletBefore = UIManager.UserCash, spentBefore = UIManager.LifeTimeSpentCash;
             foreach (var pile in room.cashContainerHandler!.Holders) walker.WalkOver(pile.Transform.Position);
+            run.Step(60);
+            int classFees = UIManager.UserCash - walletBefore + UIManager.LifeTimeSpentCash - spentBefore;
             CollectLooseBills(run, walker);
             int admissions = run.DeskCash();
             Assert.Equal(0, admissions % fee);

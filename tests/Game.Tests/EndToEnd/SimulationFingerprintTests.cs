@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xA3E966362BC9C3C7UL },
-        { "early", 0x8225711CD7FD05EFUL },
+        { "whole", 0xA6EEDCF7B34A4DF0UL },
+        { "early", 0x661496383D69C57BUL },
     };
 
     [Theory]

@@ -77,9 +77,15 @@ public sealed class SpotStandTests
         walker.StandOnAlongFloor(room.Transform.Position);
         Assert.True(run.StepUntil(() => room.hasUpgraded, 3000) < 3000, "level 1 was never paid");
 
-        // He stays where he is; the graph offers level 2 of the same spot, which pops up under him.
+        // An open room's square stands inside it, off the door's way. While the opening holds him he is set down
+        // there, standing still, before the graph offers level 2 of the same spot, which pops up under him.
+        var inside = ((ClassroomUnlocker)room).upgradeSpot!.Position;
+        Assert.True(run.StepUntil(() => !room.SceneObject.ActiveSelf, 300) < 300, "the paid square never went");
+        run.Player.Transform.Position = inside with { Y = run.Player.Transform.Position.Y };
         Assert.True(run.StepUntil(() => room.currentLevel == 1 && !room.hasUpgraded && room.SceneObject.ActiveSelf, 3000) < 3000, "level 2 was never offered");
         int wallet = UIManager.UserCash;
+        Assert.Equal(inside.X, room.Transform.Position.X, 1e-3f);
+        Assert.Equal(inside.Z, room.Transform.Position.Z, 1e-3f);
         run.StepUntil(() => !PlayerController.FocusMode, 1500);
         run.Step(300);
         Assert.Equal(wallet, UIManager.UserCash);

@@ -26,6 +26,8 @@ public sealed partial class InvariantChecker
         public int Taken;
         public double WaitedSince = double.NaN;
         public bool WaitReported;
+        public double UnclearedSince = double.NaN;
+        public bool UnclearedReported;
     }
 
     private readonly Dictionary<NavAgent, AgentWatch> _agents = [];
@@ -90,6 +92,7 @@ public sealed partial class InvariantChecker
             if (room.IsDestroyed || !room.isUnlocked) continue;
             if (!_rooms.TryGetValue(room, out var watch)) _rooms[room] = watch = new RoomWatch { ChangedAt = now };
             CheckRoomTakesWaiting(room, watch, now);
+            CheckClearedForVip(room, watch, now);
             long signature = Signature(room);
             // A class that is full, or whose lesson cycle runs with a place lost, must go on.
             bool full = Occupied(room) == room.gradingAreaInteractions.Length || room.isStudentsAvailable;
@@ -125,6 +128,38 @@ public sealed partial class InvariantChecker
         watch.WaitReported = true;
         Fail($"classroom {room.SceneObject.Name} (department {room.DepartmentId}): {room.maxStudyTable - taken} free seats and {waiting} students waiting in its hallway, and nobody arrived for {now - watch.WaitedSince:0} s ({room.Describe()}): expected the head of the hallway to take a seat");
     }
+
+    /// <summary>
+    /// During a claimed VIP visit, a seat of the VIP's room left waiting for a grader with nothing marked (its
+    /// lesson ended after the claim) is graded without one at once, and its class then dismissed.
+    /// </summary>
+    private void CheckClearedForVip(ClassroomHandler room, RoomWatch watch, double now)
+    {
+        foreach (var seat in room.gradingAreaInteractions)
+        {
+            if (seat.classCleared == GradingAreaInteraction.VipAutoGraded) { if (_autoGraded.Add(seat)) SeatsClearedForVip++; }
+            else _autoGraded.Remove(seat);
+        }
+        GradingAreaInteraction? waiting = null;
+        if (ClassroomVip.isVipAdWatched && room.DepartmentId == 0 && room.ClassPosition == ClassroomVip.CurClassRoomIndex && room.Phase == ClassroomPhase.Grading)
+            foreach (var seat in room.gradingAreaInteractions)
+                if (seat.classCleared == 0 && seat.student is { isVIP: false } && AwaitsVerdict(seat)) waiting = seat;
+        if (waiting == null)
+        {
+            watch.UnclearedSince = double.NaN;
+            watch.UnclearedReported = false;
+            return;
+        }
+        if (double.IsNaN(watch.UnclearedSince)) watch.UnclearedSince = now;
+        if (watch.UnclearedReported || now - watch.UnclearedSince < 1) return;
+        watch.UnclearedReported = true;
+        Fail($"classroom {room.SceneObject.Name}: {waiting.SceneObject.Name} waits for a grader during the VIP's visit ({room.Describe()}): expected the class to be cleared for the VIP");
+    }
+
+    private readonly HashSet<GradingAreaInteraction> _autoGraded = [];
+
+    /// <summary>Seats graded without a grader to clear the VIP's room so far.</summary>
+    public int SeatsClearedForVip { get; private set; }
 
     private static int WaitingIn(int department)
     {

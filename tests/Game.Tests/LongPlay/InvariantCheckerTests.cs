@@ -162,8 +162,9 @@ public sealed class InvariantCheckerTests
     {
         var agents = new List<NavAgent>();
         NavAgent? agent = null;
-        // A student on its way somewhere.
-        for (int i = 0; i < 1200 && agent == null; i++)
+        // A student on its way somewhere: with every class seated and waiting for its lesson that can take until the
+        // principal, busy with upgrades and a sleeping teacher's coffee, gets to teach.
+        for (int i = 0; i < 3600 && agent == null; i++)
         {
             Play(run, policy, checker, run.FrameTime, null);
             agents.Clear();

@@ -67,7 +67,7 @@ public static class LongPlayLoop
 
         output.WriteLine($"seed {run.Seed}: {LongPlayRun.Clock(run.GameTime)} of game time at {run.FrameTime:0.####} s frames in {wall.Elapsed.TotalSeconds:0.0} s of wall time; " +
             $"{timeline.Unlocks} unlocks, {money.Describe()}");
-        output.WriteLine($"offers (stash, ride, VIP): claimed {string.Join("/", policy.OffersClaimed)}, ignored {string.Join("/", policy.OffersIgnored)}, VIPs graded {policy.VipsGraded}");
+        output.WriteLine($"offers (stash, ride, VIP): claimed {string.Join("/", policy.OffersClaimed)}, ignored {string.Join("/", policy.OffersIgnored)}, VIPs graded {policy.VipsGraded}, seats cleared for a VIP {checker.SeatsClearedForVip}");
         output.WriteLine(timeline.ToString());
         foreach (var failure in checker.Failures) output.WriteLine("FAILED " + failure);
         return new Result(timeline.Unlocks, checker.FailureCount, string.Join(Environment.NewLine, checker.Failures), policy.LibraryErrands, tutorialDoneAt, timeline.LevelReachedAt,

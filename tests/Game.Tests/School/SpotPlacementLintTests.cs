@@ -8,11 +8,11 @@ using L = SchoolGame.SchoolScene.SchoolLayout;
 namespace SchoolGame.Game.Tests.SchoolBuilding;
 
 /// <summary>
-/// No unlock square lies in a doorway's path: a player who pauses on his way through a door (the office's, a
-/// wing's mouth, the cafeteria's, the library's, the toilets', the storage room's) must not be taken for standing
-/// on a square. A doorway's path runs through its opening and out on both sides. The classrooms' squares in the
-/// wings' hallways are not held to it yet: the hallway between the mouth, the doors, the waiting rows and the class
-/// fee piles leaves them no clear place, and moving them is a layout change of its own.
+/// No unlock square lies in a doorway's path or a door's swing: a player who pauses on his way through a door (the
+/// office's, a wing's mouth, a classroom's, the cafeteria's, the library's, the toilets', the storage room's) must
+/// not be taken for standing on a square. A doorway's path runs through its opening and out on both sides. A closed
+/// room's square may stand before its own door, which nobody walks through until it is paid; once the room is open
+/// its square stands inside, and there it is held to every door.
 /// </summary>
 public sealed class SpotPlacementLintTests
 {
@@ -28,7 +28,7 @@ public sealed class SpotPlacementLintTests
         var doorways = new List<(string Name, Vector2 Min, Vector2 Max)>();
         foreach (var obj in run.Scene.AllObjects)
         {
-            bool doorway = obj.Name.StartsWith("CameraZone", StringComparison.Ordinal);
+            bool doorway = obj.Name.StartsWith("CameraZone", StringComparison.Ordinal) || obj.Name == "DoorTrigger";
             if (!doorway || obj.GetComponent<BoxCollider>() is not { } box) continue;
             doorways.Add(PathOf(obj, box));
         }
@@ -45,21 +45,56 @@ public sealed class SpotPlacementLintTests
             doorways.Add(($"Office_{d} door", new Vector2(MathF.Min(x0, x1), z0), new Vector2(MathF.Max(x0, x1), z1)));
         }
 
+        // A classroom's door leaves swing into the room from the opening's edges.
+        var swings = new List<(string Name, Vector2 Min, Vector2 Max)>();
+        float leaf = (L.Classroom.Door.To - L.Classroom.Door.From) * 0.5f;
+        for (int d = 0; d < 4; d++)
+            for (int c = 0; c < 3; c++)
+            {
+                float side = d % 2 == 0 ? -1f : 1f, south = d / 2 == 0 ? L.FrontWingZ : L.BackWingZ;
+                float u0 = c * L.Wing.RoomWidth + L.Classroom.Door.From - leaf, u1 = c * L.Wing.RoomWidth + L.Classroom.Door.To + leaf;
+                float x0 = side * (L.SpineHalfWidth + u0), x1 = side * (L.SpineHalfWidth + u1);
+                swings.Add(($"Classroom_{c} door swing of wing {d}", new Vector2(MathF.Min(x0, x1), south + L.Wing.HallwayDepth), new Vector2(MathF.Max(x0, x1), south + L.Wing.HallwayDepth + leaf)));
+            }
+
         var faults = new List<string>();
-        float half = UnlockSpotBuilder.SquareSize / 2f;
         foreach (var spot in spots)
         {
             // A wing's pay spot stands before its closed gate, which no one walks through until it is paid.
-            if (spot is DepartmentUnlocker || spot is ClassroomUnlocker) continue;
-            var at = spot.Transform.Position;
-            var min = new Vector2(at.X - half, at.Z - half);
-            var max = new Vector2(at.X + half, at.Z + half);
-            foreach (var (name, dMin, dMax) in doorways)
-                if (min.X < dMax.X && max.X > dMin.X && min.Y < dMax.Y && max.Y > dMin.Y)
-                    faults.Add($"{spot.SceneObject.Name} at ({at.X:F2}, {at.Z:F2}) lies in the path of {name} ({dMin} to {dMax})");
+            if (spot is DepartmentUnlocker) continue;
+            string? ownDoor = null;
+            if (spot is ClassroomUnlocker room)
+            {
+                Assert.True(room.upgradeSpot != null, $"{spot.SceneObject.Name} has no place for the open room's square");
+                Check(faults, spot.SceneObject.Name + " (room open)", room.upgradeSpot!.Position, doorways, swings, null);
+                ownDoor = $"{spot.Transform.Parent!.SceneObject.Name}/DoorTrigger";
+                // Its own door's path is no one's way while the room is closed, the other doors are.
+                Assert.Contains(doorways, w => w.Name == ownDoor && Overlaps(Square(spot.Transform.Position), (w.Min, w.Max)));
+            }
+            Check(faults, spot.SceneObject.Name, spot.Transform.Position, doorways, swings, ownDoor);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    private static void Check(List<string> faults, string name, Vector3 at, List<(string Name, Vector2 Min, Vector2 Max)> doorways, List<(string Name, Vector2 Min, Vector2 Max)> swings, string? ownDoor)
+    {
+        var square = Square(at);
+        foreach (var (door, dMin, dMax) in doorways)
+            if (door != ownDoor && Overlaps(square, (dMin, dMax)))
+                faults.Add($"{name} at ({at.X:F2}, {at.Z:F2}) lies in the path of {door} ({dMin} to {dMax})");
+        foreach (var (door, dMin, dMax) in swings)
+            if (Overlaps(square, (dMin, dMax)))
+                faults.Add($"{name} at ({at.X:F2}, {at.Z:F2}) lies in the {door} ({dMin} to {dMax})");
+    }
+
+    private static (Vector2 Min, Vector2 Max) Square(Vector3 at)
+    {
+        float half = UnlockSpotBuilder.SquareSize / 2f;
+        return (new Vector2(at.X - half, at.Z - half), new Vector2(at.X + half, at.Z + half));
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y;
 
     // The opening's box, its thin side (the way through) reached out on both sides and its wide side a little wider.
     private static (string, Vector2, Vector2) PathOf(SceneObject obj, BoxCollider box)

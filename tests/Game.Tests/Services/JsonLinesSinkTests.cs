@@ -143,6 +143,10 @@ public class JsonLinesSinkTests
             """{"time":"2026-03-01T09:00:00.007Z","kind":"event","name":"school1_helper_upgraded","properties":{" upgrade_level":2,"value":0.012345,"ratio":-1.5,"big":1099511627776,"flag":true,"none":null,"nan":"NaN","subject":"Friday","quote":"a \u0022b\u0022\n\u00E9\u003C\u003E\u0026"},"user_properties":null}"""
         },
         {
+            new AnalyticsRecord(At, AnalyticsRecord.EventKind, "student_graded", new Dictionary<string, object> { ["classroom_level"] = 1, ["questionId"] = new[] { 3, 0, 17 }, ["none"] = Array.Empty<int>(), ["grade"] = "correct" }, null),
+            """{"time":"2026-12-31T23:59:58.123Z","kind":"event","name":"student_graded","properties":{"classroom_level":1,"questionId":[3,0,17],"none":[],"grade":"correct"},"user_properties":null}"""
+        },
+        {
             new AnalyticsRecord(DateTime.UnixEpoch, "event", "name with \"quotes\"", new SortedList<string, object> { ["b"] = 1, ["a"] = "x" }, null),
             """{"time":"1970-01-01T00:00:00.000Z","kind":"event","name":"name with \u0022quotes\u0022","properties":{"a":"x","b":1},"user_properties":null}"""
         },

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using SchoolGame.Core;
+using SchoolGame.Engine.UI;
 using SchoolGame.Progression;
 using SchoolGame.Services;
 
@@ -84,6 +86,35 @@ public class SpotCanvasTests
         Assert.Equal(!toUnlock, s.Spot.toUpgradeImages!.ActiveSelf);
         Assert.True(s.Spot.RemainingAmount > 0);
         Assert.Equal(Unlocker.PriceText(s.Spot.RemainingAmount), s.Spot.priceText!.Text);
+    }
+
+    [Theory]
+    [InlineData("Reception", 0)]
+    [InlineData("Classroom", 11)]
+    [InlineData("Librarian", 0)]
+    [InlineData("Department", 1)]
+    public void The_badge_stays_on_the_card_and_clear_of_the_caption(string kind, int index)
+    {
+        using var s = new SpotScene(kind, index).Show();
+        var caption = s.Spot.captionText!.SceneObject.GetComponent<RectTransform>()!;
+        var card = caption.Transform.Parent!.Find("BG")!.SceneObject.GetComponent<RectTransform>()!;
+        var badge = (s.Spot.toUnlockImages!.ActiveSelf ? s.Spot.toUnlockImages : s.Spot.toUpgradeImages!).GetComponent<RectTransform>()!;
+
+        var beside = In(badge, caption);
+        var text = caption.Rect;
+        Assert.True(beside.Max.X <= text.X || beside.Max.Y <= text.Y || beside.Y >= text.Max.Y, $"{badge.SceneObject.Name} {beside} runs under the caption {text}");
+        var onCard = In(badge, card);
+        Assert.True(card.Rect.Contains(onCard.Min) && card.Rect.Contains(onCard.Max), $"{badge.SceneObject.Name} {onCard} pokes out of the card {card.Rect}");
+    }
+
+    // An element's rectangle in another element's own units, through the screen both are drawn on.
+    private static UiRect In(RectTransform of, RectTransform into)
+    {
+        Assert.True(Matrix3x2.Invert(into.LocalToScreen, out var fromScreen), "the card is not laid out on screen");
+        var map = of.LocalToScreen * fromScreen;
+        var a = Vector2.Transform(of.Rect.Min, map);
+        var b = Vector2.Transform(of.Rect.Max, map);
+        return UiRect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Fact]

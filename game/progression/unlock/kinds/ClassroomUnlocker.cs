@@ -1,4 +1,5 @@
 using SchoolGame.Core;
+using System.Numerics;
 using SchoolGame.Engine;
 
 namespace SchoolGame.Progression;
@@ -7,7 +8,13 @@ namespace SchoolGame.Progression;
 /// school-wide key (department × 3 + its index in the department), which the registry hands out as it wakes.</summary>
 public sealed class ClassroomUnlocker : LevelledUnlocker
 {
+    /// <summary>Where the square stands once the room is open: inside it, off the door's way, so a player
+    /// leaving the room is not taken for standing on it. Until then it stands where it was placed.</summary>
+    public Transform? upgradeSpot;
+
     private IClassroomHandler? _classroomHandler;
+    private Vector3 _unlockSpot;
+    private bool _unlockSpotTaken;
 
     /// <summary>The subject of a classroom by its key: the school registry's answer, or without a registry the
     /// department the key falls in (one department per subject).</summary>
@@ -22,6 +29,8 @@ public sealed class ClassroomUnlocker : LevelledUnlocker
 
     protected override IUnlockFacility? FindFacility()
     {
+        _unlockSpot = Transform.Position;
+        _unlockSpotTaken = true;
         _classroomHandler = GetComponentInParent<IClassroomHandler>(includeInactive: true);
         return base.FindFacility();
     }
@@ -35,6 +44,14 @@ public sealed class ClassroomUnlocker : LevelledUnlocker
     private void TakeClassKey()
     {
         if (_classroomHandler != null) dataIndex = _classroomHandler.classKeyId;
+    }
+
+    // Read while the square is hidden (shown again, or loaded), so it never moves under the player's feet.
+    protected override void AfterDataRead()
+    {
+        if (upgradeSpot == null || !_unlockSpotTaken) return;
+        var at = currentLevel == 0 ? _unlockSpot : upgradeSpot.Position;
+        Transform.Position = new Vector3(at.X, Transform.Position.Y, at.Z);
     }
 
     public override void BeVisible()
