@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xA6EEDCF7B34A4DF0UL },
-        { "early", 0x661496383D69C57BUL },
+        { "whole", 0x64038B7DCC677A9BUL },
+        { "early", 0x6BED93D1A9B90724UL },
     };
 
     [Theory]
