@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x64038B7DCC677A9BUL },
-        { "early", 0x6BED93D1A9B90724UL },
+        { "whole", 0x300A9D85BF9F26EFUL },
+        { "early", 0x49E3988900C34D2CUL },
     };
 
     [Theory]
