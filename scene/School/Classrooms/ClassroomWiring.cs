@@ -48,10 +48,11 @@ public static class ClassroomWiring
             b.animator = room.Bell.AddComponent<Animator>(a => a.Controller = BellController());
             b.bellTimer = 1.5f;
         });
-        // High over the board, behind and above "Teach here" and the lesson's timer: over the room's middle it lay
+        // Over the board, just inside the room, behind and above "Teach here" and the lesson's timer: over the room's middle it lay
         // on the seats' "Grade me!" signs once the camera turned.
         var board = room.Board.Transform.Position;
-        var label = Sign(scene, room.Root.Transform, "LevelSign", new Vector3(board.X, LevelSignHeight, board.Z), ClassroomHandler.LevelText(0), 0.5f);
+        var front = Vector3.Lerp(board, room.TeachingSpot.Transform.Position, 0.3f);
+        var label = Sign(scene, room.Root.Transform, "LevelSign", new Vector3(front.X, LevelSignHeight, front.Z), ClassroomHandler.LevelText(0), 0.5f);
 
         var deskArt = new Transform[room.Seats.Count];
         for (int s = 0; s < deskArt.Length; s++) deskArt[s] = SkinArt(scene, room.Seats[s].Root.Transform, room.Seats[s].Root.Transform.Position);
@@ -153,7 +154,7 @@ public static class ClassroomWiring
         return at.AddComponent<CashContainerHandler>();
     }
 
-    private const float LevelSignHeight = 3.6f;
+    private const float LevelSignHeight = 3.1f;
 
     private static SceneObject Sign(Scene scene, Transform parent, string name, Vector3 at, string text, float size)
     {

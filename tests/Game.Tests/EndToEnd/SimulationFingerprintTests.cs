@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0x300A9D85BF9F26EFUL },
-        { "early", 0x49E3988900C34D2CUL },
+        { "whole", 0xCF2CF22E4B8656C7UL },
+        { "early", 0x10A428FF0E8BBB14UL },
     };
 
     [Theory]
