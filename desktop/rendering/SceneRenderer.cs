@@ -11,7 +11,7 @@ namespace SchoolGame.Desktop.Rendering;
 /// Draws a scene's renderers through its main camera: opaque shapes lit by <see cref="LitShader"/>, then the
 /// soft shadow blobs on the ground, then see-through shapes and particles, then the world labels on top. Still opaque
 /// shapes are drawn through their cell's merged batch (<see cref="StaticBatches"/>); everything is left out
-/// when its bounding sphere lies outside the view, and round shapes take as many facets as their width on screen
+/// when its bounding sphere (a still batch: its box) lies outside the view, and round shapes take as many facets as their width on screen
 /// needs (<see cref="Detail"/>). Drawing never changes what the simulation computes.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -155,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private bool InView(StaticBatches.Chunk chunk) => chunk.Members.Count > 0 && _view.Intersects(chunk.Centre, chunk.Radius);
+    private bool InView(StaticBatches.Chunk chunk) => chunk.Members.Count > 0 && _view.Intersects(chunk.Min, chunk.Max);
 
     private void DrawAll(IReadOnlyList<Mesh> meshes, Material material)
     {

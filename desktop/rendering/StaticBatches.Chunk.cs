@@ -18,13 +18,16 @@ public sealed partial class StaticBatches
         public float DetailDistance { get; set; } = float.PositiveInfinity;
         public Vector3 Centre { get; private set; }
         public float Radius { get; private set; }
+        /// <summary>The corners of the box around every member and its shadow.</summary>
+        public Vector3 Min { get; private set; }
+        public Vector3 Max { get; private set; }
 
-        /// <summary>Works out the sphere around every member; called by the builder as it rebuilds.</summary>
+        /// <summary>Works out the sphere and the box around every member; called by the builder as it rebuilds.</summary>
         public void MeasureBounds()
         {
             if (Members.Count == 0)
             {
-                Centre = default;
+                Centre = Min = Max = default;
                 Radius = 0f;
                 return;
             }
@@ -43,6 +46,8 @@ public sealed partial class StaticBatches
                     max = Vector3.Max(max, blob.Translation + new Vector3(blobRadius));
                 }
             }
+            Min = min;
+            Max = max;
             Centre = (min + max) * 0.5f;
             Radius = (max - min).Length() * 0.5f;
         }

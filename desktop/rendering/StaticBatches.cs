@@ -15,7 +15,7 @@ public sealed partial class StaticBatches
 {
     public const int StillFrames = 30;
     public const int MoverStillFrames = 900;
-    public const float CellSize = 10f;
+    public const float CellSize = 5f;
     private const int SweepEvery = 600;
 
     // Sized for a whole school and its pools: a pooled item or character shown for the first time in play, or
@@ -104,8 +104,7 @@ public sealed partial class StaticBatches
 
     private void Join(Entry e)
     {
-        var at = e.Renderer.Transform.Position;
-        long cell = ((long)(int)MathF.Floor(at.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(at.Z / CellSize);
+        long cell = CellOf(e.Renderer);
         if (!_cellChunks.TryGetValue(cell, out int index))
         {
             index = _chunks.Count;
@@ -117,6 +116,24 @@ public sealed partial class StaticBatches
         _chunks[index].Entries.Add(e);
         _chunks[index].Dirty = true;
     }
+
+    /// <summary>
+    /// The cell of what the renderer draws: by the centre of its shape, not its object's origin, which may lie
+    /// metres away, so each batch stays about a cell across and is left out once it is out of view. Shapes that
+    /// reach farther than a cell from their centre (walls, floors) share one batch of their own, so they do not
+    /// widen a cell's batch into the view.
+    /// </summary>
+    private static long CellOf(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.LocalToWorld;
+        if (RenderBounds.Radius(renderer, world) > LargeRadius) return LargeCell;
+        var at = RenderBounds.Centre(renderer, world);
+        return ((long)(int)MathF.Floor(at.X / CellSize) << 32) ^ (uint)(int)MathF.Floor(at.Z / CellSize);
+    }
+
+    // No floor cell has this key: every cell's x lies within a few thousand cells of the origin.
+    private const long LargeCell = long.MinValue;
+    private const float LargeRadius = CellSize;
 
     // Renderers that went away while drawn on their own are forgotten now and then, so their entries are reused.
     private void Sweep()

@@ -29,6 +29,20 @@ public struct ViewFrustum
     public readonly bool Intersects(Vector3 centre, float radius) =>
         Inside(_left, centre, radius) && Inside(_right, centre, radius) && Inside(_bottom, centre, radius) && Inside(_top, centre, radius);
 
+    /// <summary>
+    /// Whether the box from <paramref name="min"/> to <paramref name="max"/> may be seen: outside only when its
+    /// corner farthest along a plane's normal lies behind it. Tighter than a sphere for a flat, wide batch.
+    /// </summary>
+    public readonly bool Intersects(Vector3 min, Vector3 max) =>
+        Inside(_left, min, max) && Inside(_right, min, max) && Inside(_bottom, min, max) && Inside(_top, min, max);
+
+    private static bool Inside(in Plane p, Vector3 min, Vector3 max)
+    {
+        var n = p.Normal;
+        var far = new Vector3(n.X >= 0f ? max.X : min.X, n.Y >= 0f ? max.Y : min.Y, n.Z >= 0f ? max.Z : min.Z);
+        return Vector3.Dot(n, far) + p.D >= 0f;
+    }
+
     private static bool Inside(in Plane p, Vector3 c, float r) => Vector3.Dot(p.Normal, c) + p.D >= -r;
 
     private static Plane Normal(Vector4 v)

@@ -117,4 +117,36 @@ public sealed class StaticBatchesTests : IDisposable
         Assert.Equal(2, _batches.Chunks.Count);
         Assert.True(Batched(near) && Batched(far));
     }
+
+    // A shape drawn at (1, 0, 1) and another whose object stands at `origin`, drawn `offset` from it, `size` large.
+    public static TheoryData<string, Vector3, Vector3, float, bool> Neighbours => new()
+    {
+        { "beside it", new Vector3(2f, 0f, 2f), Vector3.Zero, 1f, true },
+        { "a few cells away", new Vector3(1f + 3 * StaticBatches.CellSize, 0f, 1f), Vector3.Zero, 1f, false },
+        // Its object's origin is far off, but what it draws is beside the first shape.
+        { "drawn back beside it", new Vector3(1f + 3 * StaticBatches.CellSize, 0f, 1f), new Vector3(-3 * StaticBatches.CellSize, 0f, 0f), 1f, true },
+        { "drawn away from its origin", new Vector3(2f, 0f, 2f), new Vector3(3 * StaticBatches.CellSize, 0f, 0f), 1f, false },
+        // A wall or floor wider than a cell would widen the cell's batch so it could not be left out.
+        { "a wide wall over it", new Vector3(1f, 0f, 1f), Vector3.Zero, 4 * StaticBatches.CellSize, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void Shapes_share_a_batch_by_where_they_are_drawn_and_wide_ones_keep_apart(string _, Vector3 origin, Vector3 offset, float size, bool shared)
+    {
+        var first = Add("First", new Vector3(1f, 0f, 1f));
+        var other = Add("Other", origin);
+        other.Offset = offset;
+        other.Size = new Vector3(size, 1f, 0.3f);
+        Frames(StaticBatches.StillFrames + 1);
+        Assert.True(Batched(first) && Batched(other));
+        Assert.Equal(shared ? 1 : 2, _batches.Chunks.Count);
+        // Each batch holds its members within about a cell, the wide shape's apart.
+        foreach (var chunk in _batches.Chunks)
+        {
+            chunk.MeasureBounds();
+            if (!chunk.Members.Contains(other) || size <= StaticBatches.CellSize)
+                Assert.True(chunk.Max.X - chunk.Min.X <= 2 * StaticBatches.CellSize, $"a batch {chunk.Max.X - chunk.Min.X} units wide");
+        }
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SchoolGame.Core;
-using SchoolGame.Engine;
 using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Interface.Tutorials;
@@ -9,7 +8,7 @@ using Tween = SchoolGame.Engine.Tweens.Tween;
 namespace SchoolGame.Facilities.Cafeteria;
 
 // Opening: at load the saved state shows at once; in play the camera visits, the roof folds away and the
-// furniture rises out of the floor.
+// furniture rises out of the floor; the stars, promised when the kitchen was paid, fly once it stands open.
 public sealed partial class CafeteriaManager
 {
     private const float RiseHeight = 0.3f;
@@ -55,7 +54,7 @@ public sealed partial class CafeteriaManager
         _shownOpen = true;
         // The milk fridge fills its storage by itself once the kitchen is open.
         if (foodProductionMakers.Length > KitchenRules.MilkDish) foodProductionMakers[KitchenRules.MilkDish].isAuto = true;
-        if (SplashScreenManager.isLoading || !Running)
+        if (FacilityOpening.Instant || !Running)
         {
             ShowOpen();
             TutorialManager.InitializeCafeteriaTutorial();
@@ -65,9 +64,11 @@ public sealed partial class CafeteriaManager
         SinkFurniture();
         if (staticArt != null) staticArt.SetActive(false);
         if (dynamicArt != null) dynamicArt.SetActive(true);
-        if (cameraFocusPoint != null) CameraManager.FocusOnObject(cameraFocusPoint, true, _onFocusReached ??= OnFocusReached);
-        else OnFocusReached();
+        FacilityOpening.PromiseStars(OpeningStars);
+        FacilityOpening.Visit(cameraFocusPoint, _onFocusReached ??= OnFocusReached);
     }
+
+    private static int OpeningStars => DataManager.RewardingStats.starRewardStats.CafeteriaStars;
 
     // Headless fixtures and the first frame have no camera to visit with.
     private static bool Running => CameraManager.instance != null;
@@ -92,7 +93,7 @@ public sealed partial class CafeteriaManager
         CameraManager.CheckForNextTransitions();
         TutorialManager.CookBurger();
         var from = cameraFocusPoint != null ? cameraFocusPoint.Position : Transform.Position;
-        FacilityHud.Hud?.FlyStars(DataManager.RewardingStats.starRewardStats.CafeteriaStars, from, StarsCollectionReasons.BlockUnlocked);
+        FacilityOpening.FlyStars(OpeningStars, from, StarsCollectionReasons.BlockUnlocked);
     }
 
     private void ShowOpen()

@@ -18,7 +18,7 @@ public sealed partial class ClassroomHandler
     public Transform[] deskArtParents = [];
     public Transform? boardArtParent;
 
-    public const float RaisedHeight = 0.3f;
+    public const float RaisedHeight = FacilityOpening.RiseHeight;
 
     private SkinSlot? _roomSkin;
     private SkinSlot[] _deskSkins = [];
@@ -61,12 +61,12 @@ public sealed partial class ClassroomHandler
         }
         _presenting = true;
         // A new room's stars fly once its opening has been shown; a game closed before then still keeps them.
-        if (classLevel == 1) FacilityHud.Hud?.PromiseStars(OpeningStars);
+        if (classLevel == 1) FacilityOpening.PromiseStars(OpeningStars);
         // A room being opened takes nobody until its furniture has risen; an upgraded room goes on with its class.
         _isAnimated = classLevel > 1;
         // A new room is shown by the spot's own camera visit; choosing a look needs the camera on the room.
         _holdingFocus = classLevel > 1;
-        if (_holdingFocus) CameraManager.FocusOnObject(selectionFocusPoint ?? Transform, true, _onFocusReached);
+        if (_holdingFocus) FacilityOpening.Visit(selectionFocusPoint ?? Transform, _onFocusReached!);
         else OnFocusReached();
     }
 
@@ -82,8 +82,8 @@ public sealed partial class ClassroomHandler
             return;
         }
         RemoveDoor();
-        if (popables != null && !SplashScreenManager.isLoading) Extensions.BeUnderGround(popables);
-        if (roof != null && roof.ActiveSelf && !SplashScreenManager.isLoading)
+        if (popables != null && !FacilityOpening.Instant) Extensions.BeUnderGround(popables);
+        if (roof != null && roof.ActiveSelf && !FacilityOpening.Instant)
         {
             roof.Transform.DoKill();
             roof.Transform.DoScaleX(0f, popUpDuration).OnComplete(_onRoofGone);
@@ -116,7 +116,7 @@ public sealed partial class ClassroomHandler
     {
         if (t == null) return;
         t.DoKill();
-        if (SplashScreenManager.isLoading)
+        if (FacilityOpening.Instant)
         {
             t.LocalPosition = t.LocalPosition with { Y = 0f };
             done?.Invoke();
@@ -124,8 +124,8 @@ public sealed partial class ClassroomHandler
         }
         Extensions.BeUnderGround(t);
         Engine.Tweens.Tween.Sequence(Scene)
-            .Append(t.DoLocalMoveY(RaisedHeight, popUpDuration * 0.75f))
-            .Append(t.DoLocalMoveY(0f, popUpDuration * 0.25f).OnComplete(done));
+            .Append(t.DoLocalMoveY(RaisedHeight, popUpDuration * FacilityOpening.RiseShare))
+            .Append(t.DoLocalMoveY(0f, popUpDuration * (1f - FacilityOpening.RiseShare)).OnComplete(done));
     }
 
     /// <summary>Keeps look <paramref name="skinIndex"/>: it is saved with the classroom and the others go.</summary>
@@ -154,8 +154,7 @@ public sealed partial class ClassroomHandler
         _presenting = false;
         if (_holdingFocus) CameraManager.CheckForNextTransitions();
         _holdingFocus = false;
-        if (classLevel != 1 || FacilityHud.Hud is not { } hud) return;
-        hud.FlyPromisedStars(OpeningStars, Transform.Position, StarsCollectionReasons.BlockUnlocked);
+        if (classLevel == 1) FacilityOpening.FlyStars(OpeningStars, Transform.Position, StarsCollectionReasons.BlockUnlocked);
     }
 
     private static int OpeningStars => DataManager.RewardingStats.starRewardStats.GetClassLevelStars(1, false);

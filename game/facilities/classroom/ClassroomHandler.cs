@@ -99,7 +99,7 @@ public sealed partial class ClassroomHandler : Component, IClassroomHandler
         bool raised = !first && saved > classLevel;
         classLevel = saved;
         if (first && cashContainerHandler != null) cashContainerHandler.ApplyCashToHolders(rooms[classKeyId].cashContainer, _writeBackCash!);
-        bool live = raised && !SplashScreenManager.isLoading;
+        bool live = raised && !FacilityOpening.Instant;
         // A room opened in play keeps its roof for the presentation to fold away.
         _opening = live && classLevel == 1;
         UpdateAccordingToLevel();

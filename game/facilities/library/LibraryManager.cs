@@ -141,7 +141,7 @@ public sealed partial class LibraryManager : Component, IUnlockFacility, ILibrar
             StockShelvesAndDesk();
         }
         dynamicDoor?.SetActive(!isUnlocked);
-        if (SplashScreenManager.isLoading)
+        if (FacilityOpening.Instant)
         {
             if (isUnlocked) ShowOpen();
             else dynamicRoof?.SetActive(true);

@@ -2,7 +2,6 @@ using System.Collections;
 using SchoolGame.AddOns;
 using SchoolGame.Core;
 using SchoolGame.Engine;
-using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 using SchoolGame.Interface.Tutorials;
@@ -128,8 +127,7 @@ public sealed class StorageRoomHandler : Component
         if (teacher) SetAuto(coffeeMaker);
         if (AnyToiletBought()) SetAuto(toiletPaperMaker);
         SetStorageColliders(true);
-        if (cameraFocusPoint != null) CameraManager.FocusOnObject(cameraFocusPoint, true, _onFocusReached);
-        else OnFocusReached();
+        FacilityOpening.Visit(cameraFocusPoint, _onFocusReached!);
     }
 
     /// <summary>The coffee maker or the paper maker runs on its own from now on.</summary>
@@ -142,19 +140,7 @@ public sealed class StorageRoomHandler : Component
 
     private IEnumerator Reveal()
     {
-        if (roof != null)
-        {
-            roof.DoScaleX(0f, popUpDuration);
-            yield return Wait.ForSeconds(popUpDuration);
-            roof.SceneObject.SetActive(false);
-        }
-        if (popables != null)
-        {
-            popables.DoLocalMoveY(0.3f, 0.75f * popUpDuration);
-            yield return Wait.ForSeconds(0.75f * popUpDuration);
-            popables.DoLocalMoveY(0f, 0.25f * popUpDuration);
-            yield return Wait.ForSeconds(0.25f * popUpDuration);
-        }
+        yield return FacilityOpening.FoldRoofAndRise(roof?.SceneObject, popables, popUpDuration);
         yield return Wait.ForSeconds(1.5f);
         CameraManager.CheckForNextTransitions();
     }

@@ -1,23 +1,18 @@
-using System.Collections;
 using System.Numerics;
-using SchoolGame.Engine;
 using SchoolGame.Engine.Behaviour;
-using SchoolGame.Engine.Tweens;
 
 namespace SchoolGame.Facilities.Staff;
 
 // The hire and upgrade presentation once the camera has reached the teacher.
 public sealed partial class TeacherHandler
 {
-    public const float LabelScaleTime = 0.3f;
-    public const float LabelShownTime = 1f;
     public static readonly Vector3 SleepingParticlesAt = new(1.25f, 0f, -0.3f);
     public static readonly Vector3 SleepingLabelAt = new(-135f, 30f, -125f);
     public static readonly Vector3 LabelAt = new(0f, 100f, 0f);
 
-    public void ShowUpgrade()
+    public override void ShowUpgrade()
     {
-        teacherSkins.SetSkinLevel(teacherLevel);
+        ShowLook();
         if (teacherLevel < 2)
         {
             SetBool(TeacherVariables.IsTeacherLocked, false);
@@ -32,14 +27,6 @@ public sealed partial class TeacherHandler
         }
         if (upgradeTextContainer == null) return;
         upgradeTextContainer.LocalPosition = asleep ? SleepingLabelAt : LabelAt;
-        StartRoutine(ShowLabel(upgradeTextContainer));
-    }
-
-    private static IEnumerator ShowLabel(Transform label)
-    {
-        label.DoKill();
-        label.DoScale(1f, LabelScaleTime);
-        yield return Wait.ForSeconds(LabelScaleTime + LabelShownTime);
-        label.DoScale(0f, LabelScaleTime);
+        PlayLabel();
     }
 }

@@ -17,14 +17,13 @@ namespace SchoolGame.Facilities.Staff;
 /// work (sit while locked, rest when tired, teach and grade the department's waiting classrooms, else idle).
 /// The handler holds the level, the stats the tree reads and the count of tasks since the last rest.
 /// </summary>
-public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFacility
+public sealed partial class TeacherHandler : HiredStaffHandler, IClassTeacher
 {
     // Designer fields.
     /// <summary>Index of the teacher's record; the office sets it when it opens.</summary>
     public int keyId;
     /// <summary>0 not hired, 1 hired, higher upgraded; written by the teacher's unlock spot.</summary>
     public byte teacherLevel;
-    public ParticleEmitter? upgradeParticles;
     /// <summary>One outfit per level.</summary>
     public SkinLevels teacherSkins = new();
     /// <summary>Tasks (lessons and graded seats) after which the teacher is tired at the end of a class.</summary>
@@ -35,8 +34,6 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     public ParticleEmitter? sleepingParticle;
     /// <summary>The grading countdown over the teacher; scale 0 hides it.</summary>
     public Transform? GradingTimerDisplayer;
-    /// <summary>The upgrade label; scale 0 hides it.</summary>
-    public Transform? upgradeTextContainer;
     public UiImage? GradingInternalFill;
     /// <summary>The office whose coffee spot serves this teacher.</summary>
     public TeacherOfficeHandler? office;
@@ -44,7 +41,6 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     public const float GradingTimerScaleTime = 0.5f;
 
     private AnimationController? _animationController;
-    private System.Action? _showUpgrade;
 
     /// <summary>Tasks done since the last rest.</summary>
     public int taskCount { get; private set; }
@@ -79,28 +75,27 @@ public sealed partial class TeacherHandler : Component, IClassTeacher, IUnlockFa
     /// <summary>The rest is over.</summary>
     public void ResetTaskCount() => taskCount = 0;
 
-    public void ApplyUnlockLevel(byte level)
-    {
-        teacherLevel = level;
-        UpdateAccordingToLevel();
-    }
+    public override byte Level { get => teacherLevel; set => teacherLevel = value; }
+    protected override SkinLevels Looks => teacherSkins;
 
-    public void UpdateAccordingToLevel()
+    protected override void BeforeLevel()
     {
         Debugger.LogProminently($"Upgrading {SceneObject.Name} to Level: {teacherLevel}");
-        if (upgradeTextContainer != null) upgradeTextContainer.LocalScale = Vector3.Zero;
-        if (teacherLevel == 0) return;
-        if (SplashScreenManager.isLoading)
-        {
-            teacherSkins.SetSkinLevel(teacherLevel);
-            Transform.LocalScale = Vector3.One;
-            SetBool(TeacherVariables.IsTeacherLocked, false);
-        }
-        else CameraManager.FocusOnObject(Transform, false, _showUpgrade ??= ShowUpgrade);
-        ApplyStats();
+        HideLabel();
     }
 
-    public void ApplyStats()
+    // An unhired teacher sits where the scene put it, behind its closed office.
+    protected override void Dismiss() { }
+
+    // Its office shows it; the tree starts from its seat.
+    protected override void ShowAtOnce()
+    {
+        ShowLook();
+        Transform.LocalScale = Vector3.One;
+        SetBool(TeacherVariables.IsTeacherLocked, false);
+    }
+
+    public override void ApplyStats()
     {
         if (DataManager.Instance == null) return;
         var stats = DataManager.CharacterStats.teacherStats.GetStatsOfLevel(teacherLevel);

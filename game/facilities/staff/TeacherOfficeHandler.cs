@@ -1,8 +1,6 @@
 using System.Collections;
 using SchoolGame.AddOns;
-using SchoolGame.Core;
 using SchoolGame.Engine;
-using SchoolGame.Engine.Tweens;
 using SchoolGame.Player;
 using SchoolGame.Progression;
 
@@ -31,9 +29,6 @@ public sealed class TeacherOfficeHandler : Component, ITeacherOfficeHandler, IUn
     public TeacherUnlocker? _teacherUnlocker;
     /// <summary>Seconds of the opening animation.</summary>
     public float popUpDuration = 1f;
-
-    public const float RiseHeight = 0.3f;
-    public const float UnderGround = -3.5f;
 
     public bool isUnlocked { get; private set; }
     byte ITeacherOfficeHandler.keyId => (byte)keyId;
@@ -79,40 +74,23 @@ public sealed class TeacherOfficeHandler : Component, ITeacherOfficeHandler, IUn
     private void Open()
     {
         if (door != null && !door.IsDestroyed) door.Destroy();
-        if (SplashScreenManager.isLoading || focusPoint == null)
+        if (FacilityOpening.Instant || focusPoint == null)
         {
             if (roof != null && !roof.IsDestroyed) roof.Destroy();
             popables?.SceneObject.SetActive(true);
             return;
         }
-        if (popables != null)
-        {
-            popables.SceneObject.SetActive(true);
-            // Only the height: the furniture group is placed in world space, so its local x and z are not 0.
-            var p = popables.LocalPosition;
-            popables.LocalPosition = new System.Numerics.Vector3(p.X, UnderGround, p.Z);
-        }
-        CameraManager.FocusOnObject(focusPoint, true, _onFocusReached ??= OnFocusReached);
+        // The furniture group is placed in world space: only its height sinks.
+        popables?.SceneObject.SetActive(true);
+        FacilityOpening.Sink(popables);
+        FacilityOpening.Visit(focusPoint, _onFocusReached ??= OnFocusReached);
     }
 
     private void OnFocusReached() => StartRoutine(Reveal());
 
     private IEnumerator Reveal()
     {
-        if (roof != null && !roof.IsDestroyed)
-        {
-            roof.SetActive(true);
-            roof.Transform.DoScaleX(0f, popUpDuration);
-            yield return Wait.ForSeconds(popUpDuration);
-            roof.Destroy();
-        }
-        if (popables != null)
-        {
-            popables.DoLocalMoveY(RiseHeight, 0.75f * popUpDuration);
-            yield return Wait.ForSeconds(0.75f * popUpDuration);
-            popables.DoLocalMoveY(0f, 0.25f * popUpDuration);
-            yield return Wait.ForSeconds(0.25f * popUpDuration);
-        }
+        yield return FacilityOpening.FoldRoofAndRise(roof, popables, popUpDuration, destroyRoof: true);
         CameraManager.CheckForNextTransitions();
     }
 }

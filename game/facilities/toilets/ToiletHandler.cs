@@ -171,7 +171,7 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
     {
         isUnlocked = level != 0;
         dynamicDoor?.SceneObject.SetActive(!isUnlocked);
-        if (SplashScreenManager.isLoading)
+        if (FacilityOpening.Instant)
         {
             dynamicRoof?.SceneObject.SetActive(!isUnlocked);
             SetupToiletSeats();
@@ -181,26 +181,22 @@ public sealed partial class ToiletHandler : Component, IToiletHandler, IToiletPa
             return;
         }
         if (!isUnlocked) return;
-        if (cameraFocusPoint != null) CameraManager.FocusOnObject(cameraFocusPoint, true, _onFocusReached ??= OnFocusReached);
-        else OnFocusReached();
+        FacilityOpening.PromiseStars(OpeningStars);
+        FacilityOpening.Visit(cameraFocusPoint, _onFocusReached ??= OnFocusReached);
     }
+
+    private static int OpeningStars => DataManager.RewardingStats.starRewardStats.ToiletStars;
 
     private void OnFocusReached()
     {
         // The block's opening stars fly from the block as the camera arrives and the roof folds away.
-        FacilityHud.Hud?.FlyStars(DataManager.RewardingStats.starRewardStats.ToiletStars, Transform.Position, StarsCollectionReasons.ToiletUnlocked);
+        FacilityOpening.FlyStars(OpeningStars, Transform.Position, StarsCollectionReasons.ToiletUnlocked);
         StartRoutine(Reveal());
     }
 
     private IEnumerator Reveal()
     {
-        if (dynamicRoof != null && !dynamicRoof.SceneObject.IsDestroyed)
-        {
-            dynamicRoof.SceneObject.SetActive(true);
-            dynamicRoof.DoScaleX(0f, popUpDuration);
-            yield return Wait.ForSeconds(popUpDuration);
-            dynamicRoof.SceneObject.SetActive(false);
-        }
+        yield return FacilityOpening.FoldRoofAndRise(dynamicRoof?.SceneObject, null, popUpDuration);
         if (keyId == 0 && TutorialManager.IsToiletPaperNotPicked()) TutorialManager.ToiletPaperInitialize();
         CameraManager.CheckForNextTransitions();
         SetupToiletSeats();

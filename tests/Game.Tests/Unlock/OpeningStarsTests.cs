@@ -1,4 +1,5 @@
 using SchoolGame.Engine;
+using SchoolGame.Facilities;
 using SchoolGame.Facilities.Cafeteria;
 using SchoolGame.Facilities.Library;
 using SchoolGame.Facilities.Toilets;
@@ -8,7 +9,8 @@ using SchoolGame.Progression;
 
 namespace SchoolGame.Game.Tests.Unlock;
 
-/// <summary>Opening the toilets, the cafeteria or the library pays its stars from the room, once the camera is there.</summary>
+/// <summary>Opening the toilets, the cafeteria or the library counts its stars when paid and flies them from the
+/// room once the camera is there.</summary>
 public sealed class OpeningStarsTests
 {
     private const float Frame = 1f / 30f;
@@ -23,14 +25,17 @@ public sealed class OpeningStarsTests
     {
         using var run = new LongPlayRun(5, Frame);
         run.Current.Step(5);
+        var hud = (UIManager)FacilityHud.Hud!;
+        Assert.True(hud.StarsCoolDown, "stars were already flying");
         int before = UIManager.StarsNotLanded;
         var (facility, roof) = Facility(run.Scene, room);
         facility.ApplyUnlockLevel(1);
         run.Current.Step(1);
-        // The camera is still on its way: nothing flies from the spot that was paid.
-        Assert.Equal(before, UIManager.StarsNotLanded);
+        // The stars count from the payment, but the camera is still on its way: nothing flies from the spot yet.
+        Assert.True(UIManager.StarsNotLanded > before, $"the {room} promised no stars");
+        Assert.True(hud.StarsCoolDown, $"the {room}'s stars flew from the spot that was paid");
 
-        int frames = run.Current.StepUntil(() => UIManager.StarsNotLanded > before, 900);
+        int frames = run.Current.StepUntil(() => !hud.StarsCoolDown, 900);
         Assert.True(frames < 900, $"the {room} paid no stars");
         // The toilets' stars fly as the camera arrives, with the roof still folding; the others' once the room stands open.
         Assert.Equal(room == Room.Toilets, roof!.ActiveInHierarchy);
