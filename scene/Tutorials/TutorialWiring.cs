@@ -51,18 +51,18 @@ public static partial class TutorialWiring
             wrongTutorialHand = TutorialCanvas.HandUnder(scene, "FailButton"),
             TimeScale = FollowStudentTimeScale,
         };
-        (first.studentAttendingFocusPoint, first.studentAttendingArrow) = Step(scene, root, "Admission", desk.DeskSpot.Transform.Position, 1.9f);
-        (first.cashCollectionFocusPoint, first.cashCollectionArrow) = Step(scene, root, "Cash", desk.CashPile.Transform.Position, 1.9f);
+        (first.studentAttendingFocusPoint, first.studentAttendingArrow) = Step(scene, root, "Admission", desk.DeskSpot.Transform.Position, FloorArrowHeight);
+        (first.cashCollectionFocusPoint, first.cashCollectionArrow) = Step(scene, root, "Cash", desk.CashPile.Transform.Position, FloorArrowHeight);
         (first.RecepetionistFocusPoint, first.ReceptionistArrow) = Step(scene, root, "Receptionist", reception.Transform.Position, OverSpot);
         (first.classroomUnlockerFocusPoint, first.classroomUnlockerArrow) = Step(scene, root, "Classroom", classroom.Transform.Position, OverSpot);
-        (first.teachingFocusPoint, first.teachingArrow) = Step(scene, root, "Teaching", firstRoom.TeachingSpot.Transform.Position, 3.3f);
+        (first.teachingFocusPoint, first.teachingArrow) = Step(scene, root, "Teaching", firstRoom.TeachingSpot.Transform.Position, FloorArrowHeight);
         (first.NewClassroomUnlockerFocusPoint, first.NewClassroomUnlockArrow) = Step(scene, root, "NewClassroom", newClassroom.Transform.Position, OverSpot);
 
         var seats = firstRoom.Seats;
         first.gradingArrow = new SceneObject?[seats.Count];
         first.gradingFocusPoint = new Transform?[seats.Count];
         for (int i = 0; i < seats.Count; i++)
-            (first.gradingFocusPoint[i], first.gradingArrow[i]) = Step(scene, root, "Grading_" + i, seats[i].GradePoint.Transform.Position, 2.1f);
+            (first.gradingFocusPoint[i], first.gradingArrow[i]) = Step(scene, root, "Grading_" + i, seats[i].GradePoint.Transform.Position, FloorArrowHeight);
 
         var manager = root.AddComponent<TutorialManager>(m =>
         {
@@ -83,20 +83,41 @@ public static partial class TutorialWiring
     {
         var point = scene.CreateObject("TutorialPoint_" + name, root.Transform);
         point.Transform.Position = new Vector3(at.X, 0f, at.Z);
-        var arrow = scene.CreateObject("TutorialArrow_" + name, point.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        // Apex down: a warm cone head under a slim gold shaft, the icon set's colours.
-        var head = scene.CreateObject("Head", arrow.Transform);
-        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        head.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cone; r.Size = new Vector3(1.0f, 0.8f, 1.0f); r.Color = ArrowHead; });
-        var shaft = scene.CreateObject("Shaft", arrow.Transform);
-        shaft.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
-        shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.34f, 0.9f, 0.34f); r.Color = ArrowGold; });
         // Over a spot the arrow stands straight above its price panel, which marks the spot; elsewhere its tip
         // stands on the camera's line of sight to the point.
-        bool overSpot = height == OverSpot;
-        arrow.AddComponent<TutorialArrow>(a => { a.onSightLine = !overSpot; a.tipBelow = ArrowTipBelow; });
-        arrow.SetActive(false);
+        var arrow = Arrow(scene, point.Transform, "TutorialArrow_" + name, height, onSightLine: height != OverSpot);
         return (point.Transform, arrow);
+    }
+
+    /// <summary>Tip height over the floor of an arrow that points at a floor point.</summary>
+    public const float FloorArrowHeight = 2.1f;
+    /// <summary>How near the principal stands to an arrow's point for the arrow to rise over his head.</summary>
+    public const float RiseRadius = 1.2f;
+
+    /// <summary>
+    /// A tutorial's world arrow under <paramref name="point"/> (a floor point), hidden: a warm cone head, apex down,
+    /// under a gold shaft, turned to the camera so it reads as a downward arrow from any view. It bobs, and it rises
+    /// over the principal's head while he stands on its point.
+    /// </summary>
+    public static SceneObject Arrow(Scene scene, Transform point, string name, float height, bool onSightLine)
+    {
+        var arrow = scene.CreateObject(name, point);
+        arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var head = scene.CreateObject("Head", arrow.Transform);
+        head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        head.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cone; r.Size = new Vector3(0.9f, 0.8f, 0.9f); r.Color = ArrowHead; r.CastsShadow = false; });
+        var shaft = scene.CreateObject("Shaft", arrow.Transform);
+        shaft.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        shaft.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.34f, 0.9f, 0.34f); r.Color = ArrowGold; r.CastsShadow = false; });
+        arrow.AddComponent<TutorialArrow>(a =>
+        {
+            a.onSightLine = onSightLine;
+            a.tipBelow = ArrowTipBelow;
+            a.faceCamera = true;
+            // Straight over a spot the arrow already clears his head.
+            a.riseRadius = onSightLine ? RiseRadius : 0f;
+        });
+        arrow.SetActive(false);
+        return arrow;
     }
 }

@@ -48,7 +48,11 @@ public static class ClassroomWiring
             b.animator = room.Bell.AddComponent<Animator>(a => a.Controller = BellController());
             b.bellTimer = 1.5f;
         });
-        var label = Sign(scene, room.Root.Transform, "LevelSign", room.FocusPoint.Transform.Position + new Vector3(0f, 2.6f, 0f), ClassroomHandler.LevelText(0), 0.5f);
+        // Over the board, just inside the room, behind and above "Teach here" and the lesson's timer: over the room's middle it lay
+        // on the seats' "Grade me!" signs once the camera turned.
+        var board = room.Board.Transform.Position;
+        var front = Vector3.Lerp(board, room.TeachingSpot.Transform.Position, 0.3f);
+        var label = Sign(scene, room.Root.Transform, "LevelSign", new Vector3(front.X, LevelSignHeight, front.Z), ClassroomHandler.LevelText(0), 0.5f);
 
         var deskArt = new Transform[room.Seats.Count];
         for (int s = 0; s < deskArt.Length; s++) deskArt[s] = SkinArt(scene, room.Seats[s].Root.Transform, room.Seats[s].Root.Transform.Position);
@@ -149,6 +153,8 @@ public static class ClassroomWiring
         }
         return at.AddComponent<CashContainerHandler>();
     }
+
+    private const float LevelSignHeight = 3.1f;
 
     private static SceneObject Sign(Scene scene, Transform parent, string name, Vector3 at, string text, float size)
     {

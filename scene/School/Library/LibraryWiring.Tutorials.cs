@@ -12,8 +12,6 @@ public static partial class LibraryWiring
     public const string PickArrowName = "LibraryPickArrow";
     public const string DropArrowName = "LibraryDropArrow";
     public const string TableArrowName = "LibraryTableArrow";
-    private const float ArrowHeight = 2.4f;
-    private static readonly Color ArrowColor = Color.FromHex("#f2c14e");
 
     private static void BuildTutorialArrows(Scene scene, LibraryAnchors a)
     {
@@ -30,26 +28,19 @@ public static partial class LibraryWiring
         if (library == null) return;
         var root = library.Transform;
         var study = manager._libraryTutorial;
-        study.PickArrow = root.Find(PickArrowName)?.SceneObject;
+        study.PickArrow = root.Find(PickArrowName + "Point/" + PickArrowName)?.SceneObject;
         study.PickPoint = library.StudyDeskHandlers.Length > 0 ? library.StudyDeskHandlers[0].seats[0].studentAIPoint?.Transform : null;
-        study.DropArrow = root.Find(DropArrowName)?.SceneObject;
+        study.DropArrow = root.Find(DropArrowName + "Point/" + DropArrowName)?.SceneObject;
         study.DropPoint = library.BookShelf.Length > 0 ? library.BookShelf[0].aiPoint?.Transform : null;
         var desk = manager._libraryTableTutorial;
-        desk.TableArrow = root.Find(TableArrowName)?.SceneObject;
+        desk.TableArrow = root.Find(TableArrowName + "Point/" + TableArrowName)?.SceneObject;
         desk.TablePoint = library.LibrarianDeskInteraction?.snapPoint;
     }
 
     private static void Arrow(Scene scene, Transform parent, string name, Vector3 over)
     {
-        var arrow = scene.CreateObject(name, parent);
-        arrow.Transform.Position = new Vector3(over.X, ArrowHeight, over.Z);
-        arrow.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = Shape.Cylinder;
-            r.Size = new Vector3(0.25f, 0.6f, 0.25f);
-            r.Color = ArrowColor;
-            r.CastsShadow = false;
-        });
-        arrow.SetActive(false);
+        var point = scene.CreateObject(name + "Point", parent);
+        point.Transform.Position = new Vector3(over.X, 0f, over.Z);
+        TutorialWiring.Arrow(scene, point.Transform, name, TutorialWiring.FloorArrowHeight, onSightLine: true);
     }
 }

@@ -49,9 +49,9 @@ public static class StorageRoomWiring
     /// <summary>A tutorial's arrow over <paramref name="at"/>, hidden until its step shows it.</summary>
     private static SceneObject TutorialArrow(Scene scene, Transform parent, string name, Vector3 at)
     {
-        var holder = scene.CreateObject(name + "Arrow", parent);
-        holder.Transform.Position = new Vector3(at.X, 0f, at.Z);
-        return UnlockSpotBuilder.Arrow(scene, holder);
+        var point = scene.CreateObject(name + "Point", parent);
+        point.Transform.Position = new Vector3(at.X, 0f, at.Z);
+        return TutorialWiring.Arrow(scene, point.Transform, name + "Arrow", TutorialWiring.FloorArrowHeight, onSightLine: true);
     }
 
     private static JanitorHandler BuildJanitor(Scene scene, StorageRoomAnchors room, SceneObject idle)

@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xBC3A05735BD109A0UL },
-        { "early", 0x73FD5130D0F033B3UL },
+        { "whole", 0xF06DCFC3E7906EB7UL },
+        { "early", 0x9834E0D678269B3CUL },
     };
 
     [Theory]
