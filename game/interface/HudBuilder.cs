@@ -23,13 +23,15 @@ public static partial class HudBuilder
         var parts = new HudParts();
         UIManager hud = null!;
 
+        // The countdown buttons lie under the level-up panel; the wallet and star bar lie over it, for its coins
+        // and stars fly into them.
+        var timers = (BuildTimerButton(scene, root, "PowerupTimer", RideTimerY, RideRing, OfferPictures.Unicycle),
+            BuildTimerButton(scene, root, "VipTimer", VipTimerY, VipRing, OfferPictures.VipBadge));
         BuildLevelUpPanel(scene, root, parts, () => hud);
         BuildCashCounter(scene, root, parts);
         BuildStarBar(scene, root, parts);
         BuildSettingsButton(scene, root, () => hud.OpenSettings());
         BuildSleepingIndicator(scene, root, parts, () => hud.OnTeacherIndicationClicked());
-        var timers = (BuildTimerButton(scene, root, "PowerupTimer", RideTimerY, RideRing, OfferPictures.Unicycle),
-            BuildTimerButton(scene, root, "VipTimer", VipTimerY, VipRing, OfferPictures.VipBadge));
         BuildWorldMarkers(scene, root, parts);
         parts.RedFlasher = Stretch(scene, root, "RedFlasher").SceneObject.AddComponent<UiImage>(i => i.Color = HudStyle.Alert with { A = 0f });
         BuildSettingsPanel(scene, root, parts, () => hud);

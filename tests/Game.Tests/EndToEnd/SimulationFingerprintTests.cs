@@ -15,8 +15,8 @@ public sealed class SimulationFingerprintTests
 
     public static TheoryData<string, ulong> Schools => new()
     {
-        { "whole", 0xF06DCFC3E7906EB7UL },
-        { "early", 0x9834E0D678269B3CUL },
+        { "whole", 0x2986C2C606AA88C7UL },
+        { "early", 0xA4A7D62294BD68ECUL },
     };
 
     [Theory]

@@ -45,6 +45,21 @@ public class HudFrameTests
         }
     }
 
+    // Siblings draw in order: a countdown button drawn after the level-up panel showed over its edge.
+    [Theory]
+    [InlineData("PowerupTimer", "LevelUpPanel")]
+    [InlineData("VipTimer", "LevelUpPanel")]
+    [InlineData("LevelUpPanel", "Cash")]
+    [InlineData("LevelUpPanel", "StarBar")]
+    public void Each_HUD_part_draws_under_the_one_that_must_lie_over_it(string under, string over) =>
+        Assert.True(SiblingOf(under) < SiblingOf(over), $"{under} draws over {over}");
+
+    private static int SiblingOf(string path)
+    {
+        using var s = new HudScene();
+        return s.Element(path).Transform.SiblingIndex;
+    }
+
     private static UiRect Bounds(HudScene s, params string[] paths)
     {
         var min = new Vector2(float.MaxValue);
