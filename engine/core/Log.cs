@@ -122,14 +122,16 @@ public static class Log
         {
             try
             {
-                _file.Write('[');
+                // Rotated before the line that would pass the cap, so the current file always ends on the last line.
+                int bytes = message.Length + 12;
+                if (_fileBytes > 0 && _fileBytes + bytes > _fileMaxBytes) Rotate();
+                _file!.Write('[');
                 _file.Write(LevelName(level));
                 _file.Write("] ");
                 _file.WriteLine(message);
                 _file.Flush();
                 written = true;
-                _fileBytes += message.Length + 12;
-                if (_fileBytes > _fileMaxBytes) Rotate();
+                _fileBytes += bytes;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
