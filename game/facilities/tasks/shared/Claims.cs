@@ -25,14 +25,8 @@ public static class Claims
     /// </summary>
     public static bool Release(ref bool taken, ref SceneObject? holder, SceneObject by, string claim)
     {
-        if (!taken) return false;
-        if (holder != null && holder != by)
-        {
-            Refused(claim, "freed", by.Name, holder.Name);
-            return false;
-        }
+        if (!taken || !Release(ref holder, by, claim)) return false;
         taken = false;
-        holder = null;
         return true;
     }
 
